@@ -1,0 +1,32 @@
+namespace Schoolyard.Desktop.Launch;
+
+/// <summary>Everything the command line decides about one run, for the headless host and the window alike.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>A scene to go to after one frame of scene 0, or null to stay in the menu.</summary>
+    public int? Scene { get; init; }
+
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public string? ScriptFile { get; init; }
+
+    public string? TraceFile { get; init; }
+
+    /// <summary>"ready", "none" or "early-close", or null for the settings' choice.</summary>
+    public string? Ads { get; init; }
+
+    public double MaxSeconds { get; init; } = 600;
+
+    public bool ListUi { get; init; }
+
+    public bool List { get; init; }
+
+    /// <summary>Screenshots to take in the window: game time and file.</summary>
+    public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
+}

@@ -1,0 +1,27 @@
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Progression;
+
+/// <summary>
+/// The one step by which every stage ends: an interstitial with the stage's own result callback, and
+/// the result scene loaded at once without waiting for the ad.
+/// </summary>
+public static class Routing
+{
+    public const int LoseScene = 10;
+    public const int WinScene = 11;
+
+    /// <summary>Routes a win: the interstitial with <paramref name="callback"/>, then the win scene.</summary>
+    public static void RouteWin(ResultCallback callback) => RouteTo(WinScene, callback);
+
+    /// <summary>Routes a loss: the interstitial with <paramref name="callback"/>, then the lose scene.</summary>
+    public static void RouteLoss(ResultCallback callback) => RouteTo(LoseScene, callback);
+
+    /// <summary>Routes to any scene (the bonus race's ends name theirs).</summary>
+    public static void RouteTo(int sceneIndex, ResultCallback callback)
+    {
+        NimbroMax.ShowInterstitial(callback, "", 0);
+        Engine.Current.LoadScene(sceneIndex);
+    }
+}

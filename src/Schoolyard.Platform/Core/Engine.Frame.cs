@@ -1,0 +1,172 @@
+namespace Schoolyard.Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>
+    /// Runs one frame of the given length: input, physics ticks, starts and frame ticks, animators,
+    /// timed sequences, queued work, then the scene load request and the store save.
+    /// </summary>
+    public void RunFrame(float frameTime)
+    {
+        current = this;
+        if (Time.Frozen)
+        {
+            // The pause panel: nothing of the game moves, but the host keeps drawing.
+            return;
+        }
+
+        Time.FrameTime = frameTime;
+
+        // 1. Input.
+        Input.Deliver();
+
+        // 2. Physics ticks.
+        physicsAccumulator += frameTime;
+        var steps = 0;
+        var step = Time.PhysicsStep;
+        while (physicsAccumulator + 1e-9 >= step && steps < Time.MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= step;
+            steps++;
+            Time.FrameTime = step;
+            Snapshot();
+            foreach (var b in tickBuffer)
+            {
+                if (b.IsActiveAndEnabled)
+                {
+                    Run(b, Stage.PhysicsTick);
+                }
+            }
+
+            Physics.Step(step);
+        }
+
+        if (steps == Time.MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator = Math.Min(physicsAccumulator, step);
+        }
+
+        Time.FrameTime = frameTime;
+
+        // 3. Start calls, then frame ticks.
+        Snapshot();
+        foreach (var b in tickBuffer)
+        {
+            if (!b.WasStarted && b.IsActiveAndEnabled)
+            {
+                b.WasStarted = true;
+                Run(b, Stage.Started);
+            }
+        }
+
+        foreach (var b in tickBuffer)
+        {
+            if (b.WasStarted && b.IsActiveAndEnabled)
+            {
+                Run(b, Stage.FrameTick);
+            }
+        }
+
+        Ui.AdvanceAnimators(this, frameTime);
+
+        // 4. Timed sequences.
+        Sequences.Resume();
+
+        // 5. Work from other threads and the simulated services.
+        MainThread.Drain(Log);
+
+        // 6. The scene load request of this frame.
+        if (pendingLoad is int index)
+        {
+            pendingLoad = null;
+            ApplyLoad(index);
+        }
+        else if (Store.Dirty && Time.SinceStart - lastSave >= SaveInterval - 1e-9)
+        {
+            // 7. (The host draws after this returns.) A changed store is saved, at most twice a second.
+            SaveNow();
+        }
+
+        Time.Frame++;
+        Time.SinceStart += frameTime;
+    }
+
+    /// <summary>Saves the store now if anything changed (on quit, and from the frame's end).</summary>
+    public void SaveNow()
+    {
+        if (!Store.Dirty)
+        {
+            return;
+        }
+
+        lastSave = Time.SinceStart;
+        try
+        {
+            SaveStore?.Invoke(Store);
+            Store.Dirty = false;
+        }
+        catch (Exception e)
+        {
+            Log.Error("saving the store failed", e);
+        }
+    }
+
+    private void Snapshot()
+    {
+        tickBuffer.Clear();
+        tickBuffer.AddRange(behaviours);
+    }
+
+    private void ApplyLoad(int index)
+    {
+        var scene = new Scene(this, index);
+        bool built;
+        try
+        {
+            built = catalogue.TryBuild(index, scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"building scene {index} failed", e);
+            built = false;
+        }
+
+        if (!built)
+        {
+            Log.Write($"there is no scene {index}; the current scene stays");
+            foreach (var o in scene.AllObjects().ToList())
+            {
+                o.RemoveTree();
+            }
+
+            return;
+        }
+
+        // The old scene goes, with its behaviours and their timed sequences.
+        var old = ActiveScene;
+        if (old is not null)
+        {
+            foreach (var root in old.Roots.ToList())
+            {
+                root.RemoveTree();
+            }
+
+            old.IsLoaded = false;
+        }
+
+        Sequences.DropUnloaded();
+        behaviours.RemoveAll(b => !b.IsAlive);
+        physicsAccumulator = 0;
+
+        ActiveScene = scene;
+        scene.IsLoaded = true;
+        foreach (var root in scene.Roots.ToList())
+        {
+            root.RefreshHierarchy();
+        }
+
+        Trace.Scene(index);
+        Store.Dirty |= true;
+        SaveNow();
+    }
+}

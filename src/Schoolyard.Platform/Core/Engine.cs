@@ -1,0 +1,301 @@
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// Our engine: it owns the loaded scene, the objects kept across loads, the clock, the store and the
+/// services, and runs one frame at a time in the order the game relies on.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> tickBuffer = [];
+    private readonly List<SceneObject> kept = [];
+    private readonly ISceneCatalogue catalogue;
+    private int? pendingLoad;
+    private double physicsAccumulator;
+
+    [ThreadStatic]
+    private static Engine? current;
+
+    public Engine(ISceneCatalogue catalogue, EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        this.catalogue = catalogue;
+        Time = new GameTime { PhysicsStep = options.PhysicsStep };
+        Trace = new Trace(Time);
+        Log = new DevLog();
+        Log.AddSink(Trace.Log);
+        Random = new SeededRandom(options.Seed, Trace);
+        Store = options.Store ?? new PreferenceStore();
+        Store.Trace = Trace;
+        Sequences = new SequenceRunner(this);
+        MainThread = new MainThreadQueue(Time);
+        Input = new InterfaceInput(this);
+        Audio = new AudioSystem(this);
+        Physics = new PhysicsSystem(this);
+        Ui = new InterfaceRegistry();
+        current = this;
+    }
+
+    /// <summary>The engine running on this thread: the one that last ran a frame or was created here.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine runs on this thread");
+
+    public GameTime Time { get; }
+
+    public Trace Trace { get; }
+
+    public DevLog Log { get; }
+
+    public SeededRandom Random { get; }
+
+    public PreferenceStore Store { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    /// <summary>Pointer, keys and the input axes.</summary>
+    public InterfaceInput Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public PhysicsSystem Physics { get; }
+
+    /// <summary>Every interface element, camera and shape alive, for drawing and hit-testing.</summary>
+    public InterfaceRegistry Ui { get; }
+
+    /// <summary>The outside world's services (ads, analytics, URL opener…), by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Work queued for the main thread and game-time timers of the simulated services.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>The active scene; before the first load, an empty one with index -1.</summary>
+    public Scene ActiveScene { get; private set; } = null!;
+
+    public int ActiveSceneIndex => ActiveScene?.Index ?? -1;
+
+    /// <summary>Objects kept across scene loads.</summary>
+    public IReadOnlyList<SceneObject> KeptObjects => kept;
+
+    /// <summary>True once something asked the program to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Called at the end of a frame that changed the store (throttled) and on scene loads; the host saves.</summary>
+    public Action<PreferenceStore>? SaveStore { get; set; }
+
+    /// <summary>Seconds of game time between two saves of a changing store.</summary>
+    public double SaveInterval { get; set; } = 0.5;
+
+    private double lastSave = double.NegativeInfinity;
+
+    /// <summary>Loads the first scene at once (before the first frame).</summary>
+    public void Start(int index)
+    {
+        current = this;
+        Trace.Load(index);
+        ApplyLoad(index);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Asks for a scene load; applied at the end of the frame, the last request winning.</summary>
+    public void LoadScene(int index)
+    {
+        Trace.Load(index);
+        pendingLoad = index;
+    }
+
+    /// <summary>Creates an object in the active scene at run time.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => ActiveScene.Create(name, parent);
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void Keep(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.IsKept)
+        {
+            return;
+        }
+
+        while (obj.Transform.Parent is not null)
+        {
+            obj = obj.Transform.Parent.Object;
+        }
+
+        obj.Scene?.RemoveRoot(obj);
+        foreach (var o in Scene.Walk(obj))
+        {
+            o.Scene = null;
+            o.IsKept = true;
+        }
+
+        kept.Add(obj);
+    }
+
+    /// <summary>Removes an object and everything below it.</summary>
+    public void Remove(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.IsRemoved)
+        {
+            return;
+        }
+
+        if (obj.Transform.Parent is null)
+        {
+            obj.Scene?.RemoveRoot(obj);
+            kept.Remove(obj);
+        }
+
+        obj.RemoveTree();
+        if (obj.Transform.Parent is not null)
+        {
+            obj.Transform.SetParent(null);
+            obj.Scene?.RemoveRoot(obj);
+        }
+    }
+
+    /// <summary>Removes one component (a behaviour that removes itself keeps its object).</summary>
+    public void Remove(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.IsAlive)
+        {
+            component.Object.RemoveComponent(component);
+        }
+    }
+
+    /// <summary>A copy of a template (or any object) at a world position, in the active scene.</summary>
+    public SceneObject Copy(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion? rotation = null)
+    {
+        var copy = ObjectCopier.Copy(this, template, ActiveScene);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation ?? template.Transform.Rotation;
+        copy.RefreshHierarchy();
+        return copy;
+    }
+
+    /// <summary>The first active, enabled behaviour of a type, in creation order.</summary>
+    public T? FindFirstActive<T>() where T : Behaviour
+    {
+        foreach (var b in behaviours)
+        {
+            if (b is T t && b.IsActiveAndEnabled)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live behaviour of a type, in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : Behaviour
+    {
+        foreach (var b in behaviours)
+        {
+            if (b is T t && b.IsAlive)
+            {
+                yield return t;
+            }
+        }
+    }
+
+    /// <summary>Every object of the active scene and the kept ones, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var k in kept)
+        {
+            foreach (var o in Scene.Walk(k))
+            {
+                yield return o;
+            }
+        }
+
+        if (ActiveScene is not null)
+        {
+            foreach (var o in ActiveScene.AllObjects())
+            {
+                yield return o;
+            }
+        }
+    }
+
+    /// <summary>The first object of that name in the active scene or the kept ones.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True while an input event dispatcher is active; without one the interface takes no input.</summary>
+    public bool HasActiveDispatcher => Ui.HasActiveDispatcher;
+
+    public void Dispose()
+    {
+        Trace.Dispose();
+        Physics.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Register(Behaviour behaviour) => behaviours.Add(behaviour);
+
+    internal void ComponentAdded(Component component)
+    {
+        Ui.Added(component);
+        Physics.Added(component);
+    }
+
+    internal void ComponentRemoved(Component component)
+    {
+        Ui.Removed(component);
+        Physics.Removed(component);
+        if (component is Behaviour b)
+        {
+            behaviours.Remove(b);
+        }
+    }
+
+    /// <summary>Runs one behaviour call, logging an exception and going on, as engines do.</summary>
+    internal void Run(Behaviour b, Stage stage)
+    {
+        try
+        {
+            b.Call(stage);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name}.{stage} on {b.Object.Name}", e);
+        }
+    }
+
+    internal void RunCollision(Behaviour b, Collision c, bool begin)
+    {
+        try
+        {
+            b.CallCollision(c, begin);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name}.Collision{(begin ? "Begin" : "End")} on {b.Object.Name}", e);
+        }
+    }
+}
+
+/// <summary>How an engine is set up.</summary>
+public sealed class EngineOptions
+{
+    public int Seed { get; set; }
+
+    public float PhysicsStep { get; set; } = 0.02f;
+
+    public PreferenceStore? Store { get; set; }
+}

@@ -1,0 +1,103 @@
+namespace Schoolyard.Platform;
+
+/// <summary>A loaded scene: its index, its root objects and its look.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+
+    internal Scene(Engine engine, int index)
+    {
+        Engine = engine;
+        Index = index;
+    }
+
+    public Engine Engine { get; }
+
+    public int Index { get; }
+
+    /// <summary>Sky, light and ground colours for drawing.</summary>
+    public SceneLook Look { get; set; } = new();
+
+    /// <summary>True from the moment the scene comes alive until it is unloaded.</summary>
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Creates an object in this scene, under a parent or at the root.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(Engine, name, active) { Scene = this, IsTemplate = parent?.IsTemplate ?? false };
+        if (parent is null)
+        {
+            roots.Add(obj);
+        }
+        else
+        {
+            obj.Transform.SetParent(parent.Transform);
+        }
+
+        if (IsLoaded)
+        {
+            obj.RefreshHierarchy();
+        }
+
+        return obj;
+    }
+
+    /// <summary>Creates a template: an object that is never active itself and is only copied.</summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        return new SceneObject(Engine, name, true) { Scene = this, IsTemplate = true };
+    }
+
+    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var root in roots)
+        {
+            foreach (var o in Walk(root))
+            {
+                yield return o;
+            }
+        }
+    }
+
+    /// <summary>The first object of that name, depth first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    internal static IEnumerable<SceneObject> Walk(SceneObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children)
+        {
+            foreach (var o in Walk(child.Object))
+            {
+                yield return o;
+            }
+        }
+    }
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+}
+
+/// <summary>How a scene is lit and what its sky looks like.</summary>
+public sealed class SceneLook
+{
+    public Color SkyTop { get; set; } = new(120, 190, 255);
+    public Color SkyBottom { get; set; } = new(215, 238, 255);
+    public Color Ambient { get; set; } = new(150, 150, 165);
+    public System.Numerics.Vector3 LightDirection { get; set; } = new(-0.4f, -1f, -0.3f);
+}

@@ -1,0 +1,8 @@
+namespace Schoolyard.Platform;
+
+/// <summary>What a behaviour learns of a collision: the other object and its tag.</summary>
+public readonly record struct Collision(SceneObject Other)
+{
+    /// <summary>The other object's tag.</summary>
+    public string Tag => Other.Tag;
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// Turns pointer and key events into interface events (press, release, click, toggle, link) at the
+/// start of a frame, through the same hit-testing in a window and in a headless run. Without an active
+/// input event dispatcher the interface events are dropped.
+/// </summary>
+public sealed class InterfaceInput
+{
+    private readonly Engine engine;
+    private readonly Queue<InputEvent> queue = new();
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<Key, UiElement> keyHeld = [];
+    private UiElement? pointerHeld;
+
+    internal InterfaceInput(Engine engine) => this.engine = engine;
+
+    /// <summary>The input axis, such as "Vertical": -1 to 1, 0 without input.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetAxis(string name, float value) => axes[name] = value;
+
+    /// <summary>Where the pointer is, in canvas pixels; the host keeps it current.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public void PointerDown(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Down, canvasPoint, null, Key.None));
+
+    public void PointerUp(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Up, canvasPoint, null, Key.None));
+
+    /// <summary>A pointer down aimed at one element (scripts name their target).</summary>
+    public void PointerDown(UiElement target) => queue.Enqueue(new InputEvent(InputKind.Down, Center(target), target, Key.None));
+
+    public void PointerUp(UiElement target) => queue.Enqueue(new InputEvent(InputKind.Up, Center(target), target, Key.None));
+
+    public void KeyDown(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyDown, default, null, key));
+
+    public void KeyUp(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyUp, default, null, key));
+
+    /// <summary>The element under a canvas point: the topmost interactive one, unless a blocking panel lies over it.</summary>
+    public UiElement? HitTest(Vector2 point)
+    {
+        UiElement? hit = null;
+        foreach (var canvas in Canvases())
+        {
+            Walk(canvas, point, ref hit);
+        }
+
+        return hit is Image ? null : hit;
+    }
+
+    /// <summary>Every interactive element of the loaded scenes in drawing order.</summary>
+    public IEnumerable<UiElement> Elements()
+    {
+        foreach (var o in engine.AllObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Button or Toggle or RichText && c.IsAlive)
+                {
+                    yield return (UiElement)c;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether an element takes input now: alive, active in the hierarchy and interactable.</summary>
+    public static bool IsLive(UiElement e) => e.IsAlive && e.Object.ActiveInHierarchy && e switch
+    {
+        Button b => b.Interactable,
+        Toggle t => t.Interactable,
+        RichText r => r.Interactable,
+        _ => false,
+    };
+
+    internal void Deliver()
+    {
+        while (queue.Count > 0)
+        {
+            var e = queue.Dequeue();
+            if (!engine.HasActiveDispatcher)
+            {
+                ReleaseAllHeld();
+                continue;
+            }
+
+            switch (e.Kind)
+            {
+                case InputKind.Down:
+                    Press(e.Target ?? HitTest(e.Point), e.Point, null);
+                    break;
+                case InputKind.Up:
+                    Release(pointerHeld, e.Target ?? HitTest(e.Point), e.Point, null);
+                    break;
+                case InputKind.KeyDown:
+                    if (!keyHeld.ContainsKey(e.Key))
+                    {
+                        var button = FirstWithKey(e.Key);
+                        if (button is not null)
+                        {
+                            Press(button, Center(button), e.Key);
+                        }
+                    }
+
+                    break;
+                case InputKind.KeyUp:
+                    if (keyHeld.TryGetValue(e.Key, out var held))
+                    {
+                        Release(held, held, Center(held), e.Key);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private void Press(UiElement? target, Vector2 point, Key? key)
+    {
+        if (target is null || !IsLive(target))
+        {
+            return;
+        }
+
+        if (key is Key k)
+        {
+            keyHeld[k] = target;
+        }
+        else
+        {
+            pointerHeld = target;
+        }
+
+        if (target is Button b)
+        {
+            b.IsHeld = true;
+            b.OnPress?.Invoke();
+        }
+    }
+
+    private void Release(UiElement? held, UiElement? under, Vector2 point, Key? key)
+    {
+        if (key is Key k)
+        {
+            keyHeld.Remove(k);
+        }
+        else
+        {
+            pointerHeld = null;
+        }
+
+        if (held is null || !held.IsAlive)
+        {
+            return;
+        }
+
+        if (held is Button b)
+        {
+            b.IsHeld = false;
+            b.OnRelease?.Invoke();
+            if (under == held && IsLive(b))
+            {
+                b.OnClick?.Invoke();
+            }
+        }
+        else if (held is Toggle t && under == held && IsLive(t))
+        {
+            t.Flip();
+        }
+        else if (held is RichText r && under == held && IsLive(r))
+        {
+            var link = r.LinkAt(point);
+            if (link is not null)
+            {
+                r.OnLink?.Invoke(link);
+            }
+        }
+    }
+
+    private void ReleaseAllHeld()
+    {
+        if (pointerHeld is Button b)
+        {
+            b.IsHeld = false;
+        }
+
+        pointerHeld = null;
+        foreach (var held in keyHeld.Values)
+        {
+            if (held is Button kb)
+            {
+                kb.IsHeld = false;
+            }
+        }
+
+        keyHeld.Clear();
+    }
+
+    private Button? FirstWithKey(Key key)
+    {
+        foreach (var e in Elements())
+        {
+            if (e is Button b && b.Key == key && IsLive(b))
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    private IEnumerable<SceneObject> Canvases()
+    {
+        return engine.AllObjects().Where(o => o.Get<Canvas>() is not null && o.ActiveInHierarchy)
+            .OrderBy(o => o.Get<Canvas>()!.SortOrder);
+    }
+
+    private static void Walk(SceneObject obj, Vector2 point, ref UiElement? hit)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is UiElement e && e.IsAlive && e.Object.Get<UiRect>() is { } rect && rect.Rect.Contains(point))
+            {
+                if ((e is Button or Toggle or RichText && IsLive(e)) || (e is Image { BlocksPointer: true }))
+                {
+                    hit = e;
+                }
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            Walk(child.Object, point, ref hit);
+        }
+    }
+
+    private static Vector2 Center(UiElement e) => e.Object.Get<UiRect>()?.Rect.Center ?? default;
+
+    private enum InputKind
+    {
+        Down,
+        Up,
+        KeyDown,
+        KeyUp,
+    }
+
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Point, UiElement? Target, Key Key);
+}

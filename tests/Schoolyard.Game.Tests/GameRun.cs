@@ -1,0 +1,74 @@
+using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Tests;
+
+/// <summary>
+/// The game headless, as tests drive it: the real scene catalogue and services, a seeded random, a
+/// fixed frame time, the store in memory (or a data folder), and every trace event kept for asserts.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private GameRun(HeadlessSession session, string dataFolder)
+    {
+        Session = session;
+        DataFolder = dataFolder;
+    }
+
+    public HeadlessSession Session { get; }
+
+    public Engine Engine => Session.Engine;
+
+    public PreferenceStore Store => Engine.Store;
+
+    public string DataFolder { get; }
+
+    /// <summary>Every trace event so far as (kind, JSON line).</summary>
+    public List<(string Kind, string Json)> Events { get; } = [];
+
+    /// <summary>
+    /// Starts the game on a scene (loading scene 0 for one frame first, as --scene does, unless it is 0),
+    /// with the store prepared by <paramref name="prepare"/>.
+    /// </summary>
+    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var store = new PreferenceStore();
+        prepare?.Invoke(store);
+        store.Dirty = false;
+        var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
+        var run = new GameRun(new HeadlessSession(engine, frameTime), folder);
+        engine.Trace.Listener = (kind, json) => run.Events.Add((kind, json));
+        GameServices.Install(engine, new GameSettings(), folder);
+        services?.Invoke(engine);
+        engine.Start(0);
+        if (scene != 0)
+        {
+            run.Session.Frame();
+            engine.LoadScene(scene);
+            run.Session.Frame();
+        }
+
+        return run;
+    }
+
+    /// <summary>The JSON lines of one kind of event.</summary>
+    public IEnumerable<string> Of(string kind) => Events.Where(e => e.Kind == kind).Select(e => e.Json);
+
+    /// <summary>Scene indices that became active, in order.</summary>
+    public List<int> ScenesEntered() => Of("scene").Select(j => System.Text.Json.JsonDocument.Parse(j).RootElement.GetProperty("index").GetInt32()).ToList();
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
