@@ -1,0 +1,25 @@
+using Schoolyard.Game.Progression;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Stages.Toolkit;
+
+/// <summary>A losing object: the player's touch loses the stage 0.8 s later; every touch starts its own wait.</summary>
+public sealed class LoseCube : Behaviour
+{
+    protected override void CollisionBegin(Collision collision)
+    {
+        if (collision.Tag == "Player")
+        {
+            StartSequence(Waitdie());
+        }
+    }
+
+    /// <summary>Result callback of the loss's interstitial: the lose scene.</summary>
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+
+    private IEnumerator<float> Waitdie()
+    {
+        yield return 0.8f;
+        Routing.RouteLoss(GoToNextLevel);
+    }
+}
