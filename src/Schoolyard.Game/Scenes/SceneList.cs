@@ -6,5 +6,6 @@ public static class SceneList
     public static IEnumerable<ISceneContent> All() =>
     [
         new MenuScene(),
+        new PaperScene(),
     ];
 }

@@ -27,34 +27,44 @@ public sealed class UiRect : Component
 
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// Zoom of everything below this element: the sizes and offsets of its children (and theirs) are
+    /// given in units of this many canvas pixels, so a gauge laid out in small fixed units draws big.
+    /// The element itself is unaffected; 1 (the default) changes nothing.
+    /// </summary>
+    public float ChildScale { get; set; } = 1f;
+
     /// <summary>The rectangle on the canvas, through the parents' rectangles.</summary>
     public CanvasRect Rect
     {
         get
         {
-            var parent = ParentRect();
+            var parent = ParentRect(out var zoom);
             var scale = Transform.LocalScale;
-            var w = Size.X * scale.X;
-            var h = Size.Y * scale.Y;
+            var w = Size.X * scale.X * zoom;
+            var h = Size.Y * scale.Y * zoom;
             var local = Transform.LocalPosition;
-            var ax = parent.X + (Anchor.X * parent.Width) + local.X;
-            var ay = parent.Y + ((1 - Anchor.Y) * parent.Height) - local.Y;
+            var ax = parent.X + (Anchor.X * parent.Width) + (local.X * zoom);
+            var ay = parent.Y + ((1 - Anchor.Y) * parent.Height) - (local.Y * zoom);
             return new CanvasRect(ax - (Pivot.X * w), ay - ((1 - Pivot.Y) * h), w, h);
         }
     }
 
-    private CanvasRect ParentRect()
+    private CanvasRect ParentRect(out float zoom)
     {
+        zoom = 1f;
+        CanvasRect? nearest = null;
         for (var p = Transform.Parent; p is not null; p = p.Parent)
         {
             var rect = p.Object.Get<UiRect>();
             if (rect is not null)
             {
-                return rect.Rect;
+                nearest ??= rect.Rect;
+                zoom *= rect.ChildScale;
             }
         }
 
-        return new CanvasRect(0, 0, CanvasSize.X, CanvasSize.Y);
+        return nearest ?? new CanvasRect(0, 0, CanvasSize.X, CanvasSize.Y);
     }
 }
 

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Schoolyard.Game.Progression;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Stages.Paper;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes;
+
+/// <summary>
+/// Scene 13, the paper flip: the opponent's tile on the ground, the player's character with a tile in
+/// hand, the power bar with its winning band from 15.2 up, and one launch button (space too).
+/// </summary>
+public sealed class PaperScene : ISceneContent
+{
+    private static readonly Color TileBlue = new(70, 130, 235);
+    private static readonly Color TileRed = new(240, 80, 90);
+    private static readonly Color TileStripe = new(255, 245, 230);
+
+    public int Index => 13;
+
+    public string Name => "Paper flip";
+
+    public void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Look = new SceneLook { SkyTop = new Color(110, 185, 255), SkyBottom = new Color(225, 242, 255), Ambient = new Color(165, 160, 170) };
+        scene.Create("Recorder").Add(new SaveScene());
+        SceneKit.Camera(scene, "PaperCamera", new Vector3(0, 5.2f, -6.2f), new Vector3(0, 0.6f, 0.4f));
+        SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
+        SceneKit.Block(scene, "Yard", new Vector3(0, -0.45f, 0.8f), new Vector3(5, 1, 5), Palette.Sand);
+        SceneKit.Solid(scene, "Ring", ShapeKind.Cylinder, new Vector3(0, 0.06f, 0.9f), new Vector3(2.6f, 0.02f, 2.6f), Palette.Track);
+        Trees(scene);
+
+        var paper = Tile(scene, "Paper", null, new Vector3(0, 0.1f, 0.9f), TileBlue);
+        var winpaper = scene.Create("WinPaper", active: false);
+        Tile(scene, "FlippedTile", winpaper, new Vector3(0.5f, 0.1f, 1.5f), TileRed).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
+        SceneKit.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(0.5f, 0.6f, 1.5f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
+        var losepaper = scene.Create("LosePaper", active: false);
+        Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
+
+        ChosenCharacter.Place(scene, new Vector3(0.9f, 0, -1.2f), -15);
+        var boy = scene.Create("Boy");
+        boy.Transform.Position = new Vector3(0.9f, 0, -1.2f);
+        var lower = Tile(scene, "Nerqevpaper", boy, new Vector3(0.55f, 1.0f, 0.2f), TileRed);
+        lower.Transform.LocalEulerAngles = new Vector3(70, 0, 0);
+        var upper = Tile(scene, "Verevpaper", boy, new Vector3(0.3f, 2.6f, 0f), TileRed, active: false);
+        var animator = boy.Add(new Animator { IsEnabled = false });
+        animator.State("Throw", new AnimationClip
+        {
+            Tracks =
+            [
+                new AnimationTrack
+                {
+                    Path = "Verevpaper",
+                    Property = AnimatedProperty.LocalPosition,
+                    Keys = [new(0f, new Vector3(0.3f, 2.6f, 0f)), new(0.15f, new Vector3(0f, 2.9f, 0.9f)), new(0.35f, new Vector3(-0.8f, 0.24f, 2.05f))],
+                },
+                new AnimationTrack
+                {
+                    Path = "Verevpaper",
+                    Property = AnimatedProperty.LocalEuler,
+                    Keys = [new(0f, new Vector3(-80, 0, 0)), new(0.35f, new Vector3(0, 0, 0))],
+                },
+            ],
+        });
+
+        var slap = scene.Create("Slap").Add(new AudioSource { Clip = ToneSynth.Noise("Slap", 0.22f, 0.4f, 13) });
+
+        var canvas = SceneKit.Canvas(scene);
+        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile!", 58);
+        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(360, 80), [(Paper.WinningValue, 20f)]);
+
+        var game = boy.Add(new Paper
+        {
+            powerBarGO = bar.Root,
+            PowerBarMask = bar.Mask,
+            Audio = slap,
+            winpaper = winpaper,
+            losepaper = losepaper,
+            paper = paper,
+            boy = animator,
+            Verevpaper = upper,
+            Nerqevpaper = lower,
+            arrow = bar.Arrow,
+        });
+
+        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -700), new Vector2(900, 200), "Tap when the bar is nearly full", Palette.ButtonOrange, fontSize: 50);
+        launch.OnPress = Bind.To(game, nameof(Paper.LaunchRocket));
+        launch.Key = Key.Space;
+    }
+
+    private static SceneObject Tile(Scene scene, string name, SceneObject? parent, Vector3 position, Color color, bool active = true)
+    {
+        var tile = SceneKit.Solid(scene, name, ShapeKind.Box, position, new Vector3(1.1f, 0.12f, 1.1f), color, parent, active);
+        SceneKit.Solid(scene, name + "Stripe", ShapeKind.Box, new Vector3(0, 0.065f, 0), new Vector3(1.12f, 0.02f, 0.22f), TileStripe, tile).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        return tile;
+    }
+
+    private static void Trees(Scene scene)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i < 2 ? -4.5f - (i * 1.8f) : 4.5f + ((i - 2) * 1.8f);
+            var z = 4.5f + (i % 2 * 2f);
+            SceneKit.Solid(scene, $"Trunk{i}", ShapeKind.Cylinder, new Vector3(x, 0.8f, z), new Vector3(0.35f, 1.6f, 0.35f), new Color(150, 100, 60));
+            SceneKit.Solid(scene, $"Crown{i}", ShapeKind.Sphere, new Vector3(x, 2.2f, z), new Vector3(1.8f, 1.6f, 1.8f), new Color(80, 175, 90));
+        }
+    }
+}

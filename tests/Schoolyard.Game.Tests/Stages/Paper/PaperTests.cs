@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Schoolyard.Game.Tests.Stages.Toolkit;
+using PaperStage = Schoolyard.Game.Stages.Paper.Paper;
+
+namespace Schoolyard.Game.Tests.Stages.Paper;
+
+public class PaperTests
+{
+    private static int Loads(GameRun run, int index) =>
+        run.Of("load").Count(j => JsonDocument.Parse(j).RootElement.GetProperty("index").GetInt32() == index);
+
+    private static bool Active(GameRun run, string name) => run.Engine.Find(name)?.ActiveSelf == true;
+
+    [Fact]
+    public void Paper_StartsItsBarInsideItsCreation_AndAsksForTheBanner()
+    {
+        using var run = GameRun.Start(13);
+        var paper = run.Engine.FindFirstActive<PaperStage>()!;
+        Assert.NotNull(paper.boy);
+        Assert.Same(paper.Object.Get<Schoolyard.Platform.Animator>(), paper.boy);
+        Assert.Contains(run.Of("ad"), j => j.Contains("ShowBannerAd", StringComparison.Ordinal));
+
+        // No frame has run since the scene came alive: the first step ran inside the start.
+        Assert.Equal(1f, BarFields.Value(paper));
+        Assert.Equal(1f / 20f, paper.PowerBarMask!.FillAmount);
+        Assert.False(paper.boy!.IsEnabled);
+        run.Session.Frame();
+        Assert.Equal(2f, BarFields.Value(paper));
+    }
+
+    [Theory]
+    [InlineData(15.2f, true)]
+    [InlineData(16f, true)]
+    [InlineData(20f, true)]
+    [InlineData(21f, true)]
+    [InlineData(15.199999f, false)]
+    [InlineData(15f, false)]
+    [InlineData(1f, false)]
+    public void Launch_WinsFromTheThreshold_AndLosesBelowIt(float value, bool wins)
+    {
+        using var run = GameRun.Start(13);
+        var paper = run.Engine.FindFirstActive<PaperStage>()!;
+        BarFields.Set(paper, value);
+        paper.LaunchRocket();
+        Assert.True(Active(run, "Verevpaper"));
+        Assert.False(Active(run, "Nerqevpaper"));
+        Assert.True(paper.boy!.IsEnabled);
+        Assert.Equal(0f, paper.barChangeSpeed);
+
+        run.Session.Wait(0.45);
+        Assert.False(Active(run, "WinPaper") || Active(run, "LosePaper"));
+        run.Session.Wait(0.1);
+        Assert.Equal(wins, Active(run, "WinPaper"));
+        Assert.Equal(!wins, Active(run, "LosePaper"));
+        Assert.False(Active(run, "Paper"));
+        Assert.Single(run.Of("sound"));
+        Assert.Equal(value, BarFields.Value(paper));
+
+        run.Session.Wait(0.9);
+        Assert.Equal(0, Loads(run, 10) + Loads(run, 11));
+        run.Session.Wait(0.1);
+        Assert.True(Loads(run, wins ? 11 : 10) >= 1);
+        Assert.Equal(0, Loads(run, wins ? 10 : 11));
+        Assert.Single(run.Of("ad"), j => j.Contains("ShowInterstitial", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SecondLaunch_ReadsTheSameStoppedValue_AndTheFirstRunRoutesTheOutcome()
+    {
+        using var run = GameRun.Start(13);
+        var paper = run.Engine.FindFirstActive<PaperStage>()!;
+        BarFields.Set(paper, 17f);
+        paper.LaunchRocket();
+        run.Session.Wait(0.3);
+        Assert.Equal(17f, BarFields.Value(paper));
+        paper.LaunchRocket();
+
+        run.Session.Wait(1.25);
+        Assert.True(Loads(run, 11) >= 1);
+        run.Session.Wait(1);
+        Assert.Equal(0, Loads(run, 10));
+    }
+
+    [Fact]
+    public void LaunchButton_AndSpace_StopTheBarWhereTheScreenShowsIt()
+    {
+        using var run = GameRun.Start(13);
+        var paper = run.Engine.FindFirstActive<PaperStage>()!;
+        run.Session.Frames(5);
+        var shown = paper.PowerBarMask!.FillAmount * 20f;
+        run.Session.Key(Schoolyard.Platform.Key.Space);
+        Assert.Equal(shown, BarFields.Value(paper));
+        Assert.Equal(0f, paper.barChangeSpeed);
+        Assert.NotNull(run.Session.Resolve("@Paper.LaunchRocket", "press"));
+    }
+}
