@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 
 namespace Schoolyard.Platform;
 
@@ -7,53 +8,111 @@ namespace Schoolyard.Platform;
 /// world, writes dynamic bodies back to their transforms and delivers collision begin and end once per
 /// object pair to the behaviours on both objects.
 /// </summary>
-public sealed class PhysicsSystem : IDisposable
+public sealed partial class PhysicsSystem : IDisposable
 {
     private readonly Engine engine;
-    private readonly List<RigidBody> bodies = [];
+    private readonly World world;
+    private readonly TriggerFilter filter;
+    private readonly Dictionary<SceneObject, PhysicsEntry> entries = new(ReferenceEqualityComparer.Instance);
 
-    internal PhysicsSystem(Engine engine) => this.engine = engine;
+    // Entries with a body in the world, in id order: every walk over bodies goes through this list.
+    private readonly List<PhysicsEntry> inWorld = [];
+    private readonly List<PhysicsEntry> changed = [];
+    private int nextId;
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    internal PhysicsSystem(Engine engine)
+    {
+        this.engine = engine;
+        world = new World { SolveMode = SolveMode.Deterministic };
+        filter = new TriggerFilter(world.NarrowPhaseFilter);
+        world.NarrowPhaseFilter = filter;
+        world.PostSubStep += CollectImpulses;
+        onBegin = ContactBegan;
+        onEnd = ContactEnded;
+    }
+
+    /// <summary>Gravity of the world, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Bodies in the world now, for tests and the benchmark.</summary>
+    public int BodyCount => inWorld.Count;
+
+    /// <summary>Pairs of objects touching or overlapping now, as behaviours were told.</summary>
+    public int TouchingPairs
+    {
+        get
+        {
+            var n = 0;
+            foreach (var p in pairs)
+            {
+                n += p.Reported ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
 
     internal void Added(Component c)
     {
-        if (c is RigidBody b)
+        if (c is Collider or RigidBody or BreakableGlass)
         {
-            bodies.Add(b);
+            MarkChanged(c.Object);
         }
     }
 
     internal void Removed(Component c)
     {
-        if (c is RigidBody b)
+        if (c is Collider or RigidBody or BreakableGlass)
         {
-            bodies.Remove(b);
+            MarkChanged(c.Object);
+        }
+    }
+
+    /// <summary>Something that shapes an object's body changed; the body is rebuilt before the next step.</summary>
+    internal void MarkChanged(SceneObject obj)
+    {
+        if (!entries.TryGetValue(obj, out var entry))
+        {
+            if (obj.IsRemoved || obj.IsTemplate)
+            {
+                return;
+            }
+
+            entry = new PhysicsEntry(obj, nextId++);
+            entries.Add(obj, entry);
+        }
+
+        if (!entry.Changed)
+        {
+            entry.Changed = true;
+            changed.Add(entry);
         }
     }
 
     internal void Step(float dt)
     {
-        // Placeholder integration until the world is wired in: bodies move by their velocity.
-        foreach (var b in bodies)
+        SyncIn(dt);
+        foreach (var e in inWorld)
         {
-            if (!b.IsAlive || !b.Object.ActiveInHierarchy || b.IsKinematic)
-            {
-                continue;
-            }
-
-            if (b.UseGravity)
-            {
-                b.Velocity += Gravity * dt;
-            }
-
-            b.Transform.Position += b.Velocity * dt;
+            e.Impulses.Clear();
         }
 
-        _ = engine;
+        filter.Overlaps.Clear();
+        world.Step(dt, false);
+        WriteBack();
+        FindOverlaps();
+        CompareContacts();
+
+        // Behaviours hear of this step's collisions after it, as the frame promises.
+        Deliver();
     }
 
     public void Dispose()
     {
+        world.Dispose();
     }
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// The physics world's record of one scene object with colliders: its body (while it is in the world),
+/// the shapes made from its colliders and what the last sync saw of its transform.
+/// </summary>
+internal sealed class PhysicsEntry(SceneObject obj, int id)
+{
+    /// <summary>Creation order: pair keys and every walk over entries use it, so runs repeat.</summary>
+    public int Id { get; } = id;
+
+    public SceneObject Object { get; } = obj;
+
+    /// <summary>The object's rigid body component while it has one.</summary>
+    public RigidBody? Rigid { get; set; }
+
+    public JBody? Body { get; set; }
+
+    public BodyKind Kind { get; set; }
+
+    /// <summary>Colliders without a rigid body that were once moved by their transform stay kinematic.</summary>
+    public bool MovedByTransform { get; set; }
+
+    /// <summary>The shapes in the body, each with the collider it was made from.</summary>
+    public List<(RigidBodyShape Shape, Collider Collider)> Shapes { get; } = [];
+
+    /// <summary>Waiting in the list of entries to rebuild before the next step.</summary>
+    public bool Changed { get; set; }
+
+    /// <summary>The transform's version when the body and the transform last agreed.</summary>
+    public int SyncedVersion { get; set; }
+
+    /// <summary>The world scale the shapes were made for.</summary>
+    public Vector3 SyncedScale { get; set; }
+
+    /// <summary>Glass panes sum the impulses of their contacts over each step.</summary>
+    public bool CollectsImpulses { get; set; }
+
+    /// <summary>This step's summed contact impulse against each other entry (glass panes only).</summary>
+    public List<(PhysicsEntry Other, Vector3 Impulse)> Impulses { get; } = [];
+
+    public bool IsDebris => Rigid?.IsDebris ?? false;
+
+    /// <summary>True while the body is in the world and simulated (not asleep).</summary>
+    public bool IsAwake => Body is { IsValid: true } b && b.MotionType != MotionType.Static && b.IsActive;
+
+    public Vector3? ReadVelocity() => Body is { IsValid: true } b && Kind != BodyKind.Static ? b.Velocity.ToNumerics() : null;
+
+    public void WriteVelocity(Vector3 value)
+    {
+        if (Body is { IsValid: true } b && Kind == BodyKind.Dynamic)
+        {
+            b.Velocity = value.ToJitter();
+            if (value != Vector3.Zero)
+            {
+                b.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>Applies the rigid body's gravity, mass and rotation lock to a dynamic body.</summary>
+    public void ApplyBodySettings()
+    {
+        if (Body is not { IsValid: true } b || Kind != BodyKind.Dynamic || Rigid is null)
+        {
+            return;
+        }
+
+        b.AffectedByGravity = Rigid.UseGravity;
+        b.SetMassInertia(Math.Max(Rigid.Mass, 1e-4f));
+        b.AllowedMotion = Rigid.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        b.SetActivationState(true);
+    }
+
+    public Vector3 ImpulseAgainst(PhysicsEntry other)
+    {
+        foreach (var (o, impulse) in Impulses)
+        {
+            if (o == other)
+            {
+                return impulse;
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    public override string ToString() => $"{Object.Path} ({Kind})";
+}

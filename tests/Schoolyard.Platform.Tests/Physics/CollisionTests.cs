@@ -1,0 +1,261 @@
+using System.Numerics;
+
+namespace Schoolyard.Platform.Tests.Physics;
+
+public class CollisionTests
+{
+    [Fact]
+    public void DynamicBox_FallsAndRests_OneBeginOnEachSide_NoEndWhileResting()
+    {
+        var journal = new List<string>();
+        SceneObject? box = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s, journal);
+            box = PhysicsScenes.Box(s, "Box", new Vector3(0, 2, 0), journal);
+        }).Start();
+
+        run.Wait(5);
+
+        Assert.Equal(["Ground+Player", "Box+Ground"], journal);
+        Assert.Equal(0.5f, box!.Transform.Position.Y, 1);
+        Assert.Equal(Vector3.Zero, box.Get<RigidBody>()!.Velocity, new VectorTolerance(0.05f));
+    }
+
+    [Fact]
+    public void BodyWithTwoColliders_RestingOnGround_BeginsOnce()
+    {
+        var journal = new List<string>();
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s, journal);
+            var b = PhysicsScenes.Box(s, "Bench", new Vector3(0, 1, 0));
+            b.Add(new BoxCollider { Center = new Vector3(1.5f, 0, 0) });
+        }).Start();
+
+        run.Wait(3);
+
+        Assert.Equal(["Ground+Player"], journal);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("remove")]
+    [InlineData("remove collider")]
+    public void TouchingObjectGoes_TheOtherHearsTheEnd(string how)
+    {
+        var journal = new List<string>();
+        SceneObject? box = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s, journal);
+            box = PhysicsScenes.Box(s, "Box", new Vector3(0, 1, 0));
+        }).Start();
+        run.Wait(2);
+        Assert.Equal(["Ground+Player"], journal);
+
+        switch (how)
+        {
+            case "deactivate": box!.SetActive(false); break;
+            case "remove": run.Engine.Remove(box!); break;
+            default: run.Engine.Remove(box!.Get<BoxCollider>()!); break;
+        }
+
+        run.Wait(1);
+
+        Assert.Equal(["Ground+Player", "Ground-Player"], journal);
+        Assert.Equal(1, run.Engine.Physics.BodyCount - (how == "remove collider" ? 1 : 0));
+    }
+
+    [Fact]
+    public void DeactivatedBody_LeavesTheWorld_AndComesBackWhenReactivated()
+    {
+        var journal = new List<string>();
+        SceneObject? box = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s, journal);
+            box = PhysicsScenes.Box(s, "Box", new Vector3(0, 3, 0));
+        }).Start();
+        run.Frame();
+        box!.SetActive(false);
+        run.Wait(2);
+        var heldAt = box.Transform.Position.Y;
+        Assert.True(heldAt > 2.5f, $"an inactive body does not fall (at {heldAt})");
+        Assert.Empty(journal);
+
+        box.SetActive(true);
+        run.Wait(2);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.Equal(["Ground+Player"], journal);
+    }
+
+    [Fact]
+    public void DynamicBall_ThroughStaticTrigger_BeginsAndEnds_AndIsNotStopped()
+    {
+        var journal = new List<string>();
+        SceneObject? ball = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            var finish = s.Create("Line");
+            finish.Tag = "Finish";
+            finish.Transform.Position = new Vector3(0, 3, 0);
+            finish.Add(new BoxCollider { Size = new Vector3(4, 0.5f, 4), IsTrigger = true });
+            finish.Add(new ContactLog { Journal = journal });
+            ball = s.Create("Ball");
+            ball.Tag = "Player";
+            ball.Transform.Position = new Vector3(0, 6, 0);
+            ball.Add(new SphereCollider { Radius = 0.25f });
+            ball.Add(new RigidBody());
+            ball.Add(new ContactLog { Journal = journal });
+        }).Start();
+
+        run.Wait(1.5);
+
+        Assert.Equal(["Line+Player", "Ball+Finish", "Line-Player", "Ball-Finish"], journal);
+        Assert.True(ball!.Transform.Position.Y < 2, "the trigger pushed nothing");
+    }
+
+    [Fact]
+    public void BodyAsleepInsideTrigger_StaysInside()
+    {
+        var journal = new List<string>();
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s);
+            var zone = s.Create("Zone");
+            zone.Tag = "Die";
+            zone.Transform.Position = new Vector3(0, 0.5f, 0);
+            zone.Add(new BoxCollider { Size = new Vector3(4, 1, 4), IsTrigger = true });
+            PhysicsScenes.Box(s, "Box", new Vector3(0, 1.5f, 0), journal);
+        }).Start();
+
+        run.Wait(10);
+
+        Assert.Equal(["Box+Die", "Box+Ground"], journal.Order());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TransformMovedObject_IntoAndOutOfStaticTrigger_BeginsAndEnds(bool kinematicBody)
+    {
+        var journal = new List<string>();
+        SceneObject? runner = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            var finish = s.Create("Line");
+            finish.Tag = "Finish";
+            finish.Transform.Position = new Vector3(0, 1, 5);
+            finish.Add(new BoxCollider { Size = new Vector3(4, 2, 0.5f), IsTrigger = true });
+            runner = s.Create("Runner");
+            runner.Tag = "Player";
+            runner.Transform.Position = new Vector3(0, 1, 0);
+            runner.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.6f });
+            if (kinematicBody)
+            {
+                runner.Add(new RigidBody { IsKinematic = true });
+            }
+
+            runner.Add(new Mover { Step = new Vector3(0, 0, 0.1f) });
+            runner.Add(new ContactLog { Journal = journal });
+        }).Start();
+
+        run.Wait(0.5);
+        Assert.Empty(journal);
+        run.Wait(0.5);
+        Assert.Equal(["Runner+Finish"], journal);
+        run.Wait(1);
+        Assert.Equal(["Runner+Finish", "Runner-Finish"], journal);
+        Assert.True(runner!.Transform.Position.Z > 9);
+    }
+
+    [Fact]
+    public void KinematicBody_PushesDynamicBox_AndBothHearIt()
+    {
+        var journal = new List<string>();
+        SceneObject? box = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s);
+            box = PhysicsScenes.Box(s, "Box", new Vector3(0, 0.501f, 3), journal);
+            var wall = s.Create("Wall");
+            wall.Tag = "Wall";
+            wall.Transform.Position = new Vector3(0, 1, 0);
+            wall.Add(new BoxCollider { Size = new Vector3(3, 2, 0.5f) });
+            wall.Add(new Mover { Step = new Vector3(0, 0, 0.05f) });
+            wall.Add(new ContactLog { Journal = journal });
+        }).Start();
+
+        run.Wait(2);
+
+        Assert.Contains("Box+Wall", journal);
+        Assert.Contains("Wall+Player", journal);
+        Assert.True(box!.Transform.Position.Z > 4, $"the wall pushed the box (z = {box.Transform.Position.Z})");
+    }
+
+    [Fact]
+    public void ScaledObject_CollidesWithItsScaledSize()
+    {
+        SceneObject? box = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s);
+            box = PhysicsScenes.Box(s, "Big", new Vector3(0, 3, 0));
+            box.Transform.LocalScale = new Vector3(2, 2, 2);
+        }).Start();
+
+        run.Wait(3);
+
+        Assert.Equal(1f, box!.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void VelocitySetByBehaviour_MovesTheBody_AndReadsBack()
+    {
+        SceneObject? puck = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            puck = s.Create("Puck");
+            puck.Add(new SphereCollider());
+            puck.Add(new RigidBody { UseGravity = false, Velocity = new Vector3(2, 0, 0) });
+        }).Start();
+
+        run.Wait(1);
+
+        Assert.Equal(2f, puck!.Transform.Position.X, 1);
+        Assert.Equal(2f, puck.Get<RigidBody>()!.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void TwoRuns_OfAPile_EndInTheSamePlaces()
+    {
+        static float[] Pile()
+        {
+            var boxes = new List<SceneObject>();
+            var run = new TestScenes().With(0, s =>
+            {
+                PhysicsScenes.Ground(s);
+                for (var i = 0; i < 30; i++)
+                {
+                    var b = PhysicsScenes.Box(s, $"B{i}", new Vector3((i % 3 * 0.7f) - 0.7f, 1 + (i * 1.1f), (i % 2 * 0.3f) - 0.15f));
+                    b.Get<RigidBody>()!.FreezeRotation = false;
+                    boxes.Add(b);
+                }
+            }).Start();
+            run.Wait(4);
+            return [.. boxes.SelectMany(b => new[] { b.Transform.Position.X, b.Transform.Position.Y, b.Transform.Position.Z })];
+        }
+
+        Assert.Equal(Pile(), Pile());
+    }
+
+    /// <summary>Moves its object by a fixed step every physics tick (a transform-driven mover).</summary>
+    private sealed class Mover : Behaviour
+    {
+        public Vector3 Step { get; set; }
+
+        protected override void PhysicsTick() => Transform.Position += Step;
+    }
+}
