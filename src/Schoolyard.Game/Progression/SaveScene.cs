@@ -12,25 +12,7 @@ public sealed class SaveScene : Behaviour
     public int x, y, z, a, xx, yy, zz, xxx, yyy, zzz, xxxx, yyyy, zzzz, xxxxx, yyyyy, zzzzz;
 
     /// <summary>The played-flag key of each flagged stage scene.</summary>
-    public static readonly IReadOnlyDictionary<int, string> FlagKeys = new Dictionary<int, string>
-    {
-        [1] = "xxxxxx",
-        [2] = "xx",
-        [3] = "yy",
-        [4] = "zz",
-        [5] = "aa",
-        [6] = "xxxxx",
-        [7] = "xxx",
-        [8] = "yyy",
-        [9] = "zzz",
-        [15] = "xxxx",
-        [16] = "yyyy",
-        [17] = "zzzz",
-        [18] = "yyyyy",
-        [19] = "zzzzz",
-        [20] = "yyyyyy",
-        [21] = "zzzzzz",
-    };
+    public static IReadOnlyDictionary<int, string> FlagKeys => PlayedFlags.Keys;
 
     protected override void Created()
     {

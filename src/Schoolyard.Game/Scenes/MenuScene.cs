@@ -17,6 +17,10 @@ public sealed class MenuScene : ISceneContent
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 700), "Schoolyard Seven", 110);
-        SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -600), new Vector2(560, 200), "Play");
+        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -600), new Vector2(560, 200), "Play");
+
+        // Progression: the wallet and the way into the day's stages.
+        MenuWallet.AddWallet(scene, canvas);
+        MenuWallet.BindPlay(scene, play);
     }
 }

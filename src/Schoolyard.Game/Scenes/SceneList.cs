@@ -1,3 +1,6 @@
+using Schoolyard.Game.Scenes.Placeholder;
+using Schoolyard.Game.Scenes.Results;
+
 namespace Schoolyard.Game.Scenes;
 
 /// <summary>Every scene the game ships, one line per index.</summary>
@@ -6,6 +9,27 @@ public static class SceneList
     public static IEnumerable<ISceneContent> All() =>
     [
         new MenuScene(),
+        new LoseScene(),
+        new WinScene(),
+
+        // Plain stage scenes until each stage lands; a stage replaces its own line.
+        new PlaceholderStage(1),
+        new PlaceholderStage(2),
+        new PlaceholderStage(3),
+        new PlaceholderStage(4),
+        new PlaceholderStage(5),
+        new PlaceholderStage(6),
+        new PlaceholderStage(7),
+        new PlaceholderStage(8),
+        new PlaceholderStage(9),
         new PaperScene(),
+        new PlaceholderStage(14),
+        new PlaceholderStage(15),
+        new PlaceholderStage(16),
+        new PlaceholderStage(17),
+        new PlaceholderStage(18),
+        new PlaceholderStage(19),
+        new PlaceholderStage(20),
+        new PlaceholderStage(21),
     ];
 }

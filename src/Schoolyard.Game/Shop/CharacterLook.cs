@@ -52,6 +52,20 @@ public static class CharacterLook
         return figure;
     }
 
+    /// <summary>One never-active template per character, pages 0 to 6, for <see cref="GameControl.characters"/>.</summary>
+    public static SceneObject[] Templates(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var templates = new SceneObject[Styles.Count];
+        for (var i = 0; i < templates.Length; i++)
+        {
+            templates[i] = scene.CreateTemplate("Character" + i);
+            Figure(scene, templates[i], i);
+        }
+
+        return templates;
+    }
+
     private static void HatOn(Scene scene, SceneObject figure, CharacterStyle style)
     {
         var trim = style.Trim;

@@ -1,0 +1,65 @@
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Progression;
+
+/// <summary>
+/// The win screen's wallet: shows and stores the balance, counts it up by thirteen steps of 10000 once
+/// per scene, and lowers the players count by 9 one second in.
+/// </summary>
+public sealed class Money : Behaviour
+{
+    public TextLabel? MoneyCountText;
+    public float MoneyCount;
+    private bool b = true;
+
+    /// <summary>The live win-screen wallet.</summary>
+    public static Money? instance => EngineLocal.Instance<Money>();
+
+    protected override void Created()
+    {
+        if (!EngineLocal.Claim(this))
+        {
+            Engine.Remove(this);
+            return;
+        }
+
+        if (Store.HasKey("Money"))
+        {
+            MoneyCount = Store.GetFloat("Money");
+        }
+    }
+
+    protected override void FrameTick()
+    {
+        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText);
+        if (b)
+        {
+            StartSequence(counter());
+            StartSequence(counter2());
+            b = false;
+        }
+    }
+
+    private IEnumerator<float> counter()
+    {
+        for (var step = 0; step < 13; step++)
+        {
+            MoneyCount += 10000;
+            yield return 0.1f;
+        }
+    }
+
+    private IEnumerator<float> counter2()
+    {
+        yield return 1f;
+        var players = ScoreManager.instance;
+        if (players is null)
+        {
+            Log("the win screen has no players counter; the players step is skipped");
+            yield break;
+        }
+
+        players.PlayerCount -= 9;
+    }
+}

@@ -1,0 +1,41 @@
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Progression;
+
+/// <summary>The menu's wallet: shows and stores the balance and the players count; the shop reads both from it.</summary>
+public sealed class MoneyShop : Behaviour
+{
+    public TextLabel? MoneyCountText;
+    public float MoneyCount;
+    public TextLabel? PlayerCountText;
+    public int PlayerCount;
+
+    /// <summary>The live menu wallet.</summary>
+    public static MoneyShop? instance => EngineLocal.Instance<MoneyShop>();
+
+    protected override void Created()
+    {
+        if (!EngineLocal.Claim(this))
+        {
+            Engine.Remove(this);
+            return;
+        }
+
+        if (Store.HasKey("Money"))
+        {
+            MoneyCount = Store.GetFloat("Money");
+        }
+
+        if (Store.HasKey("Count"))
+        {
+            PlayerCount = Store.GetInt("Count");
+        }
+    }
+
+    protected override void FrameTick()
+    {
+        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText);
+        PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText);
+    }
+}

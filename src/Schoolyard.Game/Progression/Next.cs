@@ -1,0 +1,179 @@
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Progression;
+
+/// <summary>
+/// The win screen's day and game counter: shows and stores the numbers, continues to the next stage of
+/// the day, goes back to the menu, and offers a skip paid by a rewarded ad.
+/// </summary>
+public sealed class Next : Behaviour
+{
+    private int scenetoContinue;
+    private int x, y, z, a, xx, yy, zz, xxx, yyy, zzz, xxxx, yyyy, zzzz, xxxxx, yyyyy, zzzzz;
+    public float levelnumber;
+    public TextLabel? Levelnumbertext;
+    public float gamenumber;
+    public TextLabel? Gamenumbertext;
+    public SceneObject? Event;
+
+    /// <summary>The live win-screen counter.</summary>
+    public static Next? instance => EngineLocal.Instance<Next>();
+
+    protected override void Created()
+    {
+        if (!EngineLocal.Claim(this))
+        {
+            Engine.Remove(this);
+            return;
+        }
+
+        if (Store.HasKey("levelnumber"))
+        {
+            levelnumber = Store.GetFloat("levelnumber");
+        }
+
+        if (Store.HasKey("Gamenumber"))
+        {
+            gamenumber = Store.GetFloat("Gamenumber");
+        }
+    }
+
+    protected override void FrameTick()
+    {
+        // The write comes before the fold: a day of 0 is never written, a game of 8 is written once.
+        WriteCounters();
+        if (levelnumber == 0)
+        {
+            levelnumber = 1;
+        }
+
+        if (gamenumber == 0 || gamenumber > 7)
+        {
+            gamenumber = 1;
+        }
+
+        if (Levelnumbertext is not null)
+        {
+            Levelnumbertext.Text = "Day  " + ScreenNumbers.Whole(levelnumber);
+        }
+
+        if (Gamenumbertext is not null)
+        {
+            Gamenumbertext.Text = "Game  " + ScreenNumbers.Whole(gamenumber);
+        }
+    }
+
+    /// <summary>Advances the game (and on every eighth, the day) and loads the next stage of the day.</summary>
+    public void ContinueGame()
+    {
+        gamenumber += 1;
+        if (gamenumber % 8f == 0f)
+        {
+            levelnumber += 1;
+        }
+
+        var draws = StageDraws.Draw(Engine.Random);
+        ReadFlags();
+        scenetoContinue = Store.GetInt("SavedScene");
+
+        // Stored now, not on the next frame tick: when this runs after the frame ticks (the skip's
+        // sequence), the win scene is gone before it could store them.
+        WriteCounters();
+        var next = NextStage.Choose(scenetoContinue, Played, draws);
+        if (next is int scene)
+        {
+            LoadScene(scene);
+        }
+        else
+        {
+            Log($"the saved scene {scenetoContinue} is no stage; continue stays on the win screen");
+        }
+    }
+
+    /// <summary>Back to the menu.</summary>
+    public void menu() => LoadScene(0);
+
+    /// <summary>The paid skip: a rewarded ad that, once earned, advances one more game.</summary>
+    public void Reward()
+    {
+        Event?.SetActive(false);
+        NimbroMax.ShowRewarded(Reward, "", 0);
+    }
+
+    private void Reward(string status, string strArgs, int earnedCoins)
+    {
+        if (status != "success")
+        {
+            return;
+        }
+
+        gamenumber += 1;
+        if (gamenumber % 8f == 0f)
+        {
+            levelnumber += 1;
+        }
+
+        StartSequence(Skip());
+    }
+
+    private IEnumerator<float> Skip()
+    {
+        yield return 0.3f;
+        ContinueGame();
+    }
+
+    private void WriteCounters()
+    {
+        if (levelnumber > 0)
+        {
+            Store.SetFloat("levelnumber", levelnumber);
+        }
+
+        if (gamenumber > 0)
+        {
+            Store.SetFloat("Gamenumber", gamenumber);
+        }
+    }
+
+    private void ReadFlags()
+    {
+        x = Store.GetInt("xx");
+        y = Store.GetInt("yy");
+        z = Store.GetInt("zz");
+        a = Store.GetInt("aa");
+        xx = Store.GetInt("xxx");
+        yy = Store.GetInt("yyy");
+        zz = Store.GetInt("zzz");
+        xxx = Store.GetInt("xxxx");
+        yyy = Store.GetInt("yyyy");
+        zzz = Store.GetInt("zzzz");
+        xxxx = Store.GetInt("xxxxx");
+        yyyy = Store.GetInt("yyyyy");
+        zzzz = Store.GetInt("zzzzz");
+        xxxxx = Store.GetInt("xxxxxx");
+        yyyyy = Store.GetInt("yyyyyy");
+        zzzzz = Store.GetInt("zzzzzz");
+    }
+
+    private bool Played(int scene) => scene switch
+    {
+        1 => xxxxx == 1,
+        2 => x == 1,
+        3 => y == 1,
+        4 => z == 1,
+        5 => a == 1,
+        6 => xxxx == 1,
+        7 => xx == 1,
+        8 => yy == 1,
+        9 => zz == 1,
+        15 => xxx == 1,
+        16 => yyy == 1,
+        17 => zzz == 1,
+        18 => yyyy == 1,
+        19 => zzzz == 1,
+        20 => yyyyy == 1,
+        21 => zzzzz == 1,
+        _ => false,
+    };
+}

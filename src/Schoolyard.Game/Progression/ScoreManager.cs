@@ -1,0 +1,30 @@
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Progression;
+
+/// <summary>The win screen's players counter; the wallet lowers it.</summary>
+public sealed class ScoreManager : Behaviour
+{
+    public TextLabel? PlayerCountText;
+    public int PlayerCount;
+
+    /// <summary>The live players counter.</summary>
+    public static ScoreManager? instance => EngineLocal.Instance<ScoreManager>();
+
+    protected override void Created()
+    {
+        if (!EngineLocal.Claim(this))
+        {
+            Engine.Remove(this);
+            return;
+        }
+
+        if (Store.HasKey("Count"))
+        {
+            PlayerCount = Store.GetInt("Count");
+        }
+    }
+
+    protected override void FrameTick() => PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes.Results;
+
+/// <summary>Lays the chosen character down under its own object the first time that object shows.</summary>
+public sealed class FallenCharacter : Behaviour
+{
+    public SceneObject[] characters = [];
+    private SceneObject? figure;
+
+    protected override void Enabled()
+    {
+        if (figure is not null || characters.Length == 0)
+        {
+            return;
+        }
+
+        var chosen = Math.Clamp(Store.GetInt("SelectedCharacter", 0), 0, characters.Length - 1);
+        figure = Engine.Copy(characters[chosen], Transform.Position);
+        figure.Transform.SetParent(Transform);
+        figure.Transform.LocalPosition = Vector3.Zero;
+        figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+    }
+}

@@ -1,0 +1,21 @@
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes.Results;
+
+/// <summary>When its object shows, hides another (the standing character once the fallen one appears).</summary>
+public sealed class HideWhenShown : Behaviour
+{
+    public SceneObject? Other;
+
+    protected override void Enabled()
+    {
+        if (Other is null)
+        {
+            return;
+        }
+
+        // The placed character is a copy beside its holder; hide both.
+        var placed = Other.Get<Shop.GameControl>()?.playerObject;
+        placed?.SetActive(false);
+    }
+}

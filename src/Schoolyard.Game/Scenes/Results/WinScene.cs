@@ -1,0 +1,90 @@
+using System.Numerics;
+using Schoolyard.Game.Progression;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes.Results;
+
+/// <summary>Scene 11, the win screen: day and game, the coins counting up, the players left, continue, the gift and the skip.</summary>
+public sealed class WinScene : ISceneContent
+{
+    private static readonly Color[] ConfettiColours =
+    [
+        Palette.ButtonPink, Palette.Gold, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, new Color(170, 110, 230),
+    ];
+
+    public int Index => Routing.WinScene;
+
+    public string Name => "Win";
+
+    public void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ResultStage.Build(scene, Palette.ButtonBlue, new Color(110, 185, 255));
+        AddConfetti(scene);
+
+        var canvas = SceneKit.Canvas(scene);
+        var eventSystem = scene.Find("EventSystem")!;
+
+        SceneKit.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(900, 300), new Color(255, 255, 255, 150), 0.3f);
+        var day = SceneKit.Label(scene, "Levelnumbertext", canvas, new Vector2(0, 810), "Day  1", 130);
+        var game = SceneKit.Label(scene, "Gamenumbertext", canvas, new Vector2(0, 670), "Game  1", 84, Palette.ButtonPink);
+        SceneKit.Label(scene, "WinTitle", canvas, new Vector2(0, 520), "You made it!", 76);
+
+        // The wallet strip: coins counting up and the players left.
+        SceneKit.Image(scene, "CoinStrip", canvas, new Vector2(0, -250), new Vector2(760, 130), Palette.PanelDark, 0.5f);
+        var coin = SceneKit.Image(scene, "CoinIcon", canvas, new Vector2(-300, -250), new Vector2(100, 100), Palette.Gold, 0.5f);
+        coin.Icon = "coin";
+        var coins = SceneKit.Label(scene, "MoneyCountText", canvas, new Vector2(40, -250), "0$", 80, Palette.Gold, new Vector2(600, 110));
+        coins.Outline = true;
+        SceneKit.Image(scene, "PlayersStrip", canvas, new Vector2(0, -390), new Vector2(760, 110), Palette.PanelDark, 0.5f);
+        SceneKit.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -390), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
+        var players = SceneKit.Label(scene, "PlayerCountText", canvas, new Vector2(230, -390), " 456", 64, Palette.Yellow, new Vector2(260, 90));
+        players.Outline = true;
+        var gift = SceneKit.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -130), "+80000$", 90, Palette.Gold, active: false);
+        gift.Outline = true;
+
+        // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
+        var getIt = SceneKit.Button(scene, "GetItButton", canvas, new Vector2(0, -570), new Vector2(720, 170), "Get 80000$  \u25B6 Ad", Palette.ButtonOrange);
+        var noThanks = SceneKit.Button(scene, "NoThanks", canvas, new Vector2(0, -730), new Vector2(520, 120), "No thanks", Palette.ButtonGrey, fontSize: 52);
+        var next = SceneKit.Button(scene, "NextButton", canvas, new Vector2(0, -620), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
+        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(520, 110), "Skip a game  \u25B6 Ad", Palette.ButtonBlue, active: false, fontSize: 46);
+        var menu = SceneKit.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
+
+        var logic = scene.Create("WinLogic");
+        var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem });
+        var getit = logic.Add(new Getit
+        {
+            Event = eventSystem,
+            nextButton = next.Object,
+            getItButton = getIt.Object,
+            noThanks = noThanks.Object,
+            MoneyAnimTwo = gift.Object,
+        });
+        logic.Add(new Money { MoneyCountText = coins, MoneyCount = 0 });
+        logic.Add(new ScoreManager { PlayerCountText = players, PlayerCount = 456 });
+        logic.Add(new HideBanner { eventa = eventSystem, SkipButton = skip.Object });
+
+        next.OnClick = Bind.To(nextBehaviour, nameof(Next.ContinueGame));
+        next.Key = Key.Enter;
+        noThanks.OnClick = Bind.To(nextBehaviour, nameof(Next.ContinueGame));
+        noThanks.Key = Key.Enter;
+        getIt.OnClick = Bind.To(getit, nameof(Getit.Reward20000));
+        skip.OnClick = Bind.To(nextBehaviour, nameof(Next.Reward));
+        menu.OnClick = Bind.To(nextBehaviour, nameof(Next.menu));
+    }
+
+    private static void AddConfetti(Scene scene)
+    {
+        var rain = scene.Create("ConfettiRain");
+        for (var i = 0; i < 48; i++)
+        {
+            var x = -4.5f + ((i * 37 % 90) / 10f);
+            var y = (i * 53 % 75) / 10f;
+            var z = -2.5f + ((i * 29 % 50) / 10f);
+            SceneKit.Solid(scene, "Confetti" + i, ShapeKind.Box, new Vector3(x, y, z), new Vector3(0.16f, 0.03f, 0.1f), ConfettiColours[i % ConfettiColours.Length], rain);
+        }
+
+        rain.Add(new Confetti());
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// The simulated ads on screen: a full-window panel over everything (its own canvas with a high sort
+/// order and its own input event dispatcher, kept across scene loads) with the format's name, a
+/// countdown and a close button that appears after the watch time; and a banner strip at the bottom.
+/// </summary>
+internal sealed class AdOverlay
+{
+    /// <summary>Above every scene's canvas.</summary>
+    public const int SortOrder = 1000;
+
+    private static readonly Key[] SwallowedKeys = [Key.Space, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down];
+    private readonly Engine engine;
+    private readonly SceneObject root;
+    private readonly SceneObject bannerRoot;
+    private readonly Image bannerStrip;
+    private readonly AdOverlayControl control;
+
+    public AdOverlay(Engine engine)
+    {
+        this.engine = engine;
+        root = engine.ActiveScene.Create("AdOverlay", null, active: false);
+        root.Add(new Canvas { SortOrder = SortOrder });
+        root.Add(new UiRect { Size = UiRect.CanvasSize });
+        Child("AdEventSystem", root).Add(new InputDispatcher());
+        Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(20, 20, 35, 235), 0).BlocksPointer = true;
+        var card = Picture("AdCard", root, new Vector2(0, 120), new Vector2(860, 900), new Color(255, 190, 70), 0.12f);
+        card.Icon = "star";
+        var format = Label("AdFormat", root, new Vector2(0, 720), "Ad", 84);
+        Label("AdSlogan", root, new Vector2(0, -120), "Sample ad: thanks for watching", 46);
+        var countdown = Label("AdCountdown", root, new Vector2(0, -480), "", 60);
+        var close = Picture("AdClose", root, new Vector2(0, -680), new Vector2(460, 150), new Color(60, 190, 110), 0.45f);
+        Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);
+        var closeButton = close.Object.Add(new Button { Key = Key.Enter });
+        control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
+        closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
+        foreach (var key in SwallowedKeys)
+        {
+            // While an ad covers the window, the game's key-bound buttons must not be pressed beneath it.
+            var catcher = Child("AdKey" + key, root);
+            catcher.Add(new UiRect { Size = Vector2.Zero, Anchor = new Vector2(-1, -1) });
+            catcher.Add(new Button { Key = key, OnClick = Bind.To(control, nameof(AdOverlayControl.Swallow)) });
+        }
+
+        engine.Keep(root);
+
+        bannerRoot = engine.ActiveScene.Create("AdBanner", null, active: false);
+        bannerRoot.Add(new Canvas { SortOrder = SortOrder - 1 });
+        bannerRoot.Add(new UiRect { Size = UiRect.CanvasSize });
+        bannerStrip = Picture("AdBannerStrip", bannerRoot, new Vector2(0, 80), new Vector2(1080, 160), Color.Black, 0, new Vector2(0.5f, 0));
+        Label("AdBannerText", bannerStrip.Object, Vector2.Zero, "Banner ad", 52);
+        engine.Keep(bannerRoot);
+    }
+
+    public Color BannerColor
+    {
+        get => bannerStrip.Color;
+        set => bannerStrip.Color = value;
+    }
+
+    public bool IsShowing => root.ActiveSelf;
+
+    /// <summary>Covers the window with an ad of a format; <paramref name="closed"/> runs once when it goes.</summary>
+    public void Show(string format, double watchSeconds, Action closed)
+    {
+        control.Begin(format, watchSeconds, closed);
+        root.SetActive(true);
+    }
+
+    /// <summary>Takes the ad off the screen now (the viewer closed it, or a headless run's watch time passed).</summary>
+    public void CloseNow() => control.Close();
+
+    public void ShowBanner(bool visible) => bannerRoot.SetActive(visible);
+
+    private SceneObject Child(string name, SceneObject parent) => engine.CreateObject(name, parent);
+
+    private Image Picture(string name, SceneObject parent, Vector2 at, Vector2 size, Color color, float roundness, Vector2? anchor = null)
+    {
+        var o = Child(name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.Add(new UiRect { Size = size, Anchor = anchor ?? new Vector2(0.5f, 0.5f) });
+        return o.Add(new Image { Color = color, Roundness = roundness });
+    }
+
+    private TextLabel Label(string name, SceneObject parent, Vector2 at, string text, float size)
+    {
+        var o = Child(name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.Add(new UiRect { Size = new Vector2(1000, size * 1.3f) });
+        return o.Add(new TextLabel { Text = text, FontSize = size, Color = Color.White, Outline = true });
+    }
+}
