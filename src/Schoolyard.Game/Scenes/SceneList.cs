@@ -1,3 +1,4 @@
+using Schoolyard.Game.Scenes.Candy;
 using Schoolyard.Game.Scenes.Placeholder;
 using Schoolyard.Game.Scenes.Results;
 
@@ -14,10 +15,10 @@ public static class SceneList
 
         // Plain stage scenes until each stage lands; a stage replaces its own line.
         new PlaceholderStage(1),
-        new PlaceholderStage(2),
-        new PlaceholderStage(3),
-        new PlaceholderStage(4),
-        new PlaceholderStage(5),
+        RoundCandy.Scene(),
+        TreangleCandy.Scene(),
+        UnbrellaCandy.Scene(),
+        StarCandy.Scene(),
         new PlaceholderStage(6),
         new PlaceholderStage(7),
         new PlaceholderStage(8),

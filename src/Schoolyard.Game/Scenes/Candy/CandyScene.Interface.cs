@@ -1,0 +1,33 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Stages.Candy;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes.Candy;
+
+public sealed partial class CandyScene
+{
+    /// <summary>The canvas points of the four warning marks: white stress marks on the candy's rim.</summary>
+    private static readonly Vector2[] AlertPlaces = [new(-300, 520), new(300, 520), new(-300, -80), new(300, -80)];
+
+    /// <summary>The title, the hint, the four warning marks and the hold button, bound to the candy.</summary>
+    private (Button Hold, Image[] Alerts) BuildInterface(Scene scene, CandyCutter candy)
+    {
+        var canvas = SceneKit.Canvas(scene);
+        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), title, 86);
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 720), "Cut a little at a time", 50, Color.White);
+
+        var alerts = new Image[AlertPlaces.Length];
+        for (var i = 0; i < alerts.Length; i++)
+        {
+            alerts[i] = SceneKit.Image(scene, $"Alert{i + 1}", canvas, AlertPlaces[i], new Vector2(150, 54), new Color(255, 255, 255, 0), 0.5f);
+        }
+
+        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -470), "Let go before it cracks!", 48, Color.White);
+        var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -680), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
+        hold.Key = Key.Space;
+        hold.OnPress = Bind.To(candy, nameof(CandyCutter.Touched));
+        hold.OnRelease = Bind.To(candy, nameof(CandyCutter.NoTouched));
+        return (hold, alerts);
+    }
+}
