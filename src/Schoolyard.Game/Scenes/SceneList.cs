@@ -32,5 +32,6 @@ public static class SceneList
         new PlaceholderStage(19),
         new PlaceholderStage(20),
         new PlaceholderStage(21),
+        new BonusScene(),
     ];
 }

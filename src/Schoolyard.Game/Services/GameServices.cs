@@ -9,7 +9,7 @@ public static class GameServices
     public static void Install(Engine engine, GameSettings settings, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        _ = settings;
         _ = dataFolder;
+        LinkAndConsentServices.Install(engine, settings);
     }
 }

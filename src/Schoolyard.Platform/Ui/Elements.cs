@@ -131,11 +131,15 @@ public sealed class Toggle : UiElement
     /// <summary>Called with the new value after a click flips it.</summary>
     public UiBinding? OnChange { get; set; }
 
+    /// <summary>Listeners that behaviours subscribe at run time, told after the scene's binding.</summary>
+    public event Action<bool>? ValueChanged;
+
     /// <summary>Flips the value and notifies, as a click does.</summary>
     public void Flip()
     {
         IsOn = !IsOn;
         OnChange?.Invoke(IsOn);
+        ValueChanged?.Invoke(IsOn);
     }
 }
 

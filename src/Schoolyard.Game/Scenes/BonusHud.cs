@@ -1,0 +1,64 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes;
+
+/// <summary>The bonus race's interface: title, hint, the bar, the tap button and the two end banners.</summary>
+public sealed class BonusHud
+{
+    private BonusHud(Image powerBarMask, Button tapButton, SceneObject tapPanel, SceneObject playerEnd, SceneObject rivalsEnd)
+    {
+        PowerBarMask = powerBarMask;
+        TapButton = tapButton;
+        TapPanel = tapPanel;
+        PlayerEnd = playerEnd;
+        RivalsEnd = rivalsEnd;
+    }
+
+    public Image PowerBarMask { get; }
+
+    public Button TapButton { get; }
+
+    /// <summary>The tap button with its bar: hidden when the race ends.</summary>
+    public SceneObject TapPanel { get; }
+
+    public SceneObject PlayerEnd { get; }
+
+    public SceneObject RivalsEnd { get; }
+
+    /// <summary>Builds the interface; the end objects start inactive, each with a banner and its end behaviour.</summary>
+    public static BonusHud Build(Scene scene, SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        SceneKit.Image(scene, "TitlePlate", canvas, new Vector2(0, 800), new Vector2(760, 150), Palette.PanelDark, 0.45f);
+        SceneKit.Label(scene, "BonusTitle", canvas, new Vector2(0, 812), "BONUS RACE", 92, Palette.Gold);
+        SceneKit.Label(scene, "BonusHint", canvas, new Vector2(0, 680), "Tap fast to beat the others!", 56);
+
+        var tapPanel = SceneKit.Panel(scene, "TapPanel", canvas, new Vector2(0, -640), new Vector2(900, 520));
+        SceneKit.Image(scene, "PowerBarFrame", tapPanel, new Vector2(0, 170), new Vector2(820, 76), Palette.PanelDark, 0.5f);
+        var bar = SceneKit.Image(scene, "PowerBarMask", tapPanel, new Vector2(0, 170), new Vector2(796, 56), Palette.ButtonOrange, 0.5f);
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        SceneKit.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 250), "Speed boost", 44);
+        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -60), new Vector2(560, 240), "TAP!", Palette.ButtonPink, fontSize: 110);
+        tap.Key = Key.Space;
+
+        // The runner is the copy of the chosen character that GameControl makes when the race starts.
+        tap.OnPress = Bind.ToFirstActive<Stages.Bonus.BonusBoy>(nameof(Stages.Bonus.BonusBoy.Pull));
+
+        var playerEnd = Banner(scene, canvas, "PlayerEnd", "You win!", Palette.ButtonGreen);
+        playerEnd.Add(new Stages.Bonus.BonusLvlEnd { Boy456 = tapPanel, lvl = 11 });
+        var rivalsEnd = Banner(scene, canvas, "RivalsEnd", "Too slow!", Palette.ButtonPink);
+        rivalsEnd.Add(new Stages.Bonus.BonusLvlAIEND { Boy456 = tapPanel, lvl = 0 });
+        return new BonusHud(bar, tap, tapPanel, playerEnd, rivalsEnd);
+    }
+
+    private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, Color color)
+    {
+        var banner = SceneKit.Panel(scene, name, canvas, new Vector2(0, 150), new Vector2(900, 300), active: false);
+        SceneKit.Image(scene, name + "Plate", banner, Vector2.Zero, new Vector2(900, 300), color, 0.3f);
+        SceneKit.Label(scene, name + "Text", banner, Vector2.Zero, text, 130);
+        return banner;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes;
+
+/// <summary>The bonus race's track: a long straight run from the start line to the finish at z 560.</summary>
+public static class BonusTrack
+{
+    /// <summary>Where the finish stands; the computer runners end the race when they touch it.</summary>
+    public const float FinishZ = 560f;
+
+    private const float Width = 14f;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        SceneKit.Block(scene, "Grass", new Vector3(0, -0.6f, 300), new Vector3(160, 1, 760), Palette.Grass);
+        SceneKit.Block(scene, "Track", new Vector3(0, -0.5f, 290), new Vector3(Width, 1, 640), Palette.Track);
+        for (var lane = -1; lane <= 1; lane++)
+        {
+            SceneKit.Solid(scene, "LaneLine" + (lane + 1), ShapeKind.Box, new Vector3(lane * 3f, 0.01f, 290), new Vector3(0.12f, 0.02f, 640), Color.White);
+        }
+
+        SceneKit.Solid(scene, "StartLine", ShapeKind.Box, new Vector3(0, 0.02f, 0.6f), new Vector3(Width, 0.03f, 0.4f), Color.White);
+        for (var z = 40; z < FinishZ; z += 40)
+        {
+            Arch(scene, "Arch" + z, z, z / 40 % 2 == 0 ? Palette.ButtonBlue : Palette.ButtonOrange);
+        }
+
+        for (var z = -20; z < 620; z += 24)
+        {
+            SceneKit.Solid(scene, "TreeL" + z, ShapeKind.Sphere, new Vector3(-13, 1.6f, z), new Vector3(3, 3.2f, 3), new Color(70, 160, 90));
+            SceneKit.Solid(scene, "TreeR" + z, ShapeKind.Sphere, new Vector3(13, 1.6f, z + 12), new Vector3(3, 3.2f, 3), new Color(70, 160, 90));
+        }
+
+        Finish(scene);
+    }
+
+    private static void Arch(Scene scene, string name, float z, Color color)
+    {
+        SceneKit.Solid(scene, name + "L", ShapeKind.Box, new Vector3(-(Width / 2) - 0.4f, 2.5f, z), new Vector3(0.6f, 5, 0.6f), color);
+        SceneKit.Solid(scene, name + "R", ShapeKind.Box, new Vector3((Width / 2) + 0.4f, 2.5f, z), new Vector3(0.6f, 5, 0.6f), color);
+        SceneKit.Solid(scene, name + "Top", ShapeKind.Box, new Vector3(0, 5.2f, z), new Vector3(Width + 1.4f, 0.6f, 0.6f), color);
+    }
+
+    private static void Finish(Scene scene)
+    {
+        var finish = scene.Create("Finish");
+        finish.Tag = "Finish";
+        finish.Transform.Position = new Vector3(0, 0, FinishZ);
+        finish.Add(new BoxCollider { Size = new Vector3(Width, 4, 0.5f), Center = new Vector3(0, 2, 0), IsTrigger = true });
+        SceneKit.Solid(scene, "FinishPostL", ShapeKind.Cylinder, new Vector3(-(Width / 2) - 0.4f, 3, 0), new Vector3(0.5f, 6, 0.5f), Palette.Ink, finish);
+        SceneKit.Solid(scene, "FinishPostR", ShapeKind.Cylinder, new Vector3((Width / 2) + 0.4f, 3, 0), new Vector3(0.5f, 6, 0.5f), Palette.Ink, finish);
+        for (var i = 0; i < 16; i++)
+        {
+            for (var row = 0; row < 2; row++)
+            {
+                var dark = (i + row) % 2 == 0;
+                var x = -(Width / 2) + ((i + 0.5f) * Width / 16);
+                SceneKit.Solid(scene, $"Flag{row}_{i}", ShapeKind.Box, new Vector3(x, 5.4f + (row * 0.45f), 0), new Vector3(Width / 16, 0.45f, 0.1f), dark ? Palette.Ink : Color.White, finish);
+            }
+
+            var groundDark = i % 2 == 0;
+            SceneKit.Solid(scene, "FinishLine" + i, ShapeKind.Box, new Vector3(-(Width / 2) + ((i + 0.5f) * Width / 16), 0.02f, 0), new Vector3(Width / 16, 0.03f, 0.8f), groundDark ? Palette.Ink : Color.White, finish);
+        }
+    }
+}

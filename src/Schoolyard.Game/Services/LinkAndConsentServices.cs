@@ -1,0 +1,26 @@
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Services;
+
+/// <summary>
+/// The simulated consent, social-network, review and URL services of the desktop, set up from the
+/// player's settings: <c>consentServiceMode</c> ("dialog", "error" or an answer's name such as
+/// "FullApproval"), <c>reviewError</c> (the error code review requests answer with, 0 for none).
+/// </summary>
+public static class LinkAndConsentServices
+{
+    public static void Install(Engine engine, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        if (engine.Services.TryGet<GameSettings>() is null)
+        {
+            engine.Services.Set(settings);
+        }
+
+        engine.Services.Set<IUrlOpener>(new SimulatedUrlOpener(engine.Log));
+        engine.Services.Set<IReviewService>(new SimulatedReviewService(engine) { Error = (int)settings.GetNumber("reviewError", 0) });
+        engine.Services.Set<IConsentService>(new SimulatedConsentService(engine) { Mode = settings.GetOr("consentServiceMode", "dialog") });
+        engine.Services.Set<ISocialNetwork>(new SimulatedSocialNetwork(engine));
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Schoolyard.Platform;
+
+/// <summary>The simulated review service's "rate us" dialog: five stars, rate now or not now; both close it.</summary>
+public sealed class ReviewPrompt : Behaviour
+{
+    /// <summary>Name of the dialog's root object, for scripts.</summary>
+    public const string RootName = "ReviewPrompt";
+
+    /// <summary>Opens the dialog unless one is already showing.</summary>
+    public static void Open(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.Find(RootName) is { IsRemoved: false })
+        {
+            return;
+        }
+
+        var (root, card) = ServiceOverlay.Dialog(engine, RootName, new Vector2(900, 760), new Color(255, 250, 240));
+        var prompt = root.Add(new ReviewPrompt());
+        var ink = new Color(40, 40, 60);
+        ServiceOverlay.Label(engine, "ReviewTitle", card, new Vector2(0, 260), "Enjoying Schoolyard Seven?", 64, ink);
+        ServiceOverlay.Label(engine, "ReviewBody", card, new Vector2(0, 170), "Tap a star to rate us in the store.", 42, new Color(90, 90, 110));
+        for (var i = 0; i < 5; i++)
+        {
+            var star = ServiceOverlay.Element(engine, "ReviewStar" + i, card, new Vector2((i - 2) * 150, 20), new Vector2(120, 120));
+            star.Add(new Image { Color = new Color(255, 200, 50), Icon = "star" });
+        }
+
+        ServiceOverlay.Button(engine, "ReviewRate", card, new Vector2(0, -170), new Vector2(560, 140), "Rate now", new Color(60, 190, 110), Bind.To(prompt, nameof(Rate)));
+        ServiceOverlay.Button(engine, "ReviewLater", card, new Vector2(0, -310), new Vector2(400, 100), "Not now", new Color(150, 150, 165), Bind.To(prompt, nameof(NotNow)));
+        ServiceOverlay.Show(engine, root);
+    }
+
+    /// <summary>The player rates: the store page would open here; the dialog closes.</summary>
+    public void Rate()
+    {
+        Engine.Log.Write("review service: rated");
+        Engine.Remove(Object);
+    }
+
+    /// <summary>The player declines; the dialog closes.</summary>
+    public void NotNow()
+    {
+        Engine.Log.Write("review service: not now");
+        Engine.Remove(Object);
+    }
+}
