@@ -14,7 +14,7 @@ public static class SceneList
         new WinScene(),
 
         // Plain stage scenes until each stage lands; a stage replaces its own line.
-        new PlaceholderStage(1),
+        new RedLight.RedLightRun1(),
         RoundCandy.Scene(),
         TreangleCandy.Scene(),
         UnbrellaCandy.Scene(),
@@ -28,8 +28,8 @@ public static class SceneList
         new PlaceholderStage(15),
         new PlaceholderStage(16),
         new PlaceholderStage(17),
-        new PlaceholderStage(20),
-        new PlaceholderStage(21),
+        new RedLight.RedLightRun20(),
+        new RedLight.RedLightRun21(),
         new BonusScene(),
     ];
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Stages.RedLight;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes.RedLight;
+
+public static partial class RedLightTrack
+{
+    private static readonly Color Skin = new(255, 214, 180);
+    private static readonly Color Hair = new(125, 75, 45);
+
+    /// <summary>The doll on its podium at the far end, its jingle, its voice and the two lamps beside it.</summary>
+    private static void Doll(Scene scene, RedLightTuning tuning)
+    {
+        var doll = scene.Create("Doll");
+        doll.Transform.Position = new Vector3(0, 0, DollZ);
+        SceneKit.Solid(scene, "Podium", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(8, 1, 8), new Color(255, 240, 215), doll);
+        SceneKit.Solid(scene, "PodiumRim", ShapeKind.Cylinder, new Vector3(0, 1.02f, 0), new Vector3(8.4f, 0.1f, 8.4f), Palette.ButtonPink, doll);
+
+        // The body faces +z (away from the field) while counting; its animator turns it round.
+        var body = scene.Create("DollBody", doll);
+        body.Transform.LocalPosition = new Vector3(0, 1, 0);
+        SceneKit.Solid(scene, "Skirt", ShapeKind.Cylinder, new Vector3(0, 1.7f, 0), new Vector3(5, 3.4f, 5), new Color(70, 195, 190), body);
+        SceneKit.Solid(scene, "SkirtHem", ShapeKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(5.2f, 0.4f, 5.2f), Color.White, body);
+        SceneKit.Solid(scene, "Top", ShapeKind.Capsule, new Vector3(0, 4.3f, 0), new Vector3(3.2f, 3.4f, 3.2f), new Color(185, 150, 235), body);
+        SceneKit.Solid(scene, "ArmL", ShapeKind.Capsule, new Vector3(-1.95f, 4.2f, 0), new Vector3(0.8f, 2.6f, 0.8f), Skin, body);
+        SceneKit.Solid(scene, "ArmR", ShapeKind.Capsule, new Vector3(1.95f, 4.2f, 0), new Vector3(0.8f, 2.6f, 0.8f), Skin, body);
+        SceneKit.Solid(scene, "Head", ShapeKind.Sphere, new Vector3(0, 7.2f, 0), new Vector3(3.6f, 3.6f, 3.6f), Skin, body);
+        SceneKit.Solid(scene, "Hair", ShapeKind.Sphere, new Vector3(0, 7.6f, -0.4f), new Vector3(3.85f, 3.5f, 3.6f), Hair, body);
+        SceneKit.Solid(scene, "BunL", ShapeKind.Sphere, new Vector3(-1.8f, 8.4f, -0.3f), new Vector3(1.4f, 1.4f, 1.4f), Hair, body);
+        SceneKit.Solid(scene, "BunR", ShapeKind.Sphere, new Vector3(1.8f, 8.4f, -0.3f), new Vector3(1.4f, 1.4f, 1.4f), Hair, body);
+        SceneKit.Solid(scene, "BowL", ShapeKind.Sphere, new Vector3(-0.55f, 9.3f, 0), new Vector3(1, 0.7f, 0.5f), Palette.ButtonPink, body);
+        SceneKit.Solid(scene, "BowR", ShapeKind.Sphere, new Vector3(0.55f, 9.3f, 0), new Vector3(1, 0.7f, 0.5f), Palette.ButtonPink, body);
+        SceneKit.Solid(scene, "EyeL", ShapeKind.Sphere, new Vector3(-0.6f, 7.4f, 1.62f), new Vector3(0.5f, 0.65f, 0.25f), Palette.Ink, body);
+        SceneKit.Solid(scene, "EyeR", ShapeKind.Sphere, new Vector3(0.6f, 7.4f, 1.62f), new Vector3(0.5f, 0.65f, 0.25f), Palette.Ink, body);
+        SceneKit.Solid(scene, "CheekL", ShapeKind.Sphere, new Vector3(-1.05f, 6.8f, 1.45f), new Vector3(0.55f, 0.35f, 0.2f), new Color(255, 150, 170), body);
+        SceneKit.Solid(scene, "CheekR", ShapeKind.Sphere, new Vector3(1.05f, 6.8f, 1.45f), new Vector3(0.55f, 0.35f, 0.2f), new Color(255, 150, 170), body);
+        SceneKit.Solid(scene, "Mouth", ShapeKind.Box, new Vector3(0, 6.55f, 1.72f), new Vector3(0.6f, 0.14f, 0.1f), new Color(210, 70, 90), body);
+
+        var animator = doll.Add(new Animator());
+        animator.State("Idle", AnimationClip.Empty())
+            .State("Facing", AnimationClip.Of(AnimatedProperty.LocalEuler, "DollBody", false, new Keyframe(0, Vector3.Zero), new Keyframe(0.35f, new Vector3(0, 180, 0))))
+            .State("Away", AnimationClip.Of(AnimatedProperty.LocalEuler, "DollBody", false, new Keyframe(0, new Vector3(0, 180, 0)), new Keyframe(0.35f, Vector3.Zero)))
+            .OnTrigger("Look", "Idle", "Facing")
+            .OnTrigger("Look", "Away", "Facing")
+            .OnTrigger("Look", "Facing", "Away");
+        animator.DefaultState = "Idle";
+
+        var jingle = scene.Create("Jingle", doll).Add(new AudioSource { Clip = ToneSynth.Melody("Jingle" + tuning.Index, tuning.Jingle), PlayOnStart = true });
+        var voice = scene.Create("DollVoice", doll).Add(new AudioSource { Clip = ToneSynth.Sweep("Spotted", 1200, 500, 0.45f) });
+
+        var red = Lamps(scene, "Red", 13.6f, Palette.Red);
+        var yellow = Lamps(scene, "Yellow", 11.3f, Palette.Yellow);
+        doll.Add(new BigEnemy
+        {
+            startInspectionTime = tuning.InspectionSeconds,
+            jingleSource = jingle,
+            Red = red,
+            Yellow = yellow,
+            Audio = voice,
+            TimeforYellow = tuning.TimeforYellow,
+        });
+    }
+
+    /// <summary>Two lamp posts beside the doll with an unlit lamp at a height; the returned object is the lit pair.</summary>
+    private static SceneObject Lamps(Scene scene, string name, float height, Color lit)
+    {
+        var lamps = scene.Create(name, active: false);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * 8.5f;
+            var suffix = side < 0 ? "L" : "R";
+            if (scene.Find("Post" + suffix) is null)
+            {
+                SceneKit.Solid(scene, "Post" + suffix, ShapeKind.Cylinder, new Vector3(x, 6, DollZ - 2), new Vector3(0.6f, 12, 0.6f), new Color(90, 90, 110));
+                SceneKit.Solid(scene, "Housing" + suffix, ShapeKind.Box, new Vector3(x, 12.45f, DollZ - 2), new Vector3(2.8f, 5.2f, 1.2f), new Color(55, 55, 70));
+            }
+
+            var dim = new Color((byte)(lit.R / 3), (byte)(lit.G / 3), (byte)(lit.B / 3));
+            SceneKit.Solid(scene, name + "Unlit" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.55f), new Vector3(2, 2, 0.6f), dim);
+            SceneKit.Solid(scene, name + "Lamp" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.7f), new Vector3(2.2f, 2.2f, 0.8f), lit, lamps);
+            SceneKit.Solid(scene, name + "Glow" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.9f), new Vector3(3.6f, 3.6f, 0.3f), new Color(lit.R, lit.G, lit.B, 90), lamps);
+        }
+
+        return lamps;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Stages.RedLight;
+using Schoolyard.Platform;
+using Timer = Schoolyard.Game.Stages.RedLight.Timer;
+
+namespace Schoolyard.Game.Scenes.RedLight;
+
+public static partial class RedLightTrack
+{
+    /// <summary>What the interface gives the rest of the scene.</summary>
+    private sealed record Ui(SceneObject Hold);
+
+    /// <summary>The clock at the top, the run button at the bottom and the hold prompt above it.</summary>
+    private static Ui Interface(Scene scene, RedLightTuning tuning)
+    {
+        var canvas = SceneKit.Canvas(scene);
+        var top = new Vector2(0.5f, 1);
+        var bottom = new Vector2(0.5f, 0);
+        SceneKit.Image(scene, "TimerPanel", canvas, new Vector2(0, -130), new Vector2(360, 150), Palette.PanelDark, 0.5f, top);
+        var clock = SceneKit.Label(scene, "TimerLabel", canvas, new Vector2(0, -130), "00:" + tuning.TimerSeconds, 104, Color.White, new Vector2(360, 150), top);
+        scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = tuning.TimerSeconds });
+
+        var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 250), new Vector2(680, 230), "Hold to run", Palette.ButtonGreen, bottom, fontSize: 76);
+        run.Key = Key.Space;
+        run.OnPress = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.Touched));
+        run.OnRelease = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.NoTouched));
+
+        var hold = SceneKit.Image(scene, "Hold", canvas, new Vector2(0, 500), new Vector2(900, 130), Palette.PanelDark, 0.5f, bottom).Object;
+        SceneKit.Label(scene, "HoldText", hold, Vector2.Zero, "Hold to move, let go on red!", 54, Color.White, new Vector2(900, 130));
+        return new Ui(hold);
+    }
+
+    /// <summary>A gate at half way in the player's lane that raises a flag when the player runs through.</summary>
+    private static void Halfway(Scene scene, RedLightTuning tuning)
+    {
+        var z = (tuning.StartZ + FinishZ) / 2;
+        var flag = scene.Create("HalfwayFlag", active: false);
+        flag.Transform.Position = new Vector3(-(HalfWidth - 1.5f), 0, z);
+        SceneKit.Solid(scene, "Pole", ShapeKind.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.25f, 5, 0.25f), Color.White, flag);
+        SceneKit.Solid(scene, "Cloth", ShapeKind.Box, new Vector3(1.1f, 4.3f, 0), new Vector3(2, 1.3f, 0.08f), Palette.Gold, flag);
+        SceneKit.Solid(scene, "Star", ShapeKind.Sphere, new Vector3(0, 5.2f, 0), new Vector3(0.5f, 0.5f, 0.5f), Palette.ButtonPink, flag);
+
+        var gate = scene.Create("HalfwayGate");
+        gate.Transform.Position = new Vector3(0, 1, z);
+        gate.Add(new BoxCollider { Size = new Vector3(3, 2, 1), IsTrigger = true });
+        gate.Add(new EnemyRun { enemy = flag });
+    }
+}
