@@ -24,10 +24,12 @@ public static class SceneList
         new PlaceholderStage(9),
         new PaperScene(),
         .. TugScene.All(),
-        new PlaceholderStage(14),
-        new PlaceholderStage(15),
-        new PlaceholderStage(16),
-        new PlaceholderStage(17),
+
+        // The glass bridges: the lane that holds in rows 1 to 8, and the bridge's accent colour.
+        new Bridge.BridgeScene(14, "LRRLRLLR", twoButtonsPerRow: false, new Platform.Color(255, 205, 60)),
+        new Bridge.BridgeScene(15, "RRLRLLRL", twoButtonsPerRow: true, new Platform.Color(120, 220, 255)),
+        new Bridge.BridgeScene(16, "LLRLRRLR", twoButtonsPerRow: true, new Platform.Color(255, 140, 200)),
+        new Bridge.BridgeScene(17, "RLRRLLRL", twoButtonsPerRow: true, new Platform.Color(170, 255, 140)),
         new RedLight.RedLightRun20(),
         new RedLight.RedLightRun21(),
         new BonusScene(),

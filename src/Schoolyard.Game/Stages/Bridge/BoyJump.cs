@@ -1,0 +1,26 @@
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Stages.Bridge;
+
+/// <summary>Plays the figure's jump animation; one per scene, a second one removes itself.</summary>
+public sealed class BoyJump : Behaviour
+{
+    public static BoyJump? instance;
+    public Animator? anim;
+
+    protected override void Created()
+    {
+        if (instance is not null && instance != this && instance.IsAlive)
+        {
+            Engine.Remove(this);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void Started() => anim = Object.Get<Animator>();
+
+    /// <summary>Switches the figure to its "Jump" state.</summary>
+    public void Jump() => anim?.Play("Jump");
+}
