@@ -92,13 +92,20 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
     private static void BuildGrounds(Scene scene)
     {
         SceneKit.Block(scene, "StartGround", new Vector3(0, -0.5f, 0), new Vector3(7, 1, 6), new Color(230, 200, 150), "StartGround");
-        SceneKit.Block(scene, "FarEnd", new Vector3(4, -0.5f, 8.5f * RowSpacing + 0.5f), new Vector3(18, 1, 9), new Color(120, 200, 120), "die");
-        SceneKit.Solid(scene, "FinishArchL", ShapeKind.Cylinder, new Vector3(-3.5f, 2, 9.2f * RowSpacing), new Vector3(0.5f, 4, 0.5f), Palette.Gold);
-        SceneKit.Solid(scene, "FinishArchR", ShapeKind.Cylinder, new Vector3(11.5f, 2, 9.2f * RowSpacing), new Vector3(0.5f, 4, 0.5f), Palette.Gold);
-        SceneKit.Solid(scene, "FinishBanner", ShapeKind.Box, new Vector3(4, 4.2f, 9.2f * RowSpacing), new Vector3(15.5f, 0.8f, 0.2f), Palette.ButtonPink);
+        // The end jump lands 7 past row 8 (z 63), at x 0 from the left lane or 8 from the right one.
+        SceneKit.Block(scene, "FarEnd", new Vector3(4, -0.5f, 64), new Vector3(18, 1, 8), new Color(120, 200, 120), "die");
+        SceneKit.Solid(scene, "FinishArchL", ShapeKind.Cylinder, new Vector3(-3.5f, 2, 66.5f), new Vector3(0.5f, 4, 0.5f), Palette.Gold);
+        SceneKit.Solid(scene, "FinishArchR", ShapeKind.Cylinder, new Vector3(11.5f, 2, 66.5f), new Vector3(0.5f, 4, 0.5f), Palette.Gold);
+        SceneKit.Solid(scene, "FinishBanner", ShapeKind.Box, new Vector3(4, 4.2f, 66.5f), new Vector3(15.5f, 0.8f, 0.2f), Palette.ButtonPink);
 
-        // Far below, the floor of the hall: reaching it loses the stage.
-        SceneKit.Block(scene, "FallZone", new Vector3(2, -14, 32), new Vector3(80, 2, 120), new Color(60, 60, 85), "dieBoy");
+        // Just under the panels begins the fall: a figure that drops through a broken pane is lost at
+        // once, before its next jump could carry it anywhere (the end jump starts after the eighth
+        // landing, even on a pane that broke under it). The floor far below is only scenery.
+        var fall = scene.Create("FallZone");
+        fall.Tag = "dieBoy";
+        fall.Transform.LocalPosition = new Vector3(4, -7.25f, 31.5f);
+        fall.Add(new BoxCollider { Size = new Vector3(36, 13.5f, 56.6f), IsTrigger = true });
+        SceneKit.Solid(scene, "HallFloor", ShapeKind.Box, new Vector3(2, -15, 32), new Vector3(80, 2, 120), new Color(60, 60, 85));
         for (var i = 0; i < 6; i++)
         {
             var z = (i * 12f) - 2;
