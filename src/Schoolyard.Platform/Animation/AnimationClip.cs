@@ -82,7 +82,23 @@ public sealed class AnimationClip
     public bool Loop { get; init; }
 
     /// <summary>The time of the last keyframe of any track.</summary>
-    public float Length => Tracks.Count == 0 ? 0 : Tracks.Max(t => t.Keys.Count == 0 ? 0 : t.Keys[^1].Time);
+    public float Length
+    {
+        get
+        {
+            // Asked every frame by playing animators: a plain loop, nothing allocated.
+            var length = 0f;
+            foreach (var t in Tracks)
+            {
+                if (t.Keys.Count > 0 && t.Keys[^1].Time > length)
+                {
+                    length = t.Keys[^1].Time;
+                }
+            }
+
+            return length;
+        }
+    }
 
     /// <summary>A clip of one track, for short declarations.</summary>
     public static AnimationClip Of(AnimatedProperty property, string path, bool loop, params Keyframe[] keys) =>

@@ -12,6 +12,7 @@ public sealed class Animator : Component
     private List<AnimatorTransition> transitions = [];
     private HashSet<string> triggers = new(StringComparer.Ordinal);
     private Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private Dictionary<AnimationTrack, SceneObject> targets = new(ReferenceEqualityComparer.Instance);
     private AnimatorState? current;
     private float stateTime;
 
@@ -97,6 +98,7 @@ public sealed class Animator : Component
         copy.transitions = [.. transitions];
         copy.triggers = new HashSet<string>(StringComparer.Ordinal);
         copy.floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        copy.targets = new Dictionary<AnimationTrack, SceneObject>(ReferenceEqualityComparer.Instance);
         copy.current = null;
         copy.stateTime = 0;
         return copy;
@@ -160,7 +162,7 @@ public sealed class Animator : Component
 
         foreach (var track in clip.Tracks)
         {
-            var target = track.Path.Length == 0 ? Object : FindPath(track.Path);
+            var target = TargetOf(track);
             if (target is null)
             {
                 continue;
@@ -192,16 +194,71 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>The object a track drives, found once and kept while it stays in the tree.</summary>
+    private SceneObject? TargetOf(AnimationTrack track)
+    {
+        if (track.Path.Length == 0)
+        {
+            return Object;
+        }
+
+        if (targets.TryGetValue(track, out var known) && !known.IsRemoved && IsBelow(known))
+        {
+            return known;
+        }
+
+        var found = FindPath(track.Path);
+        if (found is null)
+        {
+            targets.Remove(track);
+        }
+        else
+        {
+            targets[track] = found;
+        }
+
+        return found;
+    }
+
+    private bool IsBelow(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Follows "A/B/C" down the children by name, without splitting the path into new strings.</summary>
     private SceneObject? FindPath(string path)
     {
         var t = Transform;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
-            t = t.Children.FirstOrDefault(c => c.Object.Name == part)!;
-            if (t is null)
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? [] : rest[(cut + 1)..];
+            Transform? next = null;
+            foreach (var child in t.Children)
+            {
+                if (part.SequenceEqual(child.Object.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
             {
                 return null;
             }
+
+            t = next;
         }
 
         return t.Object;
