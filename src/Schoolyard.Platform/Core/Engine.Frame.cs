@@ -165,6 +165,12 @@ public sealed partial class Engine
             root.RefreshHierarchy();
         }
 
+        // Objects a scene keeps while it is built come alive with it.
+        foreach (var k in kept.ToList())
+        {
+            k.RefreshHierarchy();
+        }
+
         Trace.Scene(index);
         Store.Dirty |= true;
         SaveNow();

@@ -78,6 +78,22 @@ internal static class ObjectCopier
                 {
                     field.SetValue(component, replacement);
                 }
+                else if (value is UiBinding { FixedTarget: { } target } binding && map.TryGetValue(target, out var mapped))
+                {
+                    // A button inside the copy calls the copy's behaviour, not the template's.
+                    field.SetValue(component, new UiBinding((Behaviour)mapped, binding.MethodName));
+                }
+                else if (value is System.Collections.IList list && IsReferenceList(list))
+                {
+                    // Each copy gets its own list, with references into the copy remapped.
+                    var copy = (System.Collections.IList)Activator.CreateInstance(list.GetType())!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(item is not null && map.TryGetValue(item, out var r) ? r : item);
+                    }
+
+                    field.SetValue(component, copy);
+                }
                 else if (value is Array array && IsReferenceArray(array))
                 {
                     var copy = (Array)array.Clone();
@@ -94,6 +110,18 @@ internal static class ObjectCopier
                 }
             }
         }
+    }
+
+    private static bool IsReferenceList(System.Collections.IList list)
+    {
+        var type = list.GetType();
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>))
+        {
+            return false;
+        }
+
+        var element = type.GetGenericArguments()[0];
+        return element == typeof(SceneObject) || element == typeof(Transform) || typeof(Component).IsAssignableFrom(element);
     }
 
     private static bool IsReferenceArray(Array array)

@@ -40,6 +40,9 @@ public sealed class UiBinding
 
     public Type TargetType => targetType;
 
+    /// <summary>The one behaviour this binding names, or null when it finds the first active one of its type.</summary>
+    internal Behaviour? FixedTarget => fixedTarget;
+
     public string MethodName { get; }
 
     /// <summary>"Type.Method", as scripts and --list-ui name it.</summary>

@@ -49,4 +49,82 @@ public class LifecycleTests
         run.Frame();
         Assert.Equal(3, w.Marks.Count);
     }
+
+    [Fact]
+    public void InactiveObject_IsCreatedOnlyWhenFirstActive_AndStartsOnce()
+    {
+        var journal = new List<string>();
+        SceneObject? obj = null;
+        var run = new TestScenes().With(0, s => obj = s.Create("A", active: false).Add(new Recorder { Journal = journal }).Object).Start();
+        run.Frame();
+        Assert.Empty(journal);
+
+        obj!.SetActive(true);
+        run.Frame();
+        obj.SetActive(false);
+        run.Frame();
+        obj.SetActive(true);
+        run.Frame();
+
+        Assert.Equal(["r.created", "r.enabled", "r.started", "r.tick", "r.disabled", "r.enabled", "r.tick"], journal);
+    }
+
+    [Fact]
+    public void DisabledBehaviour_GetsNoTicks_AndHearsDisabledAndEnabled()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var run = new TestScenes().With(0, s => r = s.Create("A").Add(new Recorder { Journal = journal })).Start();
+        run.Frame();
+
+        r!.IsEnabled = false;
+        run.Frames(2);
+        r.IsEnabled = true;
+        run.Frame();
+
+        Assert.Equal(["r.created", "r.enabled", "r.started", "r.tick", "r.disabled", "r.enabled", "r.tick"], journal);
+    }
+
+    /// <summary>Makes a child object with a recorder on its first frame tick.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected override void FrameTick()
+        {
+            if (Transform.Children.Count == 0)
+            {
+                Journal.Add("spawn");
+                Engine.CreateObject("Child", Object).Add(new Recorder { Journal = Journal, Label = "c" });
+                Journal.Add("spawned");
+            }
+        }
+    }
+
+    [Fact]
+    public void ObjectMadeDuringAFrame_IsCreatedAtOnce_AndStartsBeforeItsFirstTick_NextFrame()
+    {
+        var journal = new List<string>();
+        var run = new TestScenes().With(0, s => s.Create("S").Add(new Spawner { Journal = journal })).Start();
+
+        run.Frames(2);
+
+        Assert.Equal(["spawn", "c.created", "c.enabled", "spawned", "c.started", "c.tick"], journal);
+    }
+
+    [Fact]
+    public void RemovedBehaviour_IsDisabledThenDestroyed_AndItsObjectStays()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var run = new TestScenes().With(0, s => r = s.Create("A").Add(new Recorder { Journal = journal })).Start();
+        run.Frame();
+
+        run.Engine.Remove(r!);
+        run.Frame();
+
+        Assert.Equal(["r.tick", "r.disabled", "r.destroyed"], journal.TakeLast(3));
+        Assert.NotNull(run.Engine.Find("A"));
+        Assert.False(r!.IsAlive);
+    }
 }
