@@ -13,6 +13,7 @@ public sealed class MenuScene : ISceneContent
 
     public void Build(Scene scene)
     {
+        KitObjects.Add(scene);
         SceneKit.Camera(scene, "MenuCamera", new Vector3(0, 3, -8), new Vector3(0, 1.2f, 0));
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         var canvas = SceneKit.Canvas(scene);

@@ -2,14 +2,27 @@ using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
 
-/// <summary>Puts the game's simulated platform services (ads, analytics, consent, social, review, URLs) into an engine.</summary>
+/// <summary>Puts the game's simulated platform services (ads, analytics, the tracking channel's HTTP, device, consent, social, review, URLs) into an engine.</summary>
 public static class GameServices
 {
     /// <summary>Installs the services the desktop game ships with; tests replace any of them afterwards.</summary>
     public static void Install(Engine engine, GameSettings settings, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        _ = dataFolder;
+        ArgumentNullException.ThrowIfNull(settings);
+        engine.Services.Set(settings);
         LinkAndConsentServices.Install(engine, settings);
+        var files = new DataFiles(dataFolder);
+        var device = new DesktopDevice(files, engine.MainThread, engine.Log);
+        long Now() => device.UnixSeconds;
+        var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings));
+        engine.Services.Set(files);
+        engine.Services.Set<IDeviceInfo>(device);
+        engine.Services.Set<IAdMediation>(mediation);
+        engine.Services.Set<ISimulatedAds>(mediation);
+        engine.Services.Set<IAnalytics>(new JsonLinesAnalytics(files, Now, engine.Log));
+        engine.Services.Set<ISecondAnalytics>(new JsonLinesSecondAnalytics(engine, files, Now));
+        engine.Services.Set(TrackingConfig.From(settings));
+        engine.Services.Set<IHttpPoster>(new HttpPoster(engine.MainThread));
     }
 }
