@@ -19,9 +19,7 @@ public static class SceneList
         TreangleCandy.Scene(),
         UnbrellaCandy.Scene(),
         StarCandy.Scene(),
-        new PlaceholderStage(7),
-        new PlaceholderStage(8),
-        new PlaceholderStage(9),
+        .. MarblesScene.All(),
         new PaperScene(),
         .. TugScene.All(),
 
