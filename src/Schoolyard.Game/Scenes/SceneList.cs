@@ -1,5 +1,4 @@
 using Schoolyard.Game.Scenes.Candy;
-using Schoolyard.Game.Scenes.Placeholder;
 using Schoolyard.Game.Scenes.Results;
 
 namespace Schoolyard.Game.Scenes;
