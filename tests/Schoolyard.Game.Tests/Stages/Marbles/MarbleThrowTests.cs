@@ -102,12 +102,14 @@ public class MarbleThrowTests
 
         run.Session.Wait(0.75);
         Assert.Equal(5f, BarFields.Value(first));
-        run.Session.Wait(0.2);
+        run.Session.Wait(0.1);
+
+        // The first bar swings again from where it stopped, the way it was going.
+        Assert.True(BarFields.Value(first) > 5f && BarFields.Rising(first));
+        run.Session.Wait(0.1);
         Assert.False(Active(run, "Marble2"));
         run.Session.Wait(0.1);
         Assert.True(Active(run, "Marble2"));
-        // The first bar swings again from where it stopped, the way it was going.
-        Assert.True(BarFields.Value(first) > 5f && BarFields.Rising(first));
 
         // The second throw starts its own bar and asks for the banner when its marble comes out.
         Assert.Equal(bannersBefore + 1, run.Of("ad").Count(j => j.Contains("ShowBannerAd", StringComparison.Ordinal)));
