@@ -23,6 +23,9 @@ internal sealed class ContactPair
     /// <summary>Behaviours were told of a begin and not yet of its end.</summary>
     public bool Reported { get; set; }
 
+    /// <summary>Steps in a row the pair has been apart while behaviours still think it touches.</summary>
+    public int ApartSteps { get; set; }
+
     public static long KeyOf(PhysicsEntry a, PhysicsEntry b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 

@@ -77,6 +77,9 @@ internal sealed class PhysicsEntry(SceneObject obj, int id)
         b.SetActivationState(true);
     }
 
+    /// <summary>True when one object is above the other in the hierarchy (a child's colliders follow their parent).</summary>
+    public bool IsRelatedTo(PhysicsEntry other) => IsAbove(Object, other.Object) || IsAbove(other.Object, Object);
+
     public Vector3 ImpulseAgainst(PhysicsEntry other)
     {
         foreach (var (o, impulse) in Impulses)
@@ -88,6 +91,19 @@ internal sealed class PhysicsEntry(SceneObject obj, int id)
         }
 
         return Vector3.Zero;
+    }
+
+    private static bool IsAbove(SceneObject upper, SceneObject lower)
+    {
+        for (var t = lower.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object == upper)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public override string ToString() => $"{Object.Path} ({Kind})";

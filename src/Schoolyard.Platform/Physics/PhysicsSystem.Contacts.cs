@@ -8,6 +8,10 @@ namespace Schoolyard.Platform;
 
 public sealed partial class PhysicsSystem
 {
+    // A contact that comes and goes on touching surfaces flickers for a step; an end is told once a pair
+    // has been apart this many steps in a row (at once when one of the bodies left the world).
+    private const int EndAfterStepsApart = 2;
+
     private readonly Action<Arbiter> onBegin;
     private readonly Action<Arbiter> onEnd;
 
@@ -62,6 +66,7 @@ public sealed partial class PhysicsSystem
             pair.Overlapping = false;
             pair.ViaTrigger = false;
             pair.Reported = false;
+            pair.ApartSteps = 0;
             pairIndex.Add(key, pair);
             pairs.Add(pair);
         }
@@ -87,7 +92,7 @@ public sealed partial class PhysicsSystem
             for (var j = 0; j < inWorld.Count; j++)
             {
                 var o = inWorld[j];
-                if (o == k || o.Kind == BodyKind.Dynamic || o.IsDebris || (o.Kind == BodyKind.Kinematic && o.Id < k.Id))
+                if (o == k || o.Kind == BodyKind.Dynamic || o.IsDebris || (o.Kind == BodyKind.Kinematic && o.Id < k.Id) || k.IsRelatedTo(o))
                 {
                     continue;
                 }
@@ -143,11 +148,20 @@ public sealed partial class PhysicsSystem
             var p = pairs[i];
 
             // Two bodies asleep are not tested: what they were, they still are.
-            var now = p.Contacts > 0 || p.Overlapping || (p.Reported && Asleep(p.A) && Asleep(p.B));
-            if (now != p.Reported)
+            var touching = p.Contacts > 0 || p.Overlapping || (p.Reported && Asleep(p.A) && Asleep(p.B));
+            if (touching)
             {
-                pending.Add((p.A, p.B, p.Contacts == 0 && p.ViaTrigger, now));
-                p.Reported = now;
+                p.ApartSteps = 0;
+                if (!p.Reported)
+                {
+                    p.Reported = true;
+                    pending.Add((p.A, p.B, p.Contacts == 0 && p.ViaTrigger, true));
+                }
+            }
+            else if (p.Reported && (++p.ApartSteps >= EndAfterStepsApart || p.A.Body is null || p.B.Body is null))
+            {
+                p.Reported = false;
+                pending.Add((p.A, p.B, p.ViaTrigger, false));
             }
 
             p.Overlapping = false;

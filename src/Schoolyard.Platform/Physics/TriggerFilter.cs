@@ -29,6 +29,12 @@ internal sealed class TriggerFilter(INarrowPhaseFilter? inner) : INarrowPhaseFil
             return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         }
 
+        if (a.IsRelatedTo(b))
+        {
+            // A figure's own parts never push each other, nor are they reported.
+            return false;
+        }
+
         if (a.IsDebris || b.IsDebris)
         {
             return (a.IsDebris ? b : a).Kind == BodyKind.Static && !(a.IsDebris && b.IsDebris) && !IsTrigger(shapeA) && !IsTrigger(shapeB);

@@ -22,6 +22,33 @@ public class CollisionTests
         Assert.Equal(Vector3.Zero, box.Get<RigidBody>()!.Velocity, new VectorTolerance(0.05f));
     }
 
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("box")]
+    public void BodyMadeExactlyTouchingTheGround_BeginsOnce_AndNeverEnds(string shape)
+    {
+        var journal = new List<string>();
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s, journal);
+            var r = s.Create("Runner");
+            r.Tag = "Player";
+            r.Add<Collider>(shape switch
+            {
+                "sphere" => new SphereCollider { Center = new Vector3(0, 0.5f, 0) },
+                "capsule" => new CapsuleCollider { Center = new Vector3(0, 1, 0), Radius = 0.4f, Height = 2 },
+                _ => new BoxCollider { Center = new Vector3(0, 0.5f, 0) },
+            });
+            r.Add(new RigidBody());
+            r.Add(new Walker());
+        }).Start();
+
+        run.Wait(5);
+
+        Assert.Equal(["Ground+Player"], journal);
+    }
+
     [Fact]
     public void BodyWithTwoColliders_RestingOnGround_BeginsOnce()
     {
@@ -196,6 +223,28 @@ public class CollisionTests
     }
 
     [Fact]
+    public void ChildCollider_FollowsItsFallingParent_WithoutPushingIt_AndHearsTheGround()
+    {
+        var journal = new List<string>();
+        SceneObject? figure = null;
+        SceneObject? feet = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s);
+            figure = PhysicsScenes.Box(s, "Figure", new Vector3(0, 3, 0));
+            feet = s.Create("Feet", figure);
+            feet.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
+            feet.Add(new BoxCollider { Size = new Vector3(0.8f, 0.2f, 0.8f), IsTrigger = true });
+            feet.Add(new ContactLog { Journal = journal });
+        }).Start();
+
+        run.Wait(3);
+
+        Assert.Equal(["Feet+Ground"], journal);
+        Assert.Equal(new Vector3(0, 0.5f, 0), figure!.Transform.Position, new VectorTolerance(0.05f));
+    }
+
+    [Fact]
     public void ScaledObject_CollidesWithItsScaledSize()
     {
         SceneObject? box = null;
@@ -249,6 +298,16 @@ public class CollisionTests
         }
 
         Assert.Equal(Pile(), Pile());
+    }
+
+    /// <summary>Walks its rigid body forward at a steady speed, keeping what gravity gives it.</summary>
+    private sealed class Walker : Behaviour
+    {
+        protected override void PhysicsTick()
+        {
+            var body = Object.Get<RigidBody>()!;
+            body.Velocity = body.Velocity with { Z = 1.5f };
+        }
     }
 
     /// <summary>Moves its object by a fixed step every physics tick (a transform-driven mover).</summary>
