@@ -7,10 +7,11 @@ namespace Schoolyard.Game.Scenes.RedLight;
 /// Tuning. Start line at z 0, so 147 units to the end at 15 units a second of holding (9.8 s held).
 /// Jingle 4.0 s; warning step 0.75 s, so the yellow lamp comes on 3.0 s into counting, 1.0 s before the
 /// doll turns; inspections 2 s. A cycle is 6 s and a steady player who lets go on yellow holds 3 s of
-/// it (45 units), reaches the end in the fourth cycle, about 18.8 s in, and wins with the clock near
-/// 00:06 of 25. Holding only half of each count (1.5 s) needs about 37 s and runs out of time.
-/// Computer runners: factors 380 to 640, that is 7.6 to 12.8 units a second while moving (two thirds
-/// of the time), so they finish between about 17 and 29 s, around the player; three fall in traps.
+/// it (45 units), reaches the end in the fourth cycle, about 18.8 s in, and the win is routed at
+/// 19.7 s with 6 s of 25 left on the clock. Holding only half of each count (1.5 s) needs about 37 s
+/// and runs out of time. Computer runners: factors 380 to 640, that is 7.6 to 12.8 units a second
+/// while moving (two thirds of the time); six finish between 18.5 and 24.7 s, around the player, the
+/// two slowest are still running at 00:00, and three fall in traps (at 8.0, 10.5 and 13.8 s).
 /// </remarks>
 public sealed class RedLightRun1 : ISceneContent
 {

@@ -7,9 +7,9 @@ namespace Schoolyard.Game.Scenes.RedLight;
 /// Tuning. Start line at z -15: 162 units (10.8 s held). Jingle 3.2 s; warning step 0.6 s, so yellow
 /// comes on 2.4 s into counting, 0.8 s before the doll turns; inspections 2 s. A cycle is 5.2 s; a
 /// steady player holds 2.4 s of it (36 units), reaches the end in the fifth cycle, about 22 s in, and
-/// wins with about 4 s of 26 left. Half-hearted holding (1.2 s a count) needs over 40 s.
-/// Twelve computer runners, factors 440 to 760 (8.8 to 15.2 units a second, moving 62% of the time),
-/// finishing between about 17 and 30 s; four fall in traps.
+/// the win is routed at 23.0 s with 4 s of 26 left. Half-hearted holding (1.2 s a count) needs over
+/// 40 s. Twelve computer runners, factors 440 to 760 (8.8 to 15.2 units a second, moving 62% of the
+/// time): six finish between 17.8 and 23.3 s, two are still running at 00:00, four fall in traps.
 /// </remarks>
 public sealed class RedLightRun20 : ISceneContent
 {

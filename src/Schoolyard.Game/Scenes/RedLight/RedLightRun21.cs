@@ -7,9 +7,9 @@ namespace Schoolyard.Game.Scenes.RedLight;
 /// Tuning. Start line at z -25: 172 units (11.5 s held). Jingle 2.6 s; warning step 0.5 s, so yellow
 /// comes on 2.0 s into counting, 0.6 s before the doll turns; inspections 2.4 s. A cycle is 5.0 s; a
 /// steady player holds 2.0 s of it (30 units), reaches the end in the sixth cycle, about 26.5 s in,
-/// and wins with about 3 s of 30 left. Holding 1 s a count needs over 55 s.
+/// and the win is routed at 27.5 s with 4 s of 30 left. Holding 1 s a count needs over 55 s.
 /// Fourteen computer runners, factors 520 to 840 (10.4 to 16.8 units a second, moving 52% of the
-/// time), finishing between about 20 and 32 s; five fall in traps.
+/// time): seven finish between 20.9 and 27.2 s, two are still running at 00:00, five fall in traps.
 /// </remarks>
 public sealed class RedLightRun21 : ISceneContent
 {
