@@ -1,0 +1,65 @@
+using Schoolyard.Game.Progression;
+using Schoolyard.Game.Tests.Services;
+
+namespace Schoolyard.Game.Tests.Progression;
+
+public class RoutingTests
+{
+    [Fact]
+    public void RouteWithNoAdReady_RequestsTheResultSceneTwiceInOneFrame()
+    {
+        var (run, _) = KitRun.Start(13);
+        using var __ = run;
+        var stage = run.Engine.CreateObject("Probe").Add(new PlaceholderPlay());
+        run.Events.Clear();
+
+        stage.Lose();
+        run.Session.Frame();
+
+        Assert.Equal([10, 10], run.Loads().Select(l => l.Index));
+        Assert.Equal(["fail PlaceholderPlay.GoToNextLevel"], run.Callbacks());
+        Assert.Equal(10, run.Engine.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void ASecondRouteWithNoAdReady_WhileTheFirstIsPending_RequestsThreeTimes_AndDropsTheFirstCallback()
+    {
+        var (run, ads) = KitRun.Start(13);
+        using var _ = run;
+        var stage = run.Engine.CreateObject("Probe").Add(new PlaceholderPlay());
+        run.Events.Clear();
+
+        ads.InterstitialReady = true;
+        stage.Win();
+        stage.Win();
+        ads.FireInterstitialDisplayed();
+        run.Session.Frame();
+
+        Assert.Equal([11, 11, 11], run.Loads().Select(l => l.Index));
+        Assert.Equal(["fail PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
+    }
+
+    [Fact]
+    public void RouteWithAnAdReady_ShowsTheInterstitialOverTheWinScreen()
+    {
+        using var run = GameRun.Start();
+        run.Session.Wait(2.5);
+        Assert.True(Schoolyard.Game.Services.NimbroMax.IsRewardedAdReady());
+        run.Engine.LoadScene(13);
+        run.Session.Frame();
+        var stage = run.Engine.CreateObject("Probe").Add(new PlaceholderPlay());
+        stage.Win();
+        run.Session.Frame();
+
+        Assert.Equal(11, run.Engine.ActiveSceneIndex);
+        Assert.True(run.Engine.Find("AdOverlay")!.ActiveSelf);
+        Assert.Equal("Interstitial ad", run.Engine.Find("AdFormat")!.Get<Schoolyard.Platform.TextLabel>()!.Text);
+        Assert.Contains("success PlaceholderPlay.GoToNextLevelWin", run.Callbacks());
+        var noThanks = run.Engine.Find("NoThanks")!.Get<Schoolyard.Platform.UiRect>()!.Rect.Center;
+        Assert.Null(run.Engine.Input.HitTest(noThanks));
+        run.Session.Key(Schoolyard.Platform.Key.Enter);
+        Assert.Equal(11, run.Engine.ActiveSceneIndex);
+        Assert.True(run.Session.UntilInactive("AdOverlay", 1.5));
+        Assert.True(run.Session.Click("NoThanks"));
+    }
+}

@@ -1,0 +1,146 @@
+using Schoolyard.Game.Progression;
+using Schoolyard.Game.Tests.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Tests.Progression;
+
+public class WinScreenTests
+{
+    private static string Text(GameRun run, string name) => run.Engine.Find(name)!.Get<TextLabel>()!.Text;
+
+    [Fact]
+    public void FirstWinScreen_OnAnEmptyStore_ShowsDayAndGameOne_AndWritesThemOnTheSecondTick()
+    {
+        using var run = GameRun.Start(11);
+        run.Session.Frame();
+        Assert.Equal("Day  1", Text(run, "Levelnumbertext"));
+        Assert.Equal("Game  1", Text(run, "Gamenumbertext"));
+        Assert.False(run.Store.HasKey("levelnumber"));
+        Assert.False(run.Store.HasKey("Gamenumber"));
+
+        run.Session.Frame();
+        Assert.Equal(1f, run.Store.GetFloat("levelnumber"));
+        Assert.Equal(1f, run.Store.GetFloat("Gamenumber"));
+    }
+
+    [Fact]
+    public void GameEight_IsWrittenOnce_ThenFoldedToOne()
+    {
+        using var run = GameRun.Start(11, prepare: s => s.SetFloat("Gamenumber", 8));
+        run.Session.Frame();
+        Assert.Equal("Game  1", Text(run, "Gamenumbertext"));
+        Assert.Equal(8f, run.Store.GetFloat("Gamenumber"));
+        run.Session.Frame();
+        Assert.Equal(1f, run.Store.GetFloat("Gamenumber"));
+    }
+
+    [Fact]
+    public void Continue_DrawsFiveNumbers_AndFromGameSevenRaisesTheDay()
+    {
+        using var run = GameRun.Start(11, prepare: s =>
+        {
+            s.SetFloat("levelnumber", 3);
+            s.SetFloat("Gamenumber", 7);
+            s.SetInt("SavedScene", 15);
+        });
+        run.Session.Frame();
+        run.Events.Clear();
+        Assert.True(run.Session.Click("NoThanks"));
+
+        Assert.Equal(5, run.Of("random").Count());
+        Assert.Equal(4f, run.Store.GetFloat("levelnumber"));
+        Assert.Equal(8f, run.Store.GetFloat("Gamenumber"));
+        Assert.Equal(20, run.Engine.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void Continue_WithSavedSceneTwelve_LoadsNothing_ButTheGameStillAdvances()
+    {
+        using var run = GameRun.Start(11, prepare: s =>
+        {
+            s.SetFloat("Gamenumber", 2);
+            s.SetInt("SavedScene", 12);
+        });
+        run.Session.Frame();
+        run.Events.Clear();
+        Assert.True(run.Session.Click("NoThanks"));
+        run.Session.Frames(2);
+
+        Assert.Empty(run.Of("load"));
+        Assert.Equal(11, run.Engine.ActiveSceneIndex);
+        Assert.Equal(3f, run.Store.GetFloat("Gamenumber"));
+        Assert.Equal("Game  3", Text(run, "Gamenumbertext"));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 5, 1)]
+    [InlineData(7, 1, 2, 2)]
+    public void RewardedSkip_AdvancesTwice_AndTheNextWinScreenShowsIt(int game, int day, int nextGame, int nextDay)
+    {
+        var (run, ads) = KitRun.Start(11, prepare: s =>
+        {
+            s.SetFloat("Gamenumber", game);
+            s.SetFloat("levelnumber", day);
+            s.SetInt("SavedScene", 1);
+        });
+        using var _ = run;
+        run.Session.Wait(3.1);
+        ads.RewardedReady = true;
+        Assert.True(run.Session.Click("SkipButton"));
+        ads.FireRewardReceived();
+        ads.FireRewardedHidden();
+        Assert.True(run.Session.Until(() => run.Engine.ActiveSceneIndex != 11, 1));
+
+        Schoolyard.Game.Progression.Routing.RouteWin((_, _, _) => { });
+        Assert.True(run.Session.UntilScene(11, 1));
+        run.Session.Frame();
+        Assert.Equal("Game  " + nextGame, Text(run, "Gamenumbertext"));
+        Assert.Equal("Day  " + nextDay, Text(run, "Levelnumbertext"));
+    }
+
+    [Fact]
+    public void CoinGift_PaysOnceOnSuccess_InTwoStepsATenthApart_ThenSwapsTheButtons()
+    {
+        var (run, ads) = KitRun.Start(11, prepare: s => s.SetFloat("Money", 1000000));
+        using var _ = run;
+        run.Session.Wait(2);
+        var wallet = Money.instance!;
+        Assert.Equal(1130000f, wallet.MoneyCount);
+        ads.RewardedReady = true;
+        Assert.True(run.Session.Click("GetItButton"));
+        Assert.Equal(1130000f, wallet.MoneyCount);
+
+        ads.FireRewardReceived();
+        Assert.Equal(1170000f, wallet.MoneyCount);
+        Assert.True(run.Engine.Find("MoneyAnimTwo")!.ActiveSelf);
+        run.Session.Wait(0.11);
+        Assert.Equal(1210000f, wallet.MoneyCount);
+        Assert.True(run.Engine.Find("GetItButton")!.ActiveSelf);
+        run.Session.Wait(0.1);
+        Assert.True(run.Engine.Find("NextButton")!.ActiveSelf);
+        Assert.False(run.Engine.Find("GetItButton")!.ActiveSelf);
+        Assert.False(run.Engine.Find("NoThanks")!.ActiveSelf);
+
+        ads.FireRewardedHidden();
+        run.Session.Wait(0.5);
+        Assert.Equal(1210000f, wallet.MoneyCount);
+        Assert.Equal(["succeeded Getit.Reward20K", "success Getit.Reward20K"], run.Callbacks());
+        Assert.Equal(1210000f, run.Store.GetFloat("Money"));
+    }
+
+    [Fact]
+    public void SkipButton_AppearsAfterThreeSeconds_AndInputComesBackAfterAnAd()
+    {
+        var (run, ads) = KitRun.Start(11);
+        using var _ = run;
+        run.Session.Wait(2.9);
+        Assert.False(run.Engine.Find("SkipButton")!.ActiveSelf);
+        run.Session.Wait(0.2);
+        Assert.True(run.Engine.Find("SkipButton")!.ActiveSelf);
+
+        Assert.True(run.Session.Click("SkipButton"));
+        run.Session.Frame();
+        Assert.True(run.Engine.HasActiveDispatcher);
+        Assert.True(run.Engine.Find("EventSystem")!.ActiveSelf);
+    }
+}
