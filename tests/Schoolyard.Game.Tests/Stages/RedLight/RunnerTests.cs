@@ -131,7 +131,7 @@ public class RunnerTests
         runner.Add(new RigidBody { UseGravity = false });
         runner.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.6f });
         runner.Add(new AIDie { DieBoy = fallen });
-        runner.Add(new Shuttle(Vector3.Zero, new Vector3(0, 0, 5), Vector3.Zero));
+        runner.Add(new Shuttle(Vector3.Zero, new Vector3(0, 0, 5), new Vector3(0, 0, 5), Vector3.Zero));
         run.Session.Wait(0.9);
         Assert.False(fallen.ActiveSelf);
         run.Session.Wait(0.3);

@@ -18,7 +18,8 @@ public class ContactEndingTests
     /// <summary>A trigger carrying the ending, and a body of a tag that steps through the given stops, one per physics tick.</summary>
     private static GameRun Field(Behaviour ending, string tag, params Vector3[] stops)
     {
-        // Frames of 0.1 s hold five physics ticks, so the body can touch, leave and touch again in one frame.
+        // Frames of 0.1 s hold five physics ticks, so the body can touch, leave (an end is told after two
+        // ticks apart) and touch again within one frame.
         var run = GameRun.Start(frameTime: 0.1f);
         var end = run.Engine.CreateObject("Ending");
         end.Add(new BoxCollider { Size = new Vector3(2, 2, 1), IsTrigger = true });
@@ -60,7 +61,7 @@ public class ContactEndingTests
     [Fact]
     public void Finish_TouchedTwice_StartsTwoWaits_AndRoutesTheWinTwice()
     {
-        using var run = Field(new NextCube(), "Player", Inside, Outside, Inside);
+        using var run = Field(new NextCube(), "Player", Inside, Outside, Outside, Inside);
         run.Session.Wait(1.0);
         Assert.Equal(2, Interstitials(run));
         Assert.Equal(11, run.Engine.ActiveSceneIndex);
