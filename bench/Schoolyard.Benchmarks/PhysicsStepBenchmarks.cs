@@ -18,6 +18,10 @@ public class PhysicsStepBenchmarks
     [Params(10, 50)]
     public int Boxes { get; set; }
 
+    /// <summary>The sweeper runs through the boxes (contacts begin and end, behaviours hear them) or beside them.</summary>
+    [Params(false, true)]
+    public bool Through { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -35,7 +39,7 @@ public class PhysicsStepBenchmarks
     public void Step()
     {
         angle += 0.02f;
-        sweeper.Transform.Position = new Vector3(MathF.Sin(angle) * 4, 0.5f, 0);
+        sweeper.Transform.Position = new Vector3(MathF.Sin(angle) * 4, 0.5f, Through ? 6 : 0);
         engine.Physics.Step(0.02f);
     }
 
@@ -56,11 +60,22 @@ public class PhysicsStepBenchmarks
             b.Transform.Position = new Vector3((i % 10) - 4.5f, 0.6f + (i / 10 * 1.1f), 6 + (i % 3 * 0.2f));
             b.Add(new BoxCollider());
             b.Add(new RigidBody { FreezeRotation = i % 2 == 0 });
+            b.Add(new ContactCounter());
         }
 
         sweeper = s.Create("Sweeper");
         sweeper.Transform.Position = new Vector3(0, 0.5f, 0);
         sweeper.Add(new BoxCollider { Size = new Vector3(1, 1, 1) });
+        sweeper.Add(new ContactCounter());
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected override void CollisionBegin(Collision collision) => Count++;
+
+        protected override void CollisionEnd(Collision collision) => Count--;
     }
 
     private sealed class OneScene(Action<Scene> build) : ISceneCatalogue

@@ -27,7 +27,7 @@ public abstract class Behaviour : Component
             }
 
             isEnabled = value;
-            if (Object.ActiveInHierarchy && WasCreated)
+            if (IsAlive && Object.ActiveInHierarchy && WasCreated)
             {
                 if (value)
                 {
@@ -135,11 +135,8 @@ public abstract class Behaviour : Component
 
     internal override void OnActivated()
     {
-        if (!isEnabled)
-        {
-            return;
-        }
-
+        // Created once its object is first active, enabled or not: a behaviour switched on later
+        // must be known to the engine to get its ticks.
         if (!WasCreated)
         {
             WasCreated = true;
@@ -151,7 +148,10 @@ public abstract class Behaviour : Component
             }
         }
 
-        Engine.Run(this, Stage.Enabled);
+        if (isEnabled)
+        {
+            Engine.Run(this, Stage.Enabled);
+        }
     }
 
     internal override void OnDeactivated()

@@ -68,9 +68,10 @@ public sealed partial class PhysicsSystem
         var scale = t.LossyScale;
         var body = world.CreateRigidBody();
         body.Tag = e;
-        foreach (var c in e.Object.Components)
+        var components = e.Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Removed: false, IsEnabled: true } collider)
+            if (components[i] is Collider { Removed: false, IsEnabled: true } collider)
             {
                 var shape = MakeShape(collider, scale);
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -181,9 +182,10 @@ public sealed partial class PhysicsSystem
 
     private static bool HasEnabledCollider(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Removed: false, IsEnabled: true })
+            if (components[i] is Collider { Removed: false, IsEnabled: true })
             {
                 return true;
             }
@@ -194,9 +196,10 @@ public sealed partial class PhysicsSystem
 
     private static bool HasAnyCollider(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Removed: false })
+            if (components[i] is Collider { Removed: false })
             {
                 return true;
             }

@@ -210,9 +210,11 @@ public sealed partial class PhysicsSystem
         }
 
         receivers.Clear();
-        foreach (var c in obj.Components)
+        // Indexed: the list's interface enumerator would allocate on every collision.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 receivers.Add(b);
             }

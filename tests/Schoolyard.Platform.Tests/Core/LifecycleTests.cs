@@ -85,6 +85,22 @@ public class LifecycleTests
         Assert.Equal(["r.created", "r.enabled", "r.started", "r.tick", "r.disabled", "r.enabled", "r.tick"], journal);
     }
 
+    [Fact]
+    public void BehaviourDisabledFromTheStart_IsCreated_AndRunsOnceEnabled()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var run = new TestScenes().With(0, s => r = s.Create("A").Add(new Recorder { Journal = journal, IsEnabled = false })).Start();
+        run.Frames(2);
+        Assert.Equal(["r.created"], journal);
+
+        r!.IsEnabled = true;
+        run.Frame();
+
+        Assert.Equal(["r.created", "r.enabled", "r.started", "r.tick"], journal);
+        Assert.Same(r, run.Engine.FindFirstActive<Recorder>());
+    }
+
     /// <summary>Makes a child object with a recorder on its first frame tick.</summary>
     private sealed class Spawner : Behaviour
     {

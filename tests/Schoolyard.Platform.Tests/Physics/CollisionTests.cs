@@ -245,6 +245,31 @@ public class CollisionTests
     }
 
     [Fact]
+    public void RotatedCollider_StandsWhereItsRotationPutsIt()
+    {
+        var journal = new List<string>();
+        SceneObject? ball = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            // A wall 10 long in x, turned a quarter about y: it now runs along z, across the ball's way.
+            var wall = s.Create("Wall");
+            wall.Tag = "Wall";
+            wall.Transform.Position = new Vector3(3, 0, 0);
+            wall.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+            wall.Add(new BoxCollider { Size = new Vector3(10, 2, 0.2f) });
+            ball = s.Create("Ball");
+            ball.Add(new SphereCollider { Radius = 0.5f });
+            ball.Add(new RigidBody { UseGravity = false, Velocity = new Vector3(3, 0, 0) });
+            ball.Add(new ContactLog { Journal = journal });
+        }).Start();
+
+        run.Wait(2);
+
+        Assert.Equal(["Ball+Wall"], journal);
+        Assert.InRange(ball!.Transform.Position.X, 2.3f, 2.5f);
+    }
+
+    [Fact]
     public void ScaledObject_CollidesWithItsScaledSize()
     {
         SceneObject? box = null;
