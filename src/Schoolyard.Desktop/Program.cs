@@ -1,11 +1,60 @@
+using Schoolyard.Desktop.Headless;
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window;
+using Schoolyard.Game.Scenes;
+using Schoolyard.Platform;
+
 namespace Schoolyard.Desktop;
 
 /// <summary>The program: the window, or a headless run.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the program with these arguments and writers; returns the exit code (see <see cref="ExitCode"/>).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        Console.WriteLine("Schoolyard Seven");
-        return args.Length == 0 ? 0 : 2;
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        try
+        {
+            var outcome = new Launch.CommandLine().Read(args, output, error, () => Environment.TickCount);
+            if (outcome.Options is not { } options)
+            {
+                return outcome.ExitCode;
+            }
+
+            if (options.Scene is int index && !new SceneCatalogue().Scenes.Any(s => s.Index == index))
+            {
+                var known = string.Join(", ", new SceneCatalogue().Scenes.Select(s => s.Index).Order());
+                error.WriteLine($"schoolyard: --scene {index}: there is no such scene (scenes: {known})");
+                return ExitCode.BadInput;
+            }
+
+            if (options.ScriptFile is not null)
+            {
+                try
+                {
+                    options = options with { Script = Script.Parse(File.ReadAllText(options.ScriptFile)) };
+                }
+                catch (ScriptException e)
+                {
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: {e.Message}");
+                    return ExitCode.BadInput;
+                }
+                catch (IOException e)
+                {
+                    error.WriteLine($"schoolyard: cannot read the script {options.ScriptFile}: {e.Message}");
+                    return ExitCode.BadInput;
+                }
+            }
+
+            return options.Headless ? HeadlessHost.Run(options, output, error) : WindowHost.Run(options);
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"schoolyard: crashed: {e}");
+            return ExitCode.Crash;
+        }
     }
 }

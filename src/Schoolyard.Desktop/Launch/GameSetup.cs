@@ -4,14 +4,23 @@ using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Launch;
 
-/// <summary>Makes the engine of one run: data folder, store, log, settings and services, for the window and headless runs alike.</summary>
+/// <summary>
+/// Makes the engine of one run, for the window and headless runs alike: the data folder, the log
+/// (schoolyard.log and stderr), the trace, the preference store loaded from prefs.json and saved by the
+/// engine, the settings and the services. Disposing it saves a changed store and closes the files.
+/// </summary>
 public sealed class GameSetup : IDisposable
 {
-    private GameSetup(Engine engine, string dataFolder, GameSettings settings)
+    private readonly LogFile? logFile;
+    private bool disposed;
+
+    private GameSetup(Engine engine, string dataFolder, GameSettings settings, LaunchOptions options, LogFile? logFile)
     {
         Engine = engine;
         DataFolder = dataFolder;
         Settings = settings;
+        Options = options;
+        this.logFile = logFile;
     }
 
     public Engine Engine { get; }
@@ -19,6 +28,8 @@ public sealed class GameSetup : IDisposable
     public string DataFolder { get; }
 
     public GameSettings Settings { get; }
+
+    public LaunchOptions Options { get; }
 
     /// <summary>The data folder: --data-dir, else $XDG_DATA_HOME/schoolyard-seven, else ~/.local/share/schoolyard-seven.</summary>
     public static string ResolveDataFolder(string? dataDir)
@@ -33,21 +44,101 @@ public sealed class GameSetup : IDisposable
         return Path.Combine(root, "schoolyard-seven");
     }
 
-    /// <summary>Creates the engine for a run; the caller starts it.</summary>
-    public static GameSetup Create(LaunchOptions options)
+    /// <summary>Creates the engine for a run, log lines echoed to stderr; the caller starts it.</summary>
+    public static GameSetup Create(LaunchOptions options) => Create(options, Console.Error);
+
+    /// <summary>Creates the engine for a run, log lines echoed to <paramref name="echo"/>; the caller starts it with <see cref="Start"/>.</summary>
+    public static GameSetup Create(LaunchOptions options, TextWriter echo)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(echo);
         var folder = ResolveDataFolder(options.DataDir);
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"the data folder {folder} cannot be made: {e.Message}", e);
+        }
+
+        var trace = OpenTrace(options.TraceFile);
         var store = new PreferenceStore();
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = options.Seed, Store = store });
+
+        // A long run must not keep every log line in memory; the lines go to the sinks below.
+        engine.Log.Keep = false;
+        var logFile = LogFile.Open(folder, echo);
+        if (logFile is not null)
+        {
+            engine.Log.AddSink(logFile.Write);
+        }
+
+        engine.Log.AddSink(echo.WriteLine);
+        if (trace is not null)
+        {
+            engine.Trace.Attach(trace);
+        }
+
         var file = new PreferenceFile(folder, engine.Log, () => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         file.Load(store);
         engine.SaveStore = file.Save;
-        var settings = new GameSettings();
+        var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         GameServices.Install(engine, settings, folder);
-        return new GameSetup(engine, folder, settings);
+        if (options.Ads is not null)
+        {
+            ScriptRunner.SetAds(engine, options.Ads);
+        }
+
+        return new GameSetup(engine, folder, settings, options, logFile);
     }
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>
+    /// Loads the menu; with --scene N, runs its first frame, then loads scene N and runs the frame that
+    /// applies the load. <paramref name="runFrame"/> runs one frame of the host.
+    /// </summary>
+    public void Start(Action runFrame)
+    {
+        ArgumentNullException.ThrowIfNull(runFrame);
+        Engine.Start(0);
+        if (Options.Scene is int index && index != 0)
+        {
+            runFrame();
+            Engine.LoadScene(index);
+            runFrame();
+        }
+    }
+
+    /// <summary>Saves a changed store (the quit save), flushes the trace and closes the files.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Engine.SaveNow();
+        Engine.Dispose();
+        logFile?.Dispose();
+    }
+
+    private static FileStream? OpenTrace(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchException($"--trace: the file {path} cannot be written: {e.Message}", e);
+        }
+    }
 }

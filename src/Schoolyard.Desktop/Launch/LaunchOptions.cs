@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public bool List { get; init; }
 
+    /// <summary>The script of <see cref="ScriptFile"/>, parsed (every line checked) before the run starts.</summary>
+    public Schoolyard.Platform.Script? Script { get; init; }
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

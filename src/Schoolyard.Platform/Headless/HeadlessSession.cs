@@ -37,56 +37,7 @@ public sealed class HeadlessSession(Engine engine, float frameTime = 1f / 60f)
     /// The element a script names: an object's name (its button, toggle or rich text), or "@Type.Method",
     /// the first active, interactable element bound to that operation for the given action.
     /// </summary>
-    public UiElement? Resolve(string target, string action)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (target.StartsWith('@'))
-        {
-            var name = target[1..];
-            foreach (var e in Engine.Input.Elements())
-            {
-                if (!InterfaceInput.IsLive(e))
-                {
-                    continue;
-                }
-
-                var bound = e switch
-                {
-                    Button b => action switch
-                    {
-                        "press" => b.OnPress,
-                        "release" => b.OnRelease,
-                        _ => b.OnClick,
-                    },
-                    Toggle t => t.OnChange,
-                    RichText r => r.OnLink,
-                    _ => null,
-                };
-                if (bound?.Name == name)
-                {
-                    return e;
-                }
-            }
-
-            return null;
-        }
-
-        foreach (var o in Engine.AllObjects())
-        {
-            if (o.Name != target)
-            {
-                continue;
-            }
-
-            var element = (UiElement?)o.Get<Button>() ?? (UiElement?)o.Get<Toggle>() ?? o.Get<RichText>();
-            if (element is not null)
-            {
-                return element;
-            }
-        }
-
-        return null;
-    }
+    public UiElement? Resolve(string target, string action) => ScriptTargets.Resolve(Engine, target, action);
 
     /// <summary>Pointer down on a target; false when there is no such element.</summary>
     public bool Press(string target)
@@ -181,4 +132,16 @@ public sealed class HeadlessSession(Engine engine, float frameTime = 1f / 60f)
     public bool UntilActive(string name, double within = 60) => Until(() => Engine.Find(name)?.ActiveInHierarchy == true, within);
 
     public bool UntilInactive(string name, double within = 60) => Until(() => Engine.Find(name)?.ActiveInHierarchy != true, within);
+
+    /// <summary>Plays a script's text to its end, one frame each time it asks; a bad line or a step that cannot be done throws a <see cref="ScriptException"/>.</summary>
+    public void RunScript(string text) => RunScript(Script.Parse(text));
+
+    /// <summary>Plays a parsed script to its end or its quit.</summary>
+    public void RunScript(Script script)
+    {
+        foreach (var _ in new ScriptRunner(Engine, script).Run())
+        {
+            Frame();
+        }
+    }
 }

@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Headless;
+
+/// <summary>
+/// Behaviour fields as JSON: numbers as numbers, vectors and collections as arrays, scene objects and
+/// components by their object's name, bindings as "Type.Method", enums by name, other values by their
+/// own public fields (a few levels deep).
+/// </summary>
+public static class FieldValues
+{
+    private const int MaxDepth = 4;
+
+    /// <summary>The public instance fields of a type, base types' first, in declaration order.</summary>
+    public static IEnumerable<FieldInfo> PublicFields(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var chain = new Stack<Type>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            chain.Push(t);
+        }
+
+        foreach (var t in chain)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).OrderBy(f => f.MetadataToken))
+            {
+                yield return f;
+            }
+        }
+    }
+
+    public static void Write(Utf8JsonWriter w, object? value, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(w);
+        switch (value)
+        {
+            case null:
+                w.WriteNullValue();
+                break;
+            case string s:
+                w.WriteStringValue(s);
+                break;
+            case bool b:
+                w.WriteBooleanValue(b);
+                break;
+            case float f:
+                WriteNumber(w, f, f.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(f));
+                break;
+            case double d:
+                WriteNumber(w, d, d.ToString("R", CultureInfo.InvariantCulture), double.IsFinite(d));
+                break;
+            case decimal m:
+                w.WriteNumberValue(m);
+                break;
+            case Enum e:
+                w.WriteStringValue(e.ToString());
+                break;
+            case sbyte or byte or short or ushort or int or uint or long:
+                w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case ulong u:
+                w.WriteNumberValue(u);
+                break;
+            case char c:
+                w.WriteStringValue(c.ToString());
+                break;
+            case Vector2 v:
+                Floats(w, v.X, v.Y);
+                break;
+            case Vector3 v:
+                Floats(w, v.X, v.Y, v.Z);
+                break;
+            case Vector4 v:
+                Floats(w, v.X, v.Y, v.Z, v.W);
+                break;
+            case Quaternion q:
+                Floats(w, q.X, q.Y, q.Z, q.W);
+                break;
+            case Color c:
+                w.WriteStringValue($"#{c.R:x2}{c.G:x2}{c.B:x2}{c.A:x2}");
+                break;
+            case SceneObject o:
+                w.WriteStringValue(o.Name);
+                break;
+            case Transform t:
+                w.WriteStringValue(t.Object.Name);
+                break;
+            case Component c:
+                w.WriteStringValue(TryName(c));
+                break;
+            case UiBinding binding:
+                w.WriteStringValue(binding.Name);
+                break;
+            case Delegate d:
+                w.WriteStringValue(d.Method.Name);
+                break;
+            case IDictionary dict when depth < MaxDepth:
+                w.WriteStartObject();
+                foreach (DictionaryEntry entry in dict)
+                {
+                    w.WritePropertyName(Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? "");
+                    Write(w, entry.Value, depth + 1);
+                }
+
+                w.WriteEndObject();
+                break;
+            case IEnumerable items when depth < MaxDepth:
+                w.WriteStartArray();
+                foreach (var item in items)
+                {
+                    Write(w, item, depth + 1);
+                }
+
+                w.WriteEndArray();
+                break;
+            default:
+                WriteFields(w, value, depth);
+                break;
+        }
+    }
+
+    private static void WriteFields(Utf8JsonWriter w, object value, int depth)
+    {
+        var fields = PublicFields(value.GetType()).ToList();
+        if (depth >= MaxDepth || fields.Count == 0)
+        {
+            w.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+            return;
+        }
+
+        w.WriteStartObject();
+        foreach (var f in fields)
+        {
+            w.WritePropertyName(f.Name);
+            Write(w, f.GetValue(value), depth + 1);
+        }
+
+        w.WriteEndObject();
+    }
+
+    private static string? TryName(Component c)
+    {
+        try
+        {
+            return c.Object.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static void WriteNumber(Utf8JsonWriter w, double value, string text, bool finite)
+    {
+        if (finite)
+        {
+            w.WriteRawValue(text);
+        }
+        else
+        {
+            w.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void Floats(Utf8JsonWriter w, params float[] values)
+    {
+        w.WriteStartArray();
+        foreach (var v in values)
+        {
+            WriteNumber(w, v, v.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(v));
+        }
+
+        w.WriteEndArray();
+    }
+}

@@ -1,0 +1,174 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Schoolyard.Desktop.Launch;
+
+/// <summary>The program's options: what they are, their help, and how they become <see cref="LaunchOptions"/>.</summary>
+public sealed class CommandLine
+{
+    private readonly Option<bool> headless = new("--headless") { Description = "Run with no window, at a fixed frame time, as fast as the machine allows." };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saves, logs and analytics in DIR instead of ~/.local/share/schoolyard-seven.", HelpName = "DIR" };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed the game's random numbers, so a run can be repeated exactly.", HelpName = "N", CustomParser = Whole };
+    private readonly Option<int?> scene = new("--scene") { Description = "Start in scene N (after one frame of the menu, scene 0).", HelpName = "N", CustomParser = Whole };
+    private readonly Option<double?> frameTime = new("--frame-time") { Description = "Seconds of game time per frame in a headless run (default 1/60).", HelpName = "S", CustomParser = Seconds };
+    private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, set, ads, until, quit).", HelpName = "FILE" };
+    private readonly Option<string?> trace = new("--trace") { Description = "Write every game event as JSON Lines to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> ads = new("--ads") { Description = "How the simulated ads behave: ready, none or early-close.", HelpName = "MODE" };
+    private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600).", HelpName = "S", CustomParser = Seconds };
+    private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
+    private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
+    private readonly Option<string[]> screenshots = new("--screenshot-at")
+    {
+        Description = "Save a screenshot to FILE at S seconds of game time (window only; may be given again).",
+        HelpName = "S FILE",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    private readonly RootCommand root;
+
+    public CommandLine()
+    {
+        ads.AcceptOnlyFromAmong([.. Schoolyard.Platform.Script.AdsModes]);
+        root = new RootCommand(
+            "Schoolyard Seven: a day of seven short playground games, a character shop and a bonus race.\n" +
+            "Run it with no options to play in a window: the mouse is your finger, space the main button,\n" +
+            "left and right the bridge's lanes, enter continues, escape pauses, F11 fullscreen, F12 a screenshot.\n" +
+            "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
+        {
+            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots,
+        };
+        root.TreatUnmatchedTokensAsErrors = true;
+    }
+
+    /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).</summary>
+    public sealed record Outcome(LaunchOptions? Options, int ExitCode);
+
+    /// <summary>Reads the arguments; help and errors are written to <paramref name="output"/> and <paramref name="error"/>.</summary>
+    public Outcome Read(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<int> freshSeed)
+    {
+        ArgumentNullException.ThrowIfNull(freshSeed);
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine($"schoolyard: {e.Message}");
+            }
+
+            error.WriteLine("Run schoolyard --help to see the options.");
+            return new Outcome(null, ExitCode.BadInput);
+        }
+
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new Outcome(null, ExitCode.Ok);
+        }
+
+        var problems = new List<string>();
+        var options = Build(result, problems, freshSeed);
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems)
+            {
+                error.WriteLine($"schoolyard: {p}");
+            }
+
+            error.WriteLine("Run schoolyard --help to see the options.");
+            return new Outcome(null, ExitCode.BadInput);
+        }
+
+        return new Outcome(options, ExitCode.Ok);
+    }
+
+    private static int? Whole(ArgumentResult a)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            return n;
+        }
+
+        a.AddError($"{Name(a)} wants a whole number, not \"{text}\"");
+        return null;
+    }
+
+    private static double? Seconds(ArgumentResult a)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[^1].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s))
+        {
+            return s;
+        }
+
+        a.AddError($"{Name(a)} wants a number of seconds, such as 0.5, not \"{text}\"");
+        return null;
+    }
+
+    private static string Name(ArgumentResult a) => (a.Parent as OptionResult)?.Option.Name ?? "the option";
+
+    private LaunchOptions Build(ParseResult r, List<string> problems, Func<int> freshSeed)
+    {
+        var shots = new List<(double, string)>();
+        var raw = r.GetValue(screenshots) ?? [];
+        for (var i = 0; i + 1 < raw.Length; i += 2)
+        {
+            if (double.TryParse(raw[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) && double.IsFinite(at) && at >= 0)
+            {
+                shots.Add((at, raw[i + 1]));
+            }
+            else
+            {
+                problems.Add($"--screenshot-at wants seconds of game time and a file, as in --screenshot-at 2.5 menu.png; \"{raw[i]}\" is not a number of seconds");
+            }
+        }
+
+        if (raw.Length % 2 != 0)
+        {
+            problems.Add($"--screenshot-at wants seconds of game time and a file, as in --screenshot-at 2.5 menu.png; \"{raw[^1]}\" has no file");
+        }
+
+        var step = (float)(r.GetValue(frameTime) ?? (1.0 / 60.0));
+        if (step <= 0 || step > 1)
+        {
+            problems.Add($"--frame-time must be more than 0 and at most 1 second, not {step.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        var max = r.GetValue(maxSeconds) ?? 600;
+        if (max <= 0)
+        {
+            problems.Add($"--max-seconds must be more than 0, not {max.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        var wantsList = r.GetValue(list) || r.GetValue(listUi);
+        var isHeadless = r.GetValue(headless) || wantsList;
+        if (isHeadless && shots.Count > 0)
+        {
+            problems.Add("--screenshot-at works in the window only; leave out --headless (and --list, --list-ui)");
+        }
+
+        var scriptFile = r.GetValue(script);
+        if (scriptFile is not null && !File.Exists(scriptFile))
+        {
+            problems.Add($"--script: there is no file {scriptFile}");
+        }
+
+        return new LaunchOptions
+        {
+            Headless = isHeadless,
+            DataDir = r.GetValue(dataDir),
+            Seed = r.GetValue(seed) ?? (isHeadless ? 0 : freshSeed()),
+            Scene = r.GetValue(scene),
+            FrameTime = step,
+            ScriptFile = scriptFile,
+            TraceFile = r.GetValue(trace),
+            Ads = r.GetValue(ads),
+            MaxSeconds = max,
+            List = r.GetValue(list),
+            ListUi = r.GetValue(listUi),
+            Screenshots = shots,
+        };
+    }
+}

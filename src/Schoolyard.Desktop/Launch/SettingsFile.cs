@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Text.Json;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Launch;
+
+/// <summary>
+/// settings.json in the data folder, a flat JSON object of names to texts or numbers, with each setting
+/// overridden by its SCHOOLYARD_&lt;NAME&gt; environment variable. A file that cannot be read is reported
+/// in the log and ignored. Values are never logged: some of them are keys.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+    private const string Prefix = "SCHOOLYARD_";
+
+    /// <summary>Reads the settings of a data folder and the environment.</summary>
+    public static GameSettings Load(string folder, DevLog log, IDictionary environment)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(environment);
+        var settings = new GameSettings();
+        var names = new List<string>();
+        var path = Path.Combine(folder, FileName);
+        if (File.Exists(path))
+        {
+            ReadFile(path, settings, names, log);
+        }
+
+        // A variable overrides the file's setting of the same name; others add settings of their own,
+        // named by the variable without its underscores (settings are matched ignoring case).
+        var overridden = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in names)
+        {
+            var variable = GameSettings.EnvironmentName(name);
+            if (environment[variable] is string value)
+            {
+                settings.Set(name, value);
+                overridden.Add(variable);
+            }
+        }
+
+        foreach (DictionaryEntry entry in environment)
+        {
+            if (entry.Key is string variable && variable.StartsWith(Prefix, StringComparison.Ordinal)
+                && variable.Length > Prefix.Length && !overridden.Contains(variable) && entry.Value is string value)
+            {
+                settings.Set(variable[Prefix.Length..].Replace("_", "", StringComparison.Ordinal), value);
+            }
+        }
+
+        return settings;
+    }
+
+    private static void ReadFile(string path, GameSettings settings, List<string> names, DevLog log)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Write($"{FileName} is not a JSON object of names to values; it is ignored");
+                return;
+            }
+
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                string? value = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString(),
+                    JsonValueKind.Number => p.Value.GetRawText(),
+                    JsonValueKind.True => "true",
+                    JsonValueKind.False => "false",
+                    _ => null,
+                };
+                if (value is null)
+                {
+                    log.Write($"{FileName}: the setting {p.Name} is not a text or a number; it is ignored");
+                    continue;
+                }
+
+                settings.Set(p.Name, value);
+                names.Add(p.Name);
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Write($"{FileName} could not be read ({e.GetType().Name}); it is ignored and the defaults are used");
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// A script: one command a line, '#' starting a comment. Parsing checks every line before anything
+/// runs, so a typo near the end fails at once instead of after minutes of play.
+/// </summary>
+public sealed class Script
+{
+    /// <summary>The limit of an until without "within", in game seconds.</summary>
+    public const double DefaultWithin = 60;
+
+    /// <summary>The commands a script knows, for messages and help.</summary>
+    public const string CommandNames = "wait, frames, press, release, click, key, set, ads, until, quit";
+
+    /// <summary>The keys a key command names.</summary>
+    public static readonly IReadOnlyDictionary<string, Key> KeyNames = new Dictionary<string, Key>(StringComparer.Ordinal)
+    {
+        ["space"] = Key.Space,
+        ["left"] = Key.Left,
+        ["right"] = Key.Right,
+        ["enter"] = Key.Enter,
+        ["escape"] = Key.Escape,
+        ["up"] = Key.Up,
+        ["down"] = Key.Down,
+    };
+
+    /// <summary>The ads modes the simulated ad service knows.</summary>
+    public static readonly IReadOnlyList<string> AdsModes = ["ready", "none", "early-close"];
+
+    private Script(IReadOnlyList<ScriptCommand> steps) => Steps = steps;
+
+    /// <summary>The commands in order.</summary>
+    public IReadOnlyList<ScriptCommand> Steps { get; }
+
+    /// <summary>Parses a whole script; throws a <see cref="ScriptException"/> naming the first bad line.</summary>
+    public static Script Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var raw = lines[i].TrimEnd('\r');
+            var hash = raw.IndexOf('#', StringComparison.Ordinal);
+            var body = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (body.Length > 0)
+            {
+                commands.Add(ParseLine(i + 1, raw.Trim(), body));
+            }
+        }
+
+        return new Script(commands);
+    }
+
+    private static ScriptCommand ParseLine(int line, string text, string body)
+    {
+        var words = body.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var rest = words.Length > 1 ? body[(body.IndexOf(words[1], words[0].Length, StringComparison.Ordinal))..].Trim() : "";
+        ScriptException Bad(string problem) => new(line, text, problem, isSyntax: true);
+        ScriptCommand Make(ScriptCommandKind kind) => new(line, text, kind);
+
+        void Count(int min, int max, string usage)
+        {
+            if (words.Length - 1 < min || words.Length - 1 > max)
+            {
+                throw Bad($"expected \"{usage}\"");
+            }
+        }
+
+        double Seconds(string word, string usage)
+        {
+            if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
+            {
+                throw Bad($"\"{word}\" is not a number of seconds (0 or more); expected \"{usage}\"");
+            }
+
+            return s;
+        }
+
+        switch (words[0])
+        {
+            case "wait":
+                Count(1, 1, "wait SECONDS");
+                return Make(ScriptCommandKind.Wait) with { Number = Seconds(words[1], "wait SECONDS") };
+            case "frames":
+                Count(1, 1, "frames N");
+                if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                {
+                    throw Bad($"\"{words[1]}\" is not a whole number of frames; expected \"frames N\"");
+                }
+
+                return Make(ScriptCommandKind.Frames) with { Number = n };
+            case "press" or "release" or "click":
+                if (rest.Length == 0)
+                {
+                    throw Bad($"expected \"{words[0]} TARGET\" (an object name or @Type.Method)");
+                }
+
+                var kind = words[0] switch
+                {
+                    "press" => ScriptCommandKind.Press,
+                    "release" => ScriptCommandKind.Release,
+                    _ => ScriptCommandKind.Click,
+                };
+                return Make(kind) with { Name = rest };
+            case "key":
+                Count(1, 2, "key NAME [down|up]");
+                if (!KeyNames.TryGetValue(words[1], out var key))
+                {
+                    throw Bad($"no key \"{words[1]}\"; keys are {string.Join(", ", KeyNames.Keys)}");
+                }
+
+                bool? down = words.Length == 3
+                    ? words[2] switch
+                    {
+                        "down" => true,
+                        "up" => false,
+                        _ => throw Bad($"\"{words[2]}\" should be down or up"),
+                    }
+                    : null;
+                return Make(ScriptCommandKind.Key) with { Name = words[1], Key = key, Down = down };
+            case "set":
+                Count(3, 3, "set int|float KEY VALUE");
+                return words[1] switch
+                {
+                    "int" when int.TryParse(words[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var iv) =>
+                        Make(ScriptCommandKind.SetInt) with { Name = words[2], Number = iv },
+                    "float" when float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var fv) && float.IsFinite(fv) =>
+                        Make(ScriptCommandKind.SetFloat) with { Name = words[2], Number = fv },
+                    "int" or "float" => throw Bad($"\"{words[3]}\" is not {(words[1] == "int" ? "a whole number" : "a number")}"),
+                    _ => throw Bad($"\"{words[1]}\" should be int or float; expected \"set int|float KEY VALUE\""),
+                };
+            case "ads":
+                Count(1, 1, "ads ready|none|early-close");
+                if (!AdsModes.Contains(words[1]))
+                {
+                    throw Bad($"no ads mode \"{words[1]}\"; modes are {string.Join(", ", AdsModes)}");
+                }
+
+                return Make(ScriptCommandKind.Ads) with { Name = words[1] };
+            case "until":
+                return ParseUntil(words, rest, Bad, Make, Seconds);
+            case "quit":
+                Count(0, 0, "quit");
+                return Make(ScriptCommandKind.Quit);
+            default:
+                throw Bad($"unknown command \"{words[0]}\"; commands are {CommandNames}");
+        }
+    }
+
+    private static ScriptCommand ParseUntil(
+        string[] words,
+        string rest,
+        Func<string, ScriptException> bad,
+        Func<ScriptCommandKind, ScriptCommand> make,
+        Func<string, string, double> seconds)
+    {
+        const string Usage = "until scene N|active NAME|inactive NAME [within SECONDS]";
+        if (words.Length < 3)
+        {
+            throw bad($"expected \"{Usage}\"");
+        }
+
+        var within = DefaultWithin;
+        var what = rest[words[1].Length..].Trim();
+        var last = words.Length - 1;
+        if (words.Length >= 5 && words[last - 1] == "within")
+        {
+            within = seconds(words[last], Usage);
+            what = what[..what.LastIndexOf("within", StringComparison.Ordinal)].Trim();
+        }
+        else if (words[last] == "within")
+        {
+            throw bad($"\"within\" needs a number of seconds; expected \"{Usage}\"");
+        }
+
+        switch (words[1])
+        {
+            case "scene":
+                if (!int.TryParse(what, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                {
+                    throw bad($"\"{what}\" is not a scene index; expected \"{Usage}\"");
+                }
+
+                return make(ScriptCommandKind.UntilScene) with { Number = index, Name = what, Within = within };
+            case "active":
+                return make(ScriptCommandKind.UntilActive) with { Name = what, Within = within };
+            case "inactive":
+                return make(ScriptCommandKind.UntilInactive) with { Name = what, Within = within };
+            default:
+                throw bad($"\"until {words[1]}\" is not known; expected \"{Usage}\"");
+        }
+    }
+}

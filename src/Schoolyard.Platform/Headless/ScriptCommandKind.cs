@@ -1,0 +1,19 @@
+namespace Schoolyard.Platform;
+
+/// <summary>What one script line asks for.</summary>
+public enum ScriptCommandKind
+{
+    Wait,
+    Frames,
+    Press,
+    Release,
+    Click,
+    Key,
+    SetInt,
+    SetFloat,
+    Ads,
+    UntilScene,
+    UntilActive,
+    UntilInactive,
+    Quit,
+}
