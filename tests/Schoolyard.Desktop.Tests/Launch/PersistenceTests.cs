@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Text.Json;
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Tests.Support;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Tests.Launch;
+
+[Collection(GameCollection.Name)]
+public class PersistenceTests
+{
+    [Fact]
+    public void CorruptPrefs_IsSetAside_BackupLoaded_AndTheGameStarts()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"ints\":{\"Coins\":");
+        File.WriteAllText(data.File("prefs.json.bak"), "{\"version\":1,\"ints\":{\"Coins\":40},\"floats\":{}}");
+
+        var run = ProgramRun.Headless(data, "frames 3\nquit\n");
+
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        var aside = Assert.Single(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
+        Assert.Matches(@"prefs\.json\.corrupt-\d{10,}$", aside);
+        Assert.Equal("{\"version\":1,\"ints\":{\"Coins\":", File.ReadAllText(aside));
+        using var doc = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
+        Assert.Equal(40, doc.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32());
+        Assert.Contains("moved aside", File.ReadAllText(data.File(LogFile.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void CorruptPrefsAndBackup_StartFromAnEmptyStore()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("prefs.json"), "garbage");
+        File.WriteAllText(data.File("prefs.json.bak"), "also garbage");
+
+        var run = ProgramRun.Headless(data, "frames 1\n");
+
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        Assert.Contains("starting from an empty store", run.Error, StringComparison.Ordinal);
+        Assert.Equal("{\"version\":1,\"ints\":{},\"floats\":{}}", File.ReadAllText(data.File("prefs.json")));
+    }
+
+    [Fact]
+    public void StoreWrittenInOneRun_IsThereInTheNext()
+    {
+        using var data = new TempFolder();
+
+        ProgramRun.Headless(data, "set int Level 5\nset float Level 0.5\nframes 1\n");
+        var second = ProgramRun.Headless(data, "frames 1\n", "--list");
+
+        Assert.Equal(ExitCode.Ok, second.ExitCode);
+        var store = new PreferenceStore();
+        new PreferenceFile(data.Path, new DevLog(), () => 0).Load(store);
+        Assert.Equal((5, 0.5f), (store.GetInt("Level"), store.GetFloat("Level")));
+    }
+
+    [Fact]
+    public void LogLines_GoToTheLogFileAndStderr()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(SettingsFile.FileName), "{ not json");
+
+        var run = ProgramRun.Headless(data, "frames 1\n");
+
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        var log = File.ReadAllText(data.File(LogFile.FileName));
+        Assert.Contains("settings.json could not be read", log, StringComparison.Ordinal);
+        Assert.Contains("settings.json could not be read", run.Error, StringComparison.Ordinal);
+        Assert.Contains(run.Trace, l => l.Contains("\"k\":\"log\"", StringComparison.Ordinal) && l.Contains("settings.json", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"trackingHost\":\"example.test\",\"adFillRate\":0.5,\"verbose\":true}", "trackingHost", "example.test")]
+    [InlineData("{\"trackingHost\":\"example.test\",\"adFillRate\":0.5}", "adFillRate", "0.5")]
+    [InlineData("{\"trackingHost\":\"example.test\",\"verbose\":true}", "verbose", "true")]
+    [InlineData("[1, 2, 3]", "trackingHost", null)]
+    [InlineData("{\"trackingHost\": ", "trackingHost", null)]
+    [InlineData("{\"nested\":{\"a\":1},\"trackingHost\":\"h\"}", "nested", null)]
+    public void Settings_ReadFromTheFile_MalformedIgnored(string json, string name, string? expected)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(SettingsFile.FileName), json);
+        var log = new DevLog();
+
+        var settings = SettingsFile.Load(data.Path, log, new Hashtable());
+
+        Assert.Equal(expected, settings.Get(name));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("example.test", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Settings_EnvironmentOverridesTheFile_AndAddsNewOnes()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(SettingsFile.FileName), "{\"trackingHost\":\"file.test\",\"adDelay\":\"2\"}");
+        var environment = new Hashtable
+        {
+            ["SCHOOLYARD_TRACKING_HOST"] = "env.test",
+            ["SCHOOLYARD_SIGNING_KEY"] = "k3y",
+            ["HOME"] = "/home/someone",
+        };
+
+        var settings = SettingsFile.Load(data.Path, new DevLog(), environment);
+
+        Assert.Equal("env.test", settings.Get("trackingHost"));
+        Assert.Equal("2", settings.Get("adDelay"));
+        Assert.Equal("k3y", settings.Get("signingKey"));
+        Assert.Null(settings.Get("home"));
+    }
+
+    [Fact]
+    public void DataFolder_IsDataDir_ElseUnderXdgDataHome()
+    {
+        Assert.Equal(Path.GetFullPath("some/where"), GameSetup.ResolveDataFolder("some/where"));
+        Assert.EndsWith(Path.Combine("", "schoolyard-seven"), GameSetup.ResolveDataFolder(null), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Schoolyard.Desktop.Tests.Support;
+
+/// <summary>Starts the built program as its own process (dotnet schoolyard.dll beside the tests).</summary>
+public static class RealProcess
+{
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "schoolyard.dll");
+
+    /// <summary>Starts the program; stdout and stderr are read as they come so a chatty run never blocks on a full pipe.</summary>
+    public static Process Start(IEnumerable<string> args, System.Text.StringBuilder? error = null)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Dll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        var p = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        p.StandardInput.Close();
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null && error is not null)
+            {
+                lock (error)
+                {
+                    error.AppendLine(e.Data);
+                }
+            }
+        };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>Runs the program to its end; returns the exit code and stderr.</summary>
+    public static (int Code, string Error) Run(params string[] args)
+    {
+        var error = new System.Text.StringBuilder();
+        using var p = Start(args, error);
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end");
+        }
+
+        p.WaitForExit();
+        lock (error)
+        {
+            return (p.ExitCode, error.ToString());
+        }
+    }
+}
