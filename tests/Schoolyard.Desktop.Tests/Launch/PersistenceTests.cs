@@ -13,17 +13,17 @@ public class PersistenceTests
     public void CorruptPrefs_IsSetAside_BackupLoaded_AndTheGameStarts()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"ints\":{\"Coins\":");
-        File.WriteAllText(data.File("prefs.json.bak"), "{\"version\":1,\"ints\":{\"Coins\":40},\"floats\":{}}");
+        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"ints\":{\"ProbeCoins\":");
+        File.WriteAllText(data.File("prefs.json.bak"), "{\"version\":1,\"ints\":{\"ProbeCoins\":40},\"floats\":{}}");
 
         var run = ProgramRun.Headless(data, "frames 3\nquit\n");
 
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         var aside = Assert.Single(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
         Assert.Matches(@"prefs\.json\.corrupt-\d{10,}$", aside);
-        Assert.Equal("{\"version\":1,\"ints\":{\"Coins\":", File.ReadAllText(aside));
+        Assert.Equal("{\"version\":1,\"ints\":{\"ProbeCoins\":", File.ReadAllText(aside));
         using var doc = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
-        Assert.Equal(40, doc.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(40, doc.RootElement.GetProperty("ints").GetProperty("ProbeCoins").GetInt32());
         Assert.Contains("moved aside", File.ReadAllText(data.File(LogFile.FileName)), StringComparison.Ordinal);
     }
 
@@ -31,14 +31,18 @@ public class PersistenceTests
     public void CorruptPrefsAndBackup_StartFromAnEmptyStore()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("prefs.json"), "garbage");
-        File.WriteAllText(data.File("prefs.json.bak"), "also garbage");
+        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"ints\":{\"ProbeLost\":\"x\"}}");
+        File.WriteAllText(data.File("prefs.json.bak"), "{\"version\":2,\"ints\":{\"ProbeLost\":3}}");
 
         var run = ProgramRun.Headless(data, "frames 1\n");
 
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         Assert.Contains("starting from an empty store", run.Error, StringComparison.Ordinal);
-        Assert.Equal("{\"version\":1,\"ints\":{},\"floats\":{}}", File.ReadAllText(data.File("prefs.json")));
+        var store = new PreferenceStore();
+        var log = new DevLog();
+        new PreferenceFile(data.Path, log, () => 0).Load(store);
+        Assert.Empty(log.Lines);
+        Assert.False(store.HasKey("ProbeLost"));
     }
 
     [Fact]
@@ -46,13 +50,13 @@ public class PersistenceTests
     {
         using var data = new TempFolder();
 
-        ProgramRun.Headless(data, "set int Level 5\nset float Level 0.5\nframes 1\n");
+        ProgramRun.Headless(data, "set int ProbeLevel 5\nset float ProbeLevel 0.5\nframes 1\n");
         var second = ProgramRun.Headless(data, "frames 1\n", "--list");
 
         Assert.Equal(ExitCode.Ok, second.ExitCode);
         var store = new PreferenceStore();
         new PreferenceFile(data.Path, new DevLog(), () => 0).Load(store);
-        Assert.Equal((5, 0.5f), (store.GetInt("Level"), store.GetFloat("Level")));
+        Assert.Equal((5, 0.5f), (store.GetInt("ProbeLevel"), store.GetFloat("ProbeLevel")));
     }
 
     [Fact]

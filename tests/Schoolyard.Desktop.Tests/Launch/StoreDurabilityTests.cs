@@ -17,7 +17,7 @@ public class StoreDurabilityTests
         for (var i = 1; i <= Writes; i++)
         {
             // Two keys change together, so a store that mixes two saves would show.
-            script.Append("set int Count ").Append(i).Append("\nset float Half ").Append(i).Append(".5\nframes 2\n");
+            script.Append("set int ProbeCount ").Append(i).Append("\nset float ProbeHalf ").Append(i).Append(".5\nframes 2\n");
         }
 
         File.WriteAllText(data.File("grow.txt"), script.ToString());
@@ -43,11 +43,11 @@ public class StoreDurabilityTests
             var store = new PreferenceStore();
             new PreferenceFile(data.Path, log, () => 0).Load(store);
             Assert.Empty(log.Lines);
-            if (store.HasKey("Count"))
+            if (store.HasKey("ProbeCount"))
             {
-                var count = store.GetInt("Count");
+                var count = store.GetInt("ProbeCount");
                 Assert.InRange(count, 1, Writes);
-                Assert.Equal(count + 0.5f, store.GetFloat("Half"));
+                Assert.Equal(count + 0.5f, store.GetFloat("ProbeHalf"));
                 seen++;
             }
         }

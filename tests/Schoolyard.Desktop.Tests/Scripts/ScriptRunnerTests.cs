@@ -111,5 +111,9 @@ public class ScriptRunnerTests
     private sealed class FakeAds : ISimulatedAds
     {
         public string Mode { get; set; } = "ready";
+
+        public bool ClosesItself { get; set; } = true;
+
+        public string? Showing => null;
     }
 }
