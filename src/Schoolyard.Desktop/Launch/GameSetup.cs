@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Headless;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -85,6 +86,11 @@ public sealed class GameSetup : IDisposable
         engine.SaveStore = file.Save;
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         GameServices.Install(engine, settings, folder);
+        if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
+        {
+            engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed));
+        }
+
         if (options.Ads is not null)
         {
             ScriptRunner.SetAds(engine, options.Ads);

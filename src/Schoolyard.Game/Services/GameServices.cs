@@ -14,7 +14,8 @@ public static class GameServices
         LinkAndConsentServices.Install(engine, settings);
         var files = new DataFiles(dataFolder);
         var device = new DesktopDevice(files, engine.MainThread, engine.Log);
-        long Now() => device.UnixSeconds;
+        // Read through the registry, so a device put in after this (a headless run's clock) is the one asked.
+        long Now() => (engine.Services.TryGet<IDeviceInfo>() ?? device).UnixSeconds;
         var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings));
         engine.Services.Set(files);
         engine.Services.Set<IDeviceInfo>(device);

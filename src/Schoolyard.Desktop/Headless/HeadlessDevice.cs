@@ -1,0 +1,32 @@
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Headless;
+
+/// <summary>
+/// The device of a headless run: the desktop's identity, but a clock that starts at a fixed instant and
+/// moves with game time, and a session id made from the seed, so two runs with the same seed and script
+/// record the same trace.
+/// </summary>
+public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed) : IDeviceInfo
+{
+    /// <summary>The Unix time at which every headless run starts: 2026-01-01T00:00:00Z.</summary>
+    public const long Epoch = 1_767_225_600;
+
+    public string BundleId => desktop.BundleId;
+
+    public string Version => desktop.Version;
+
+    public string OperatingSystem => desktop.OperatingSystem;
+
+    public string DeviceModel => desktop.DeviceModel;
+
+    public string InstallId => desktop.InstallId;
+
+    public string AnalyticsUserId => desktop.AnalyticsUserId;
+
+    public long AnalyticsSessionId => 1_000_003L + ((long)seed & 0xffffffffL);
+
+    public long UnixSeconds => Epoch + (long)Math.Floor(time.SinceStart);
+
+    public void RequestAdvertisingId(Action<string> done) => desktop.RequestAdvertisingId(done);
+}
