@@ -16,6 +16,6 @@ internal static class BarTiming
     public static bool Within(Image? bar, float low, float high)
     {
         var v = Reading(bar);
-        return v >= low - 1e-4f && v <= high + 1e-4f;
+        return v >= low - 1e-3f && v <= high + 1e-3f;
     }
 }

@@ -84,6 +84,7 @@ public sealed class DemoPlayer
             1 or 20 or 21 => new RedLightPlayer(),
             >= 2 and <= 5 => new CandyPlayer(),
             6 or 18 or 19 => new TugPlayer(),
+            7 or 8 or 9 => new MarblesPlayer(),
             13 => new PaperPlayer(),
             >= 14 and <= 17 => bridge,
             _ => null,

@@ -151,6 +151,12 @@ public sealed partial class Engine
                 root.RemoveTree();
             }
 
+            // Templates were never alive, but their components are registered for drawing and input.
+            foreach (var template in old.Templates)
+            {
+                template.RemoveTree();
+            }
+
             old.IsLoaded = false;
         }
 

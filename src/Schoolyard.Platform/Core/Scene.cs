@@ -4,6 +4,7 @@ namespace Schoolyard.Platform;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> templates = [];
 
     internal Scene(Engine engine, int index)
     {
@@ -47,8 +48,13 @@ public sealed class Scene
     /// <summary>Creates a template: an object that is never active itself and is only copied.</summary>
     public SceneObject CreateTemplate(string name)
     {
-        return new SceneObject(Engine, name, true) { Scene = this, IsTemplate = true };
+        var template = new SceneObject(Engine, name, true) { Scene = this, IsTemplate = true };
+        templates.Add(template);
+        return template;
     }
+
+    /// <summary>The scene's templates; they go with the scene when it is unloaded.</summary>
+    internal IReadOnlyList<SceneObject> Templates => templates;
 
     /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
     public IEnumerable<SceneObject> AllObjects()

@@ -24,6 +24,5 @@ public class DemoPlayerTests
         var player = new DemoPlayer(run.Engine, AutoplayMode.Win, seed: 5);
         var scenes = Play(run, player, winScreens: 7, seconds: 900);
         Assert.True(scenes.Count(s => s == 11) >= 7, "scenes: " + string.Join(",", scenes));
-        Assert.Fail("scenes: " + string.Join(",", scenes) + " t=" + run.Engine.Time.SinceStart);
     }
 }

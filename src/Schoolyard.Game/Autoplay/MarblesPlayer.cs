@@ -1,0 +1,36 @@
+using Schoolyard.Game.Stages.Marbles;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Autoplay;
+
+/// <summary>Throws when the shown throw's bar is inside its target window (or outside it, to lose).</summary>
+internal sealed class MarblesPlayer : IStagePlayer
+{
+    private static readonly string[] ThrowButtons = ["ThrowButton1", "ThrowButton2", "ThrowButton3"];
+
+    public void Act(PlayContext play)
+    {
+        if (play.Tapping)
+        {
+            return;
+        }
+
+        foreach (var name in ThrowButtons)
+        {
+            if (play.Live(name) is not Button { OnPress.Target: MarbleThrow marble })
+            {
+                continue;
+            }
+
+            var inside = BarTiming.Within(marble.PowerBarMask, marble.min, marble.max);
+            var v = BarTiming.Reading(marble.PowerBarMask);
+            var outside = v < marble.min - 1f || v > marble.max + 1f;
+            if (play.Lose ? outside : inside)
+            {
+                play.Click(name);
+            }
+
+            return;
+        }
+    }
+}
