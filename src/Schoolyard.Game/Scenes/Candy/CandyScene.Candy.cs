@@ -73,10 +73,12 @@ public sealed partial class CandyScene
         var needle = scene.Create("Meedle", root);
         needle.Transform.Position = at;
         var tilt = scene.Create("MeedleTilt", needle);
-        tilt.Transform.LocalEulerAngles = new Vector3(-18, 0, 24);
-        tilt.Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.035f, 0.8f, 0.035f), Offset = new Vector3(0, 0.4f, 0), Color = new Color(205, 212, 225) });
-        SceneKit.Solid(scene, "MeedleTip", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.045f), new Color(170, 178, 195), tilt);
-        SceneKit.Solid(scene, "MeedleHead", ShapeKind.Sphere, new Vector3(0, 0.82f, 0), new Vector3(0.16f), new Color(240, 70, 110), tilt);
+        tilt.Transform.LocalEulerAngles = new Vector3(-8, 0, 16);
+        tilt.Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.05f, 0.7f, 0.05f), Offset = new Vector3(0, 0.35f, 0), Color = new Color(150, 160, 182) });
+        SceneKit.Solid(scene, "MeedleHead", ShapeKind.Sphere, new Vector3(0, 0.72f, 0), new Vector3(0.17f), new Color(240, 70, 110), tilt);
+
+        // A dark dot where the point meets the candy, so the player sees exactly where the cut is.
+        SceneKit.Solid(scene, "MeedlePoint", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.07f, 0.03f, 0.07f), new Color(60, 50, 70), needle);
         return needle;
     }
 

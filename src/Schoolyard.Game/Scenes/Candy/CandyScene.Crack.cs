@@ -54,7 +54,7 @@ public sealed partial class CandyScene
             var yaw = -ShardAngles[i];
             var shard = scene.Create($"Shard{i}", root, active: false);
             shard.Transform.Position = start;
-            shard.Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.22f, DiscHeight, 0.3f), Color = CandyColour });
+            shard.Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.14f, DiscHeight, 0.2f), Color = CandyColour });
             tracks.Add(new() { Path = shard.Name, Property = AnimatedProperty.Active, Keys = [new Keyframe(0, Vector3.One)] });
             tracks.Add(new()
             {
@@ -63,15 +63,16 @@ public sealed partial class CandyScene
                 Keys =
                 [
                     new Keyframe(0, start),
-                    new Keyframe(0.35f, start + (outward * 0.3f) + new Vector3(0, 0.3f, 0)),
-                    new Keyframe(CrackSeconds, start + (outward * 0.8f) + new Vector3(0, -0.05f, 0)),
+                    new Keyframe(0.3f, start + (outward * 0.14f) + new Vector3(0, 0.22f, 0)),
+                    new Keyframe(0.65f, start + (outward * 0.2f) + new Vector3(0, 0.01f, 0)),
+                    new Keyframe(CrackSeconds, start + (outward * 0.22f)),
                 ],
             });
             tracks.Add(new()
             {
                 Path = shard.Name,
                 Property = AnimatedProperty.LocalEuler,
-                Keys = [new Keyframe(0, new Vector3(0, yaw, 0)), new Keyframe(CrackSeconds, new Vector3(75, yaw + 60, 35))],
+                Keys = [new Keyframe(0, new Vector3(0, yaw, 0)), new Keyframe(0.65f, new Vector3(25, yaw + 50, 15)), new Keyframe(CrackSeconds, new Vector3(20, yaw + 55, 12))],
             });
         }
 

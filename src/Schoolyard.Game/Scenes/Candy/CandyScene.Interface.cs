@@ -8,14 +8,14 @@ namespace Schoolyard.Game.Scenes.Candy;
 public sealed partial class CandyScene
 {
     /// <summary>The canvas points of the four warning marks: white stress marks on the candy's rim.</summary>
-    private static readonly Vector2[] AlertPlaces = [new(-300, 520), new(300, 520), new(-300, -80), new(300, -80)];
+    private static readonly Vector2[] AlertPlaces = [new(-270, 260), new(270, 260), new(-270, -120), new(270, -120)];
 
     /// <summary>The title, the hint, the four warning marks and the hold button, bound to the candy.</summary>
     private (Button Hold, Image[] Alerts) BuildInterface(Scene scene, CandyCutter candy)
     {
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), title, 86);
-        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 720), "Cut a little at a time", 50, Color.White);
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 720), "Cut a little at a time", 54, Color.White).Outline = true;
 
         var alerts = new Image[AlertPlaces.Length];
         for (var i = 0; i < alerts.Length; i++)
@@ -23,7 +23,7 @@ public sealed partial class CandyScene
             alerts[i] = SceneKit.Image(scene, $"Alert{i + 1}", canvas, AlertPlaces[i], new Vector2(150, 54), new Color(255, 255, 255, 0), 0.5f);
         }
 
-        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -470), "Let go before it cracks!", 48, Color.White);
+        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -460), "White marks? Let go before it cracks!", 50, Color.White).Outline = true;
         var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -680), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
         hold.Key = Key.Space;
         hold.OnPress = Bind.To(candy, nameof(CandyCutter.Touched));

@@ -52,7 +52,7 @@ public sealed partial class CandyScene(int index, string name, string title, Fun
             Ambient = new Color(170, 160, 160),
             LightDirection = new Vector3(-0.3f, -1f, 0.45f),
         };
-        SceneKit.Camera(scene, "CandyCamera", new Vector3(centre.X, 3.7f, -1.55f), new Vector3(centre.X, 0, -0.3f));
+        SceneKit.Camera(scene, "CandyCamera", new Vector3(centre.X, 3.5f, -2.7f), new Vector3(centre.X, 0, -0.25f));
         BuildTable(scene, centre);
 
         // The candy's own object stays at the origin, unrotated and unscaled, so the world x that the

@@ -34,6 +34,8 @@ public class CandyCutTests
         Assert.Equal(11, index);
         Assert.Equal(arrival + 2.0, t, 0.002);
         Assert.Equal(0, play.Count("sound"));
+        play.For(0.1);
+        Assert.Equal(11, play.Engine.ActiveSceneIndex);
     }
 
     [Theory]
@@ -123,7 +125,11 @@ public class CandyCutTests
         var (t, index) = play.Loads()[0];
         Assert.Equal(10, index);
         Assert.Equal(cracked + 1.2, t, 0.002);
-        Assert.Equal(play.Candy.Shape.LoseStateName, play.Animator.CurrentStateName);
+
+        // The lose scene takes the candy and its waiting win with it.
+        play.For(2);
+        Assert.Equal(10, play.Engine.ActiveSceneIndex);
+        Assert.DoesNotContain(play.Loads(), l => l.Index == 11);
     }
 
     public static TheoryData<int, int> NearTheEnd => new()
