@@ -1,15 +1,136 @@
+using Raylib_cs;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;
 
-/// <summary>Runs the game in its desktop window.</summary>
-public static class WindowHost
+/// <summary>
+/// Runs the game in its desktop window: each frame reads the mouse and keys, runs the engine's frame,
+/// plays sound and draws the scene with its interface over it. A script, when given, plays against
+/// the window's frames exactly as against a headless run's.
+/// </summary>
+public sealed partial class WindowHost : IDisposable
 {
-    /// <summary>Opens the window and plays until the player quits; returns the exit code.</summary>
+    /// <summary>The exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExitCode = 4;
+
+    private const string Title = "Schoolyard Seven";
+
+    private readonly GameSetup setup;
+    private readonly LaunchOptions options;
+    private readonly Engine engine;
+
+    /// <summary>A script or a screenshot run plays at the fixed frame time, so its game time matches a headless run's.</summary>
+    private readonly bool fixedStep;
+
+    private WindowHost(GameSetup setup, LaunchOptions options)
+    {
+        this.setup = setup;
+        this.options = options;
+        engine = setup.Engine;
+        fixedStep = options.Script is not null || options.Screenshots.Count > 0;
+        shots = new ScreenshotSchedule(options.Screenshots);
+    }
+
+    /// <summary>Opens the window and plays until the player quits (or the script ends); returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Console.Error.WriteLine("the window is not built yet; run with --headless");
-        return 1;
+
+        // Without a display the window library crashes the process; say so plainly instead.
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        GameSetup setup;
+        try
+        {
+            setup = GameSetup.Create(options, Console.Error);
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine($"schoolyard: {e.Message}");
+            return ExitCode.BadInput;
+        }
+
+        using (setup)
+        using (var host = new WindowHost(setup, options))
+        {
+            return host.Play();
+        }
+    }
+
+    public void Dispose()
+    {
+        CloseAudio();
+        CloseWindow();
+    }
+
+    private int Play()
+    {
+        OpenWindow();
+        OpenAudio();
+        try
+        {
+            setup.Start(Frame);
+            var code = (options.Script is { } script ? PlayScript(script) : null) ?? PlayFree();
+            ReportMissedScreenshots();
+            return code;
+        }
+        catch (WindowClosedException)
+        {
+            // The player closed the window in the middle of a scripted run.
+            return ExitCode.Ok;
+        }
+    }
+
+    /// <summary>Plays until the player closes the window or quits from the game or the pause panel.</summary>
+    private int PlayFree()
+    {
+        while (!engine.QuitRequested)
+        {
+            Frame();
+        }
+
+        return ExitCode.Ok;
+    }
+
+    /// <summary>One window frame: input, the engine's frame, sound, drawing, due screenshots.</summary>
+    private void Frame()
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            throw new WindowClosedException();
+        }
+
+        HandleWindowKeys();
+        UpdateApplicationPause();
+        HandleInput();
+        engine.RunFrame(FrameTime());
+        audio?.Update();
+        Draw();
+        TakeDueScreenshots();
+        framesDrawn++;
+    }
+
+    private float FrameTime()
+    {
+        if (fixedStep)
+        {
+            return options.FrameTime;
+        }
+
+        // The real time the last frame took, capped so a stall (a dragged window) does not leap the game ahead.
+        var real = Raylib.GetFrameTime();
+        return real <= 0 ? options.FrameTime : MathF.Min(real, 0.1f);
+    }
+
+    private long framesDrawn;
+
+    /// <summary>The window was closed: ends the run from inside a frame.</summary>
+    private sealed class WindowClosedException : Exception
+    {
     }
 }

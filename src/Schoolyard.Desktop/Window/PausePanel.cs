@@ -1,0 +1,82 @@
+using System.Numerics;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Window;
+
+/// <summary>What a button of the pause panel does.</summary>
+public enum PauseChoice
+{
+    Resume,
+    Menu,
+    Quit,
+}
+
+/// <summary>
+/// The window's own pause panel (escape): resume, back to the menu, or quit. It lies over the game,
+/// which is frozen meanwhile, and takes the pointer itself: a press and a release on the same button
+/// chooses it.
+/// </summary>
+public sealed class PausePanel
+{
+    private static readonly (PauseChoice Choice, string Label, Color Color)[] Buttons =
+    [
+        (PauseChoice.Resume, "Resume", new Color(60, 190, 110)),
+        (PauseChoice.Menu, "Menu", new Color(70, 140, 235)),
+        (PauseChoice.Quit, "Quit", new Color(240, 90, 140)),
+    ];
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The button under the pointer since it went down, drawn pressed.</summary>
+    public PauseChoice? Held { get; private set; }
+
+    public static CanvasRect Card => new(160, 520, 760, 880);
+
+    public static CanvasRect TitleArea => new(160, 560, 760, 160);
+
+    public void Open()
+    {
+        IsOpen = true;
+        Held = null;
+    }
+
+    public void Close()
+    {
+        IsOpen = false;
+        Held = null;
+    }
+
+    /// <summary>The panel's buttons with where they lie, top to bottom.</summary>
+    public static IEnumerable<(PauseChoice Choice, string Label, Color Color, CanvasRect Area)> Layout()
+    {
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            var (choice, label, color) = Buttons[i];
+            yield return (choice, label, color, new CanvasRect(260, 780 + (i * 200), 560, 150));
+        }
+    }
+
+    /// <summary>The button at a canvas point, or null.</summary>
+    public static PauseChoice? At(Vector2 point)
+    {
+        foreach (var (choice, _, _, area) in Layout())
+        {
+            if (area.Contains(point))
+            {
+                return choice;
+            }
+        }
+
+        return null;
+    }
+
+    public void PointerDown(Vector2 point) => Held = IsOpen ? At(point) : null;
+
+    /// <summary>The choice made by this release, if it lands on the button that was pressed.</summary>
+    public PauseChoice? PointerUp(Vector2 point)
+    {
+        var held = Held;
+        Held = null;
+        return IsOpen && held is not null && At(point) == held ? held : null;
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Raylib_cs;
+using Schoolyard.Platform;
+using Camera = Schoolyard.Platform.Camera;
+using Shape = Schoolyard.Platform.Shape;
+
+namespace Schoolyard.Desktop.Window;
+
+/// <summary>
+/// Draws the active scene's shapes, lit, through the active camera, into the canvas's box of the
+/// window. Meshes and the shader are made once; a frame only sets a colour and draws each mesh.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float Near = 0.1f;
+    private const float Far = 400f;
+
+    private readonly Shader shader;
+    private readonly Material material;
+    private readonly Mesh box;
+    private readonly Mesh sphere;
+    private readonly Mesh cylinder;
+    private readonly Mesh plane;
+    private readonly int lightDirLoc;
+    private readonly int ambientLoc;
+    private readonly int skyLoc;
+    private readonly int groundLoc;
+    private readonly int viewPosLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogRangeLoc;
+    private readonly List<(Shape Shape, Matrix4x4 World)> opaque = [];
+    private readonly List<(Shape Shape, Matrix4x4 World, float Distance)> clear = [];
+
+    public SceneRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        skyLoc = Raylib.GetShaderLocation(shader, "skyColor");
+        groundLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+
+        // Unit shapes centred on the origin; a shape's size scales them.
+        box = Raylib.GenMeshCube(1, 1, 1);
+        sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
+        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 20);
+        plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+    }
+
+    /// <summary>Ground colour of the ambient light: the light bouncing up from below.</summary>
+    private static readonly Vector3 GroundBounce = new(0.55f, 0.5f, 0.45f);
+
+    /// <summary>Draws the sky and the shapes into the box; without a camera only the sky.</summary>
+    public void Draw(Engine engine, Letterbox view, int framebufferWidth, int framebufferHeight)
+    {
+        var look = engine.ActiveScene?.Look ?? new SceneLook();
+        Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
+
+        var camera = engine.Ui.ActiveCamera;
+        if (camera is null || view.Width < 1 || view.Height < 1)
+        {
+            return;
+        }
+
+        var eye = camera.Transform.Position;
+        var target = camera.LookAt ?? (eye + camera.Transform.Forward);
+        var up = Vector3.UnitY;
+        if (MathF.Abs(Vector3.Dot(Vector3.Normalize(target - eye), up)) > 0.999f)
+        {
+            up = camera.Transform.Up;
+        }
+
+        Collect(engine, eye);
+
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.Viewport((int)view.X, framebufferHeight - (int)(view.Y + view.Height), (int)view.Width, (int)view.Height);
+        Rlgl.SetMatrixProjection(Projection(camera, view.Width / view.Height));
+
+        // The game's world is left-handed (+x is the camera's right when it looks along +z); the
+        // projection mirrors x to show it so, which turns the meshes' winding inside out.
+        Rlgl.SetCullFace(0);
+        SetLook(look, eye);
+        foreach (var (shape, world) in opaque)
+        {
+            DrawShape(shape, world);
+        }
+
+        if (clear.Count > 0)
+        {
+            clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach (var (shape, world, _) in clear)
+            {
+                DrawShape(shape, world);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(box);
+        Raylib.UnloadMesh(sphere);
+        Raylib.UnloadMesh(cylinder);
+        Raylib.UnloadMesh(plane);
+        Raylib.UnloadShader(shader);
+    }
+
+    /// <summary>A perspective projection with x mirrored, laid out as the drawing library wants it.</summary>
+    private static Matrix4x4 Projection(Camera camera, float aspect)
+    {
+        var f = 1f / MathF.Tan(Math.Clamp(camera.FieldOfView, 5f, 150f) * MathF.PI / 360f);
+        return new Matrix4x4(
+            -f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (Far + Near) / (Near - Far), 2 * Far * Near / (Near - Far),
+            0, 0, -1, 0);
+    }
+
+    private void SetLook(SceneLook look, Vector3 eye)
+    {
+        var light = look.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(look.LightDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(shader, lightDirLoc, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientLoc, look.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyLoc, look.SkyTop.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, groundLoc, GroundBounce, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColorLoc, look.SkyBottom.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(45, 160), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The visible shapes of the active scene and the kept objects, opaque ones apart from see-through ones.</summary>
+    private void Collect(Engine engine, Vector3 eye)
+    {
+        opaque.Clear();
+        clear.Clear();
+        foreach (var root in engine.KeptObjects)
+        {
+            CollectTree(root, eye);
+        }
+
+        if (engine.ActiveScene is { } scene)
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectTree(root, eye);
+            }
+        }
+    }
+
+    private void CollectTree(SceneObject obj, Vector3 eye)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Shape { Visible: true } shape && shape.IsAlive && shape.Color.A > 0)
+            {
+                var world = obj.Transform.WorldMatrix;
+                if (shape.Color.A < 255)
+                {
+                    clear.Add((shape, world, Vector3.Distance(eye, Vector3.Transform(shape.Offset, world))));
+                }
+                else
+                {
+                    opaque.Add((shape, world));
+                }
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectTree(children[i].Object, eye);
+        }
+    }
+
+    private void DrawShape(Shape shape, Matrix4x4 world)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Color.ToRaylib();
+        var size = shape.Size;
+        var at = Matrix4x4.CreateTranslation(shape.Offset) * world;
+        switch (shape.Kind)
+        {
+            case ShapeKind.Box:
+                Draw(box, Matrix4x4.CreateScale(size) * at);
+                break;
+            case ShapeKind.Sphere:
+                Draw(sphere, Matrix4x4.CreateScale(size) * at);
+                break;
+            case ShapeKind.Cylinder:
+                // The library's cylinder stands on its base; ours is centred.
+                Draw(cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(size) * at);
+                break;
+            case ShapeKind.Plane:
+                Draw(plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * at);
+                break;
+            case ShapeKind.Capsule:
+                DrawCapsule(size, at);
+                break;
+        }
+    }
+
+    /// <summary>A capsule as a tube and two round ends, so its ends stay round whatever its height.</summary>
+    private void DrawCapsule(Vector3 size, Matrix4x4 at)
+    {
+        var radius = MathF.Max(size.X, size.Z) / 2;
+        var tube = MathF.Max(0, size.Y - (2 * radius));
+        var ends = Matrix4x4.CreateScale(size.X, 2 * radius, size.Z);
+        Draw(cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
+        Draw(sphere, ends * Matrix4x4.CreateTranslation(0, tube / 2, 0) * at);
+        Draw(sphere, ends * Matrix4x4.CreateTranslation(0, -tube / 2, 0) * at);
+    }
+
+    private void Draw(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+}

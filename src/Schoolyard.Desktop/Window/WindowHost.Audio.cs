@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    private RaylibAudioOutput? audio;
+    private bool audioOpen;
+
+    /// <summary>Opens the sound device; without one the game plays on in silence.</summary>
+    private void OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        audioOpen = true;
+        var ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            engine.Log.Write("sound: no sound device; the game plays in silence");
+        }
+
+        audio = new RaylibAudioOutput(ready);
+        engine.Audio.Output = audio;
+
+        // The game may have paused its sound before the window opened.
+        audio.SetMuted(engine.Audio.Paused);
+    }
+
+    private void CloseAudio()
+    {
+        if (engine.Audio.Output == audio)
+        {
+            engine.Audio.Output = null;
+        }
+
+        audio?.Dispose();
+        audio = null;
+        if (audioOpen)
+        {
+            Raylib.CloseAudioDevice();
+            audioOpen = false;
+        }
+    }
+}

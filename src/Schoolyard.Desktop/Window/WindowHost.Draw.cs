@@ -1,0 +1,172 @@
+using Raylib_cs;
+using Schoolyard.Platform;
+
+using RColor = Raylib_cs.Color;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    /// <summary>The bars beside (or above and below) the canvas when the window's shape differs.</summary>
+    private static readonly RColor BarColor = new(28, 26, 40, 255);
+
+    private readonly PausePanel pause = new();
+    private readonly ScreenshotSchedule shots;
+    private SceneRenderer? scene;
+    private InterfaceRenderer? ui;
+    private Font font;
+    private bool ownFont;
+    private bool screenshotRequested;
+
+    private void OpenDrawing()
+    {
+        font = FontSource.Load(out var note);
+        ownFont = note.StartsWith("font: /", StringComparison.Ordinal);
+        if (!ownFont)
+        {
+            engine.Log.Write(note);
+        }
+
+        scene = new SceneRenderer();
+        ui = new InterfaceRenderer(new TextPainter(font));
+    }
+
+    private void CloseDrawing()
+    {
+        scene?.Dispose();
+        scene = null;
+        if (ownFont)
+        {
+            Raylib.UnloadFont(font);
+            ownFont = false;
+        }
+    }
+
+    private Letterbox View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The scene, the interface over it, the pause panel over both, then the bars.</summary>
+    private void Draw()
+    {
+        var view = View;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        scene!.Draw(engine, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ui!.Draw(engine, view);
+        if (pause.IsOpen)
+        {
+            DrawPausePanel(view);
+        }
+
+        DrawBars(view);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawPausePanel(Letterbox view)
+    {
+        ui!.Begin(view);
+        Raylib.DrawRectangle(0, 0, (int)UiRect.CanvasSize.X, (int)UiRect.CanvasSize.Y, new RColor(20, 18, 35, 150));
+        var card = PausePanel.Card;
+        InterfaceRenderer.RoundedRect(card with { Y = card.Y + 14 }, 0.08f, new RColor(0, 0, 0, 70));
+        InterfaceRenderer.RoundedRect(card, 0.08f, new RColor(255, 250, 240, 255));
+        ui.Text.Draw("Paused", PausePanel.TitleArea, 110, new RColor(40, 40, 60, 255), TextAlign.Center, outline: false);
+        foreach (var (choice, label, color, area) in PausePanel.Layout())
+        {
+            var held = pause.Held == choice;
+            InterfaceRenderer.ButtonFace(area, 0.45f, color, held, enabled: true);
+            var face = held ? area with { Y = area.Y + 9 } : area;
+            ui.Text.Draw(label, face, 64, RColor.White, TextAlign.Center, outline: true);
+        }
+
+        ui.End();
+    }
+
+    /// <summary>Covers whatever of the interface reaches past the canvas.</summary>
+    private static void DrawBars(Letterbox view)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var left = (int)MathF.Floor(view.X);
+        var top = (int)MathF.Floor(view.Y);
+        var right = (int)MathF.Ceiling(view.X + view.Width);
+        var bottom = (int)MathF.Ceiling(view.Y + view.Height);
+        if (left > 0)
+        {
+            Raylib.DrawRectangle(0, 0, left, h, BarColor);
+        }
+
+        if (right < w)
+        {
+            Raylib.DrawRectangle(right, 0, w - right, h, BarColor);
+        }
+
+        if (top > 0)
+        {
+            Raylib.DrawRectangle(0, 0, w, top, BarColor);
+        }
+
+        if (bottom < h)
+        {
+            Raylib.DrawRectangle(0, bottom, w, h - bottom, BarColor);
+        }
+    }
+
+    /// <summary>After the frame is drawn: the command line's screenshots that are due, and F12's.</summary>
+    private void TakeDueScreenshots()
+    {
+        foreach (var file in shots.Due(engine.Time.SinceStart))
+        {
+            SaveScreenshot(Path.GetFullPath(file));
+        }
+
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+            SaveScreenshot(Path.Combine(setup.DataFolder, $"screenshot-{stamp}.png"));
+        }
+    }
+
+    /// <summary>Saves the canvas part of the drawn frame as a PNG.</summary>
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"schoolyard: screenshot {path}: {e.Message}");
+            return;
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        var view = View;
+        var scale = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var crop = new Rectangle(MathF.Round(view.X * scale), MathF.Round(view.Y * scale), MathF.Round(view.Width * scale), MathF.Round(view.Height * scale));
+        if (crop.Width >= 1 && crop.Height >= 1)
+        {
+            Raylib.ImageCrop(ref image, crop);
+        }
+
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            engine.Log.Write($"screenshot: {path}");
+        }
+        else
+        {
+            Console.Error.WriteLine($"schoolyard: screenshot {path} could not be written");
+        }
+    }
+
+    /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>
+    private void ReportMissedScreenshots()
+    {
+        foreach (var (seconds, file) in shots.Left)
+        {
+            Console.Error.WriteLine($"schoolyard: --screenshot-at {seconds:0.###} {file}: the run ended at {engine.Time.SinceStart:0.###} s of game time, before it");
+        }
+    }
+
+}

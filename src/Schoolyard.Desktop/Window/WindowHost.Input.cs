@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    /// <summary>The keyboard keys the game knows, and what they are to it.</summary>
+    private static readonly (KeyboardKey Key, Key GameKey)[] GameKeys =
+    [
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+    ];
+
+    private readonly HashSet<Key> keysHeld = [];
+    private bool pointerHeld;
+    private float vertical;
+
+    /// <summary>
+    /// The mouse is the finger: a press and a release at the canvas point under the cursor go through
+    /// the engine's hit-testing, as a script's do. A touch screen reaches us the same way, as the
+    /// pointer the desktop makes of a finger.
+    /// </summary>
+    private void HandleInput()
+    {
+        var point = CanvasPoint(Raylib.GetMousePosition());
+        if (pause.IsOpen)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                pause.PointerDown(point);
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pause.PointerUp(point) is { } choice)
+            {
+                Choose(choice);
+            }
+
+            return;
+        }
+
+        engine.Input.PointerPosition = point;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pointerHeld = true;
+            engine.Input.PointerDown(point);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld)
+        {
+            pointerHeld = false;
+            engine.Input.PointerUp(point);
+        }
+
+        foreach (var (key, gameKey) in GameKeys)
+        {
+            if (Raylib.IsKeyPressed(key) && keysHeld.Add(gameKey))
+            {
+                engine.Input.KeyDown(gameKey);
+            }
+            else if (Raylib.IsKeyReleased(key) && keysHeld.Remove(gameKey))
+            {
+                engine.Input.KeyUp(gameKey);
+            }
+        }
+
+        var axis = (keysHeld.Contains(Key.Up) ? 1f : 0f) - (keysHeld.Contains(Key.Down) ? 1f : 0f);
+        if (axis != vertical)
+        {
+            vertical = axis;
+            engine.Input.SetAxis("Vertical", axis);
+        }
+    }
+
+    /// <summary>Lets go of everything held, so nothing stays pressed behind the pause panel.</summary>
+    private void ReleaseHeld()
+    {
+        if (pointerHeld)
+        {
+            pointerHeld = false;
+
+            // Off the canvas: a release that clicks nothing.
+            engine.Input.PointerUp(new Vector2(-1, -1));
+        }
+
+        foreach (var key in keysHeld)
+        {
+            engine.Input.KeyUp(key);
+        }
+
+        keysHeld.Clear();
+        if (vertical != 0)
+        {
+            vertical = 0;
+            engine.Input.SetAxis("Vertical", 0);
+        }
+    }
+
+    private Vector2 CanvasPoint(Vector2 windowPoint) => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToCanvas(windowPoint);
+
+    private void OpenPausePanel()
+    {
+        ReleaseHeld();
+        pause.Open();
+        ApplyFreeze();
+    }
+
+    private void ClosePausePanel()
+    {
+        pause.Close();
+        ApplyFreeze();
+    }
+
+    private void Choose(PauseChoice choice)
+    {
+        ClosePausePanel();
+        switch (choice)
+        {
+            case PauseChoice.Menu:
+                engine.LoadScene(0);
+                break;
+            case PauseChoice.Quit:
+                engine.RequestQuit();
+                break;
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Raylib_cs;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    private bool windowOpen;
+    private bool hadFocus;
+    private bool applicationPaused;
+
+    /// <summary>Opens the portrait window, paced at 60 frames a second, with the game's icon.</summary>
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+
+        // The window opens small and grows to its size once the monitor is known.
+        Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
+        windowOpen = true;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowSize.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width != WindowSize.DefaultWidth || height != WindowSize.DefaultHeight)
+        {
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        }
+
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(60);
+
+        // Escape opens the pause panel; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var icon = WindowIcon.Make();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        OpenDrawing();
+    }
+
+    private void CloseWindow()
+    {
+        if (!windowOpen)
+        {
+            return;
+        }
+
+        CloseDrawing();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    /// <summary>F11 fullscreen, F12 a screenshot, escape the pause panel.</summary>
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            // Borderless keeps the desktop's resolution; the canvas is letterboxed into it.
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            screenshotRequested = true;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (pause.IsOpen)
+            {
+                ClosePausePanel();
+            }
+            else
+            {
+                OpenPausePanel();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Losing focus or being minimised pauses the game (time frozen, sound muted) until the window is
+    /// back. A scripted run plays on: nobody is there to come back.
+    /// </summary>
+    private void UpdateApplicationPause()
+    {
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        var away = Raylib.IsWindowMinimized() || (hadFocus && !focused);
+        var paused = away && options.Script is null;
+        if (paused != applicationPaused)
+        {
+            applicationPaused = paused;
+            engine.Log.Write(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
+            ApplyFreeze();
+        }
+    }
+
+    /// <summary>Game time stands still while the pause panel is open or the window is away.</summary>
+    private void ApplyFreeze()
+    {
+        var frozen = pause.IsOpen || applicationPaused;
+        engine.Time.Frozen = frozen;
+        if (audio is not null)
+        {
+            audio.HostMuted = frozen;
+        }
+    }
+}
