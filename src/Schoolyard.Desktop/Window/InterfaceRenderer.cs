@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Schoolyard.Platform;
-using Image = Schoolyard.Platform.Image;
 using Color = Schoolyard.Platform.Color;
+using Image = Schoolyard.Platform.Image;
 using RColor = Raylib_cs.Color;
 
 namespace Schoolyard.Desktop.Window;
@@ -84,8 +84,9 @@ internal sealed class InterfaceRenderer(TextPainter text)
         RoundedRect(r with { Y = r.Y + lip }, roundness, color.Shade(0.68f).ToRaylib());
         var face = r with { Y = r.Y + sink };
         RoundedRect(face, roundness, (held ? color.Shade(0.9f) : color).ToRaylib());
-        var shine = new CanvasRect(face.X + (face.Height * 0.12f), face.Y + (face.Height * 0.08f), face.Width - (face.Height * 0.24f), face.Height * 0.38f);
-        RoundedRect(shine, roundness, new RColor((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.16f)));
+        var inset = MathF.Min(face.Width, face.Height) * 0.18f;
+        var shine = new CanvasRect(face.X + inset, face.Y + (face.Height * 0.09f), face.Width - (2 * inset), face.Height * 0.22f);
+        RoundedRect(shine, 0.5f, new RColor((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.14f)));
     }
 
     private void FindCanvases(SceneObject obj)

@@ -9,7 +9,8 @@ namespace Schoolyard.Desktop.Window;
 /// <summary>Draws text in canvas pixels: aligned in a rectangle, wrapped onto lines when too wide, with an optional outline.</summary>
 internal sealed class TextPainter(Font font)
 {
-    private static readonly RColor OutlineColor = new(35, 30, 55, 235);
+    private static readonly RColor DarkOutline = new(35, 30, 55, 235);
+    private static readonly RColor LightOutline = new(255, 255, 255, 235);
     private readonly List<string> lines = [];
 
     public Font Font { get; } = font;
@@ -63,7 +64,9 @@ internal sealed class TextPainter(Font font)
         if (outline)
         {
             var o = MathF.Max(1.5f, size * 0.055f);
-            var shade = new RColor(OutlineColor.R, OutlineColor.G, OutlineColor.B, (byte)(OutlineColor.A * color.A / 255));
+            // Light letters get a dark edge, dark letters a light one, so either reads over the scene.
+            var edge = (color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f) < 110 ? LightOutline : DarkOutline;
+            var shade = new RColor(edge.R, edge.G, edge.B, (byte)(edge.A * color.A / 255));
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4;

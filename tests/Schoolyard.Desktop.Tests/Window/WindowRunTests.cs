@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Schoolyard.Desktop.Window;
+
+namespace Schoolyard.Desktop.Tests.Window;
+
+/// <summary>The real program in its real window, under the test run's display; one at a time, as each opens a window.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowRunTests
+{
+    [Theory]
+    [InlineData(null)] // no display at all
+    [InlineData(":987")] // a display nobody answers on
+    public void WithoutADisplay_ItSaysSoInOneLine_AndExitsWithFour(string? display)
+    {
+        var data = ProgramRun.TempFolder();
+
+        var run = ProgramRun.Run(["--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(WindowHost.NoDisplayExitCode, run.ExitCode);
+        Assert.Equal(DisplayProbe.NoDisplayMessage + Environment.NewLine, run.Error);
+    }
+
+    [WindowFact]
+    public void TheMenu_IsDrawn_WithSkyAboveAndGroundBelow()
+    {
+        var folder = ProgramRun.TempFolder();
+        var script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, "wait 0.5\nquit\n");
+        var shot = Path.Combine(folder, "shots", "menu.png");
+
+        var run = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--screenshot-at", "0.25", shot]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var png = PngPixels.Read(shot);
+        Assert.Equal(9.0 / 16.0, png.Width / (double)png.Height, 2);
+        Assert.True(png.BrightnessVariance() > 50, $"the frame looks blank (variance {png.BrightnessVariance():0.#})");
+        var (skyR, skyG, skyB) = png.At(png.Width / 2, 4);
+        Assert.True(skyB > skyR && skyB > 150, $"the top of the menu should be sky, not ({skyR}, {skyG}, {skyB})");
+    }
+
+    [WindowFact]
+    public void EscapeThenMenuOnThePausePanel_WithTheRealPointer_LoadsTheMenuAgain()
+    {
+        var folder = ProgramRun.TempFolder();
+        var script = Path.Combine(folder, "pause.txt");
+        File.WriteAllText(script, "wait 4\nquit\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+        using var running = ProgramRun.Start(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--trace", trace]);
+        using var x = new XPointer();
+
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        Thread.Sleep(500);
+        x.Key(0xff1b); // escape
+        Thread.Sleep(300);
+        var menu = PausePanel.Layout().Single(b => b.Choice == PauseChoice.Menu).Area.Center;
+        var at = Letterbox.Fit(ww, wh).ToWindow(menu);
+        x.Click(wx + (int)at.X, wy + (int)at.Y);
+        var run = running.Finish();
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var loads = File.ReadLines(trace)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("k").GetString() == "load")
+            .Select(e => e.GetProperty("index").GetInt32())
+            .ToList();
+        Assert.Equal([0, 0], loads);
+    }
+}
+
+/// <summary>Window tests run one after another: each opens a window on the same display.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "window";
+}

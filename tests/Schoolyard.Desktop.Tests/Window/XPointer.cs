@@ -1,0 +1,154 @@
+using System.Runtime.InteropServices;
+
+namespace Schoolyard.Desktop.Tests.Window;
+
+/// <summary>
+/// A test's own hand on the X display: finds the game's window and presses keys and the mouse
+/// through the X server's test extension, as a player's would arrive.
+/// </summary>
+internal sealed partial class XPointer : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const string Xtst = "libXtst.so.6";
+    private readonly IntPtr display;
+
+    public XPointer()
+    {
+        display = XOpenDisplay(null);
+        Assert.True(display != IntPtr.Zero, "the test's display cannot be opened");
+    }
+
+    /// <summary>Waits for a mapped portrait window at the top of the display; its place and size on the screen.</summary>
+    public (int X, int Y, int Width, int Height)? FindPortraitWindow(TimeSpan within)
+    {
+        var until = DateTime.UtcNow + within;
+        while (DateTime.UtcNow < until)
+        {
+            if (TryFind() is { } found)
+            {
+                return found;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return null;
+    }
+
+    public void Key(uint keysym)
+    {
+        var code = XKeysymToKeycode(display, (nuint)keysym);
+        _ = XTestFakeKeyEvent(display, code, 1, 0);
+        _ = XFlush(display);
+        Thread.Sleep(120);
+        _ = XTestFakeKeyEvent(display, code, 0, 0);
+        _ = XFlush(display);
+    }
+
+    /// <summary>Moves to a screen point and clicks there, holding the button a moment (a click inside one frame would be lost).</summary>
+    public void Click(int x, int y)
+    {
+        _ = XTestFakeMotionEvent(display, -1, x, y, 0);
+        _ = XFlush(display);
+        Thread.Sleep(120);
+        _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        _ = XFlush(display);
+        Thread.Sleep(150);
+        _ = XTestFakeButtonEvent(display, 1, 0, 0);
+        _ = XFlush(display);
+    }
+
+    public void Dispose() => _ = XCloseDisplay(display);
+
+    private unsafe (int X, int Y, int Width, int Height)? TryFind()
+    {
+        var root = XDefaultRootWindow(display);
+        if (XQueryTree(display, root, out _, out _, out var children, out var count) == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var window = ((IntPtr*)children)[i];
+                var attributes = default(XWindowAttributes);
+                if (XGetWindowAttributes(display, window, ref attributes) != 0 && attributes.MapState == 2 && attributes.Height > attributes.Width && attributes.Width > 50)
+                {
+                    return (attributes.X, attributes.Y, attributes.Width, attributes.Height);
+                }
+            }
+        }
+        finally
+        {
+            if (children != IntPtr.Zero)
+            {
+                _ = XFree(children);
+            }
+        }
+
+        return null;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XWindowAttributes
+    {
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+        public int BorderWidth;
+        public int Depth;
+        public IntPtr Visual;
+        public IntPtr Root;
+        public int Class;
+        public int BitGravity;
+        public int WinGravity;
+        public int BackingStore;
+        public nuint BackingPlanes;
+        public nuint BackingPixel;
+        public int SaveUnder;
+        public IntPtr Colormap;
+        public int MapInstalled;
+        public int MapState;
+        public nint AllEventMasks;
+        public nint YourEventMask;
+        public nint DoNotPropagateMask;
+        public int OverrideRedirect;
+        public IntPtr Screen;
+    }
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string? name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [LibraryImport(X11)]
+    private static partial int XGetWindowAttributes(IntPtr display, IntPtr window, ref XWindowAttributes attributes);
+
+    [LibraryImport(X11)]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
+
+    [LibraryImport(Xtst)]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+
+    [LibraryImport(Xtst)]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+
+    [LibraryImport(Xtst)]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+}
