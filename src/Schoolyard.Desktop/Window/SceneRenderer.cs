@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh sphere;
     private readonly Mesh cylinder;
     private readonly Mesh plane;
+    private readonly Mesh disc;
     private readonly int lightDirLoc;
     private readonly int ambientLoc;
     private readonly int skyLoc;
@@ -30,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int fogRangeLoc;
     private readonly List<(Shape Shape, Matrix4x4 World)> opaque = [];
     private readonly List<(Shape Shape, Matrix4x4 World, float Distance)> clear = [];
+    private readonly BlobShadows shadows = new();
 
     public SceneRenderer()
     {
@@ -49,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 20);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        disc = Raylib.GenMeshPoly(20, 0.5f);
     }
 
     /// <summary>Ground colour of the ambient light: the light bouncing up from below.</summary>
@@ -89,10 +92,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShape(shape, world);
         }
 
-        if (clear.Count > 0)
+        shadows.Find(opaque);
+        if (clear.Count > 0 || shadows.Spots.Count > 0)
         {
             clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(20, 30, 40, 70);
+            foreach (var spot in shadows.Spots)
+            {
+                Draw(disc, Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center));
+            }
+
             foreach (var (shape, world, _) in clear)
             {
                 DrawShape(shape, world);
@@ -112,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(sphere);
         Raylib.UnloadMesh(cylinder);
         Raylib.UnloadMesh(plane);
+        Raylib.UnloadMesh(disc);
         Raylib.UnloadShader(shader);
     }
 

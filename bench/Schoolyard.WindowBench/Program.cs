@@ -1,0 +1,21 @@
+using System.Globalization;
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window;
+
+// The window's frame cost: an empty window's frames beside the drawn game's, in one window, no frame cap.
+// Usage: Schoolyard.WindowBench [frames] [scene]
+var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+int? scene = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : null;
+var data = Path.Combine(Path.GetTempPath(), "schoolyard-window-bench");
+var cost = WindowHost.Measure(new LaunchOptions { DataDir = data, Scene = scene }, frames);
+if (cost is null)
+{
+    return 4;
+}
+
+Console.WriteLine($"{cost.Frames} frames each, {cost.Scene}");
+Console.WriteLine("| frame | median ms | mean ms | slowest ms |");
+Console.WriteLine("|---|---|---|---|");
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {cost.Empty.MedianMs:0.00} | {cost.Empty.MeanMs:0.00} | {cost.Empty.MaxMs:0.00} |"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, {cost.Scene} | {cost.Game.MedianMs:0.00} | {cost.Game.MeanMs:0.00} | {cost.Game.MaxMs:0.00} |"));
+return 0;

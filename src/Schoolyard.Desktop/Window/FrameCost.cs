@@ -1,0 +1,17 @@
+namespace Schoolyard.Desktop.Window;
+
+/// <summary>What frames cost, in milliseconds of wall time: the empty window's and the drawn game's, measured in one window.</summary>
+public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty, FrameCost.Figures Game)
+{
+    /// <summary>Median, mean and slowest frame of one series.</summary>
+    public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)
+    {
+        public static Figures Of(IReadOnlyList<double> ms)
+        {
+            ArgumentNullException.ThrowIfNull(ms);
+            var sorted = ms.Order().ToList();
+            var median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+            return new Figures(median, sorted.Average(), sorted[^1]);
+        }
+    }
+}

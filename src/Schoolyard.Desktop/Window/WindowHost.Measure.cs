@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Schoolyard.Desktop.Launch;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    private bool uncapped;
+
+    /// <summary>
+    /// Measures, in one window with no frame cap, what a frame of an empty window costs and what a frame
+    /// of the game costs (input, the engine's frame, sound, drawing the scene of
+    /// <see cref="LaunchOptions.Scene"/> or the menu). Null when there is no display.
+    /// </summary>
+    public static FrameCost? Measure(LaunchOptions options, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return null;
+        }
+
+        using var setup = GameSetup.Create(options, TextWriter.Null);
+        using var host = new WindowHost(setup, options) { uncapped = true };
+        host.OpenWindow();
+        host.OpenAudio();
+        var warmUp = Math.Max(10, frames / 10);
+        var empty = Time(warmUp, frames, () =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            Raylib.EndDrawing();
+        });
+        setup.Start(host.Frame);
+        var game = Time(warmUp, frames, host.Frame);
+        return new FrameCost(frames, $"scene {setup.Engine.ActiveSceneIndex}", FrameCost.Figures.Of(empty), FrameCost.Figures.Of(game));
+    }
+
+    private static List<double> Time(int warmUp, int frames, Action frame)
+    {
+        for (var i = 0; i < warmUp; i++)
+        {
+            frame();
+        }
+
+        var times = new List<double>(frames);
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            frame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        return times;
+    }
+}
