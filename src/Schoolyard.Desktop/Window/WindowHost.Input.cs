@@ -19,6 +19,7 @@ public sealed partial class WindowHost
     ];
 
     private readonly HashSet<Key> keysHeld = [];
+    private readonly HashSet<KeyboardKey> pressedThisFrame = [];
     private bool pointerHeld;
     private float vertical;
 
@@ -60,11 +61,13 @@ public sealed partial class WindowHost
 
         foreach (var (key, gameKey) in GameKeys)
         {
-            if (Raylib.IsKeyPressed(key) && keysHeld.Add(gameKey))
+            if (Pressed(key) && keysHeld.Add(gameKey))
             {
                 engine.Input.KeyDown(gameKey);
             }
-            else if (Raylib.IsKeyReleased(key) && keysHeld.Remove(gameKey))
+
+            // A tap shorter than a frame is pressed and already up: it still reaches the game, down then up.
+            if (!Raylib.IsKeyDown(key) && !AnyOtherDown(key, gameKey) && keysHeld.Remove(gameKey))
             {
                 engine.Input.KeyUp(gameKey);
             }
@@ -76,6 +79,32 @@ public sealed partial class WindowHost
             vertical = axis;
             engine.Input.SetAxis("Vertical", axis);
         }
+    }
+
+    /// <summary>Collects this frame's key presses once, so a tap shorter than a frame is not lost.</summary>
+    private void ReadKeyPresses()
+    {
+        pressedThisFrame.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressedThisFrame.Add((KeyboardKey)key);
+        }
+    }
+
+    private bool Pressed(KeyboardKey key) => pressedThisFrame.Contains(key) || Raylib.IsKeyPressed(key);
+
+    /// <summary>True when another keyboard key for the same game key (the keypad's enter) is still down.</summary>
+    private static bool AnyOtherDown(KeyboardKey key, Key gameKey)
+    {
+        foreach (var (other, game) in GameKeys)
+        {
+            if (game == gameKey && other != key && Raylib.IsKeyDown(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Lets go of everything held, so nothing stays pressed behind the pause panel.</summary>

@@ -51,18 +51,18 @@ public sealed partial class WindowHost
     /// <summary>F11 fullscreen, F12 a screenshot, escape the pause panel.</summary>
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Pressed(KeyboardKey.F11))
         {
             // Borderless keeps the desktop's resolution; the canvas is letterboxed into it.
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(KeyboardKey.F12))
         {
             screenshotRequested = true;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (Pressed(KeyboardKey.Escape))
         {
             if (pause.IsOpen)
             {
@@ -89,6 +89,7 @@ public sealed partial class WindowHost
         {
             applicationPaused = paused;
             engine.Log.Write(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
+            engine.ApplicationPaused(paused);
             ApplyFreeze();
         }
     }

@@ -72,21 +72,24 @@ public sealed partial class WindowHost : IDisposable
     {
         OpenWindow();
         OpenAudio();
+        int code;
         try
         {
             setup.Start(Frame);
-            var code = (options.Script is { } script ? PlayScript(script) : null) ?? PlayFree();
-            ReportMissedScreenshots();
-            return code;
+            code = (options.Script is { } script ? PlayScript(script) : null) ?? PlayFree();
         }
         catch (WindowClosedException)
         {
-            // The player closed the window in the middle of a scripted run.
-            return ExitCode.Ok;
+            // The player closed the window.
+            code = ExitCode.Ok;
         }
+
+        engine.ApplicationQuitting();
+        ReportMissedScreenshots();
+        return code;
     }
 
-    /// <summary>Plays until the player closes the window or quits from the game or the pause panel.</summary>
+    /// <summary>Plays until the player closes the window (the frame throws) or quits from the game or the pause panel.</summary>
     private int PlayFree()
     {
         while (!engine.QuitRequested)
@@ -105,6 +108,7 @@ public sealed partial class WindowHost : IDisposable
             throw new WindowClosedException();
         }
 
+        ReadKeyPresses();
         HandleWindowKeys();
         UpdateApplicationPause();
         HandleInput();

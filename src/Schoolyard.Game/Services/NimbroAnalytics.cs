@@ -8,7 +8,7 @@ namespace Schoolyard.Game.Services;
 /// service, the tracking channel and, once it has come up, the second analytics service. The class is
 /// also the host behaviour that brings the second service up and sends the session end.
 /// </summary>
-public sealed class NimbroAnalytics : Behaviour
+public sealed class NimbroAnalytics : Behaviour, IApplicationListener
 {
     private static NimbroAnalyticsState S => EngineLocal.State<NimbroAnalyticsState>();
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Schoolyard.Desktop.Window;
+using Schoolyard.Game.Scenes;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
@@ -38,7 +40,7 @@ public class WindowRunTests
         Assert.True(skyB > skyR && skyB > 150, $"the top of the menu should be sky, not ({skyR}, {skyG}, {skyB})");
     }
 
-    [WindowFact]
+    [WindowInputFact]
     public void EscapeThenMenuOnThePausePanel_WithTheRealPointer_LoadsTheMenuAgain()
     {
         var folder = ProgramRun.TempFolder();
@@ -60,13 +62,47 @@ public class WindowRunTests
         var run = running.Finish();
 
         Assert.True(run.ExitCode == 0, run.Error);
-        var loads = File.ReadLines(trace)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("k").GetString() == "load")
-            .Select(e => e.GetProperty("index").GetInt32())
-            .ToList();
-        Assert.Equal([0, 0], loads);
+        Assert.Equal([0, 0], Loads(trace));
     }
+
+    [WindowInputFact]
+    public void ClickingPlayWithTheRealPointer_GoesThroughTheGamesHitTesting_AndLeavesTheMenu()
+    {
+        var folder = ProgramRun.TempFolder();
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, "wait 3\nquit\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+        var play = MenuRect("PlayButton").Center;
+        using var running = ProgramRun.Start(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--trace", trace]);
+        using var x = new XPointer();
+
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        Thread.Sleep(500);
+        var at = Letterbox.Fit(ww, wh).ToWindow(play);
+        x.Click(wx + (int)at.X, wy + (int)at.Y);
+        var run = running.Finish();
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var loads = Loads(trace);
+        Assert.Equal(0, loads[0]);
+        Assert.True(loads.Count == 2 && loads[1] != 0, $"the Play button should load a stage; loads: {string.Join(", ", loads)}");
+    }
+
+    /// <summary>Where an element of the menu lies on the canvas, from the menu scene itself.</summary>
+    private static CanvasRect MenuRect(string name)
+    {
+        using var engine = new Engine(new SceneCatalogue());
+        engine.Start(0);
+        return engine.Find(name)!.Get<UiRect>()!.Rect;
+    }
+
+    private static List<int> Loads(string trace) => File.ReadLines(trace)
+        .Select(l => JsonDocument.Parse(l).RootElement)
+        .Where(e => e.GetProperty("k").GetString() == "load")
+        .Select(e => e.GetProperty("index").GetInt32())
+        .ToList();
 }
 
 /// <summary>Window tests run one after another: each opens a window on the same display.</summary>

@@ -40,12 +40,12 @@ internal sealed partial class XPointer : IDisposable
         var code = XKeysymToKeycode(display, (nuint)keysym);
         _ = XTestFakeKeyEvent(display, code, 1, 0);
         _ = XFlush(display);
-        Thread.Sleep(120);
+        Thread.Sleep(300);
         _ = XTestFakeKeyEvent(display, code, 0, 0);
         _ = XFlush(display);
     }
 
-    /// <summary>Moves to a screen point and clicks there, holding the button a moment (a click inside one frame would be lost).</summary>
+    /// <summary>Moves to a screen point and clicks there, holding the button a moment (the window reads the button once a frame: a click inside one frame would be lost).</summary>
     public void Click(int x, int y)
     {
         _ = XTestFakeMotionEvent(display, -1, x, y, 0);
@@ -53,7 +53,7 @@ internal sealed partial class XPointer : IDisposable
         Thread.Sleep(120);
         _ = XTestFakeButtonEvent(display, 1, 1, 0);
         _ = XFlush(display);
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         _ = XTestFakeButtonEvent(display, 1, 0, 0);
         _ = XFlush(display);
     }
