@@ -124,6 +124,9 @@ public sealed class GameSetup : IDisposable
         }
 
         disposed = true;
+
+        // Behaviours that mark the end of a session hear the quit before the last save.
+        Engine.ApplicationQuitting();
         Engine.SaveNow();
         Engine.Dispose();
         logFile?.Dispose();

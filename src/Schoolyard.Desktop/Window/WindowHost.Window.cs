@@ -12,9 +12,9 @@ public sealed partial class WindowHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
 
-        // The window opens small and grows to its size once the monitor is known.
+        // The window opens hidden, takes the size the monitor allows, and only then shows itself.
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         windowOpen = true;
         var monitor = Raylib.GetCurrentMonitor();
@@ -26,6 +26,7 @@ public sealed partial class WindowHost
         }
 
         Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
 
         // Escape opens the pause panel; it must not close the window.

@@ -18,18 +18,21 @@ internal sealed partial class XPointer : IDisposable
         Assert.True(display != IntPtr.Zero, "the test's display cannot be opened");
     }
 
-    /// <summary>Waits for a mapped portrait window at the top of the display; its place and size on the screen.</summary>
+    /// <summary>Waits for a mapped portrait window at the top of the display to keep its place and size for a moment; where it is.</summary>
     public (int X, int Y, int Width, int Height)? FindPortraitWindow(TimeSpan within)
     {
         var until = DateTime.UtcNow + within;
+        (int X, int Y, int Width, int Height)? last = null;
         while (DateTime.UtcNow < until)
         {
-            if (TryFind() is { } found)
+            var found = TryFind();
+            if (found is not null && found == last)
             {
                 return found;
             }
 
-            Thread.Sleep(100);
+            last = found;
+            Thread.Sleep(300);
         }
 
         return null;
