@@ -67,6 +67,20 @@ public class BreakableGlassTests
     }
 
     [Fact]
+    public void PaneBrokenFromCode_UnderABodyAtRest_LetsItFall()
+    {
+        var bridge = Build(5000);
+        bridge.Run.Wait(6);
+        Assert.Equal(2.5f, bridge.Body.Transform.Position.Y, 1);
+        Assert.False(bridge.Body.Get<RigidBody>()!.Entry!.IsAwake, "the body fell asleep on the pane");
+
+        bridge.Glass.Break();
+        bridge.Run.Wait(1);
+
+        Assert.True(bridge.Body.Transform.Position.Y < 1.5f, $"the body fell through (y = {bridge.Body.Transform.Position.Y})");
+    }
+
+    [Fact]
     public void BreakOnCollisionOff_KeepsThePaneWhole()
     {
         var bridge = Build(0, breakOnCollision: false);

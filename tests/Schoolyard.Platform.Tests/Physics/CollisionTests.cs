@@ -163,6 +163,33 @@ public class CollisionTests
         Assert.Equal(["Box+Die", "Box+Ground"], journal.Order());
     }
 
+    [Fact]
+    public void TriggerSwitchedOn_AroundABodyAtRest_BeginsAndEnds()
+    {
+        var journal = new List<string>();
+        SceneObject? zone = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            PhysicsScenes.Ground(s);
+            zone = s.Create("Zone", active: false);
+            zone.Tag = "Die";
+            zone.Transform.Position = new Vector3(0, 1, 0);
+            zone.Add(new BoxCollider { Size = new Vector3(3, 2, 3), IsTrigger = true });
+            PhysicsScenes.Box(s, "Box", new Vector3(0, 0.501f, 0), journal);
+        }).Start();
+        run.Wait(6);
+        Assert.Equal(["Box+Ground"], journal);
+        Assert.False(run.Engine.Find("Box")!.Get<RigidBody>()!.Entry!.IsAwake, "the box fell asleep");
+
+        zone!.SetActive(true);
+        run.Wait(0.5);
+        Assert.Equal(["Box+Ground", "Box+Die"], journal);
+        zone.SetActive(false);
+        run.Wait(0.5);
+
+        Assert.Equal(["Box+Ground", "Box+Die", "Box-Die"], journal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
