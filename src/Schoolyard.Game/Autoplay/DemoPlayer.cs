@@ -28,6 +28,9 @@ public sealed class DemoPlayer
         bridge = new BridgePlayer(new Random(seed + 1));
     }
 
+    /// <summary>When set, the player heads for the menu: it finishes the stage it is in, then takes the result screen's menu button and stays in the menu.</summary>
+    public bool SeekMenu { get; set; }
+
     /// <summary>Stage visits begun, and how many of them it meant to lose.</summary>
     public int StagesEntered { get; private set; }
 
@@ -73,6 +76,11 @@ public sealed class DemoPlayer
         if (engine.Find("Win")?.Get<Button>() is not null && engine.Find("Lose")?.Get<Button>() is not null)
         {
             return new PlainStagePlayer();
+        }
+
+        if (SeekMenu && index is 0 or 10 or 11)
+        {
+            return index == 0 ? null : new MenuSeeker();
         }
 
         return index switch

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Schoolyard.Game.Autoplay;
+using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Tests.Autoplay;
+
+/// <summary>
+/// Random pointer presses, releases, taps and keys on every scene, with the ads filling at random:
+/// nothing may throw, the store keeps its promises, and from wherever the game ends up the menu can
+/// still be reached by playing on.
+/// </summary>
+public class InputFuzzTests
+{
+    private static readonly Key[] Keys = [Key.Space, Key.Left, Key.Right, Key.Enter, Key.Up, Key.Down];
+    private static readonly string[] AdModes = ["ready", "none", "early-close"];
+    private static readonly HashSet<string> FlagKeys = ["xxxxxx", "xx", "yy", "zz", "aa", "xxxxx", "xxx", "yyy", "zzz", "xxxx", "yyyy", "zzzz", "yyyyy", "zzzzz", "yyyyyy", "zzzzzz"];
+    private static readonly HashSet<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
+
+    public static TheoryData<int> Scenes() => [.. new SceneCatalogue().Scenes.Select(s => s.Index).Order()];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void AShortFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(scene, events: 1500);
+
+    [LongFact]
+    public void TwentyThousandEvents_OnEveryScene_BreakNothing()
+    {
+        foreach (var scene in new SceneCatalogue().Scenes.Select(s => s.Index).Order())
+        {
+            Fuzz(scene, events: 20_000);
+        }
+    }
+
+    private static void Fuzz(int scene, int events)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-fuzz-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var settings = new GameSettings();
+        settings.Set("adsFillRate", "0.6");
+        settings.Set("adsDisplayFailRate", "0.2");
+        settings.Set("adsSeed", scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 100 + scene });
+        engine.Log.Keep = false;
+        var problems = new List<string>();
+        engine.Log.AddSink(line =>
+        {
+            if (line.Contains("Exception", StringComparison.Ordinal))
+            {
+                problems.Add(line[..Math.Min(400, line.Length)]);
+            }
+        });
+        var money = 0f;
+        engine.Trace.Listener = (kind, json) => CheckStore(kind, json, problems, ref money);
+        GameServices.Install(engine, settings, folder);
+        engine.Start(0);
+        var run = new HeadlessSession(engine);
+        run.Frame();
+        engine.LoadScene(scene);
+        run.Frame();
+
+        var random = new Random(scene * 7919 + 1);
+        for (var i = 0; i < events && problems.Count == 0; i++)
+        {
+            Poke(engine, random);
+            run.Frames(1 + random.Next(3));
+        }
+
+        Assert.Empty(problems);
+        CheckReach(engine, run);
+        Assert.InRange(engine.Store.GetInt("SelectedCharacter"), 0, 6);
+        Assert.True(!engine.Store.HasKey("SavedScene") || StageScenes.Contains(engine.Store.GetInt("SavedScene")), $"SavedScene {engine.Store.GetInt("SavedScene")}");
+        Assert.InRange(engine.Store.GetInt("Count", 456), 2, 456);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void Poke(Engine engine, Random random)
+    {
+        var roll = random.Next(100);
+        if (roll < 40)
+        {
+            var live = engine.Input.Elements().Where(InterfaceInput.IsLive).ToList();
+            if (live.Count > 0)
+            {
+                var e = live[random.Next(live.Count)];
+                engine.Input.PointerDown(e);
+                if (random.Next(3) > 0)
+                {
+                    engine.Input.PointerUp(e);
+                }
+            }
+        }
+        else if (roll < 60)
+        {
+            engine.Input.PointerDown(Point(random));
+        }
+        else if (roll < 80)
+        {
+            engine.Input.PointerUp(Point(random));
+        }
+        else if (roll < 96)
+        {
+            var key = Keys[random.Next(Keys.Length)];
+            if (random.Next(2) == 0)
+            {
+                engine.Input.KeyDown(key);
+            }
+            else
+            {
+                engine.Input.KeyUp(key);
+            }
+        }
+        else if (engine.Services.TryGet<ISimulatedAds>() is { } ads)
+        {
+            ads.Mode = AdModes[random.Next(AdModes.Length)];
+        }
+    }
+
+    private static Vector2 Point(Random random) => new(random.Next(1080), random.Next(1920));
+
+    /// <summary>From wherever the fuzz left the game, a player heading for the menu gets there.</summary>
+    private static void CheckReach(Engine engine, HeadlessSession run)
+    {
+        foreach (var key in Keys)
+        {
+            engine.Input.KeyUp(key);
+        }
+
+        engine.Input.PointerUp(new Vector2(-1, -1));
+        if (engine.Services.TryGet<ISimulatedAds>() is { } ads)
+        {
+            ads.Mode = "ready";
+        }
+
+        var seeker = new DemoPlayer(engine, AutoplayMode.Win, seed: 1) { SeekMenu = true };
+        var end = engine.Time.SinceStart + 900;
+        while (engine.ActiveSceneIndex != 0 && engine.Time.SinceStart < end)
+        {
+            seeker.Act();
+            run.Frame();
+        }
+
+        Assert.True(engine.ActiveSceneIndex == 0, $"the menu could not be reached from scene {engine.ActiveSceneIndex}");
+    }
+
+    private static void CheckStore(string kind, string json, List<string> problems, ref float money)
+    {
+        if (kind != "pref")
+        {
+            return;
+        }
+
+        var e = System.Text.Json.JsonDocument.Parse(json).RootElement;
+        var key = e.GetProperty("key").GetString()!;
+        if (key == "Money")
+        {
+            var now = e.GetProperty("value").GetSingle();
+            if (now < money)
+            {
+                problems.Add($"coins fell from {money} to {now}");
+            }
+
+            money = now;
+        }
+        else if (FlagKeys.Contains(key) && e.GetProperty("value").GetInt32() != 1)
+        {
+            problems.Add($"played-flag {key} written with {e.GetProperty("value")}");
+        }
+    }
+}
