@@ -14,6 +14,8 @@ public static class KitObjects
         kit.Add(new NimbroManager());
         kit.Add(new NimbroAds());
         kit.Add(new NimbroAnalytics());
+        kit.Add(new NimbroAppTrackingTransparency());
+        kit.Add(new NimbroSocial());
         return kit;
     }
 }

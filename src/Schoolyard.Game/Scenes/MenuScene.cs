@@ -1,10 +1,15 @@
 using System.Numerics;
 using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Settings;
+using Schoolyard.Game.Shop;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Scenes;
 
-/// <summary>Scene 0, the menu: the game's title and the Play button.</summary>
+/// <summary>
+/// Scene 0, the menu and front door of the game: the chosen character turning on its podium, the eight
+/// character pages with their lock panels, Play, the bonus race, the wallet and the settings panel.
+/// </summary>
 public sealed class MenuScene : ISceneContent
 {
     public int Index => 0;
@@ -13,15 +18,37 @@ public sealed class MenuScene : ISceneContent
 
     public void Build(Scene scene)
     {
+        ArgumentNullException.ThrowIfNull(scene);
+
+        // The kit first: its bootstrap and consent panel are up before anything can ask for an ad.
         KitObjects.Add(scene);
-        SceneKit.Camera(scene, "MenuCamera", new Vector3(0, 3, -8), new Vector3(0, 1.2f, 0));
+        ConsentPanel.Add(scene);
+        scene.Look = new SceneLook { SkyTop = new Color(110, 180, 255), SkyBottom = new Color(255, 220, 235), Ambient = new Color(165, 160, 175) };
+        SceneKit.Camera(scene, "MenuCamera", new Vector3(0, 2.4f, -6.2f), new Vector3(0, 1.35f, 0));
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
+        MenuStage.Backdrop(scene);
+        var podium = MenuStage.Podium(scene);
+        var models = MenuStage.Models(scene, podium);
+
         var canvas = SceneKit.Canvas(scene);
-        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 700), "Schoolyard Seven", 110);
-        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -600), new Vector2(560, 200), "Play");
+        var eventSystem = scene.Find("EventSystem")!;
+        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 690), "Schoolyard Seven", 116, Palette.Gold);
+        SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 590), "Seven games a day. Be the last one standing.", 44);
+        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -600), new Vector2(600, 210), "PLAY", Palette.ButtonGreen, fontSize: 96);
+        var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -800), new Vector2(520, 130), "Bonus race", Palette.ButtonOrange, fontSize: 60);
+
+        var shop = scene.Create("CharacterShop");
+        var menu = new CharacterSelectionMenu { playerObjects = models, PlayButton = play.Object, Event = eventSystem };
+        MenuShopPanels.Build(scene, canvas, menu);
+        shop.Add(menu);
+        MenuShopPanels.PageControls(scene, canvas, menu);
+        bonus.OnClick = Bind.To(menu, nameof(CharacterSelectionMenu.BonusLvl));
 
         // Progression: the wallet and the way into the day's stages.
         MenuWallet.AddWallet(scene, canvas);
         MenuWallet.BindPlay(scene, play);
+
+        MenuSettingsPanel.Build(scene, canvas);
+        scene.Create("RatePrompt", active: RatePolicy.CountStartAndDecide(scene.Engine)).Add(new RateManager());
     }
 }

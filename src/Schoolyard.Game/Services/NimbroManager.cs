@@ -44,6 +44,23 @@ public sealed class NimbroManager : Behaviour
 
         Engine.Services.TryGet<IAnalytics>()?.Initialize(settings.analyticsAndroidGameKey ?? "", settings.analyticsAndroidSecretKey ?? "");
         NimbroApiAnalytics.Initialize();
+
+        // No attribution service runs on this platform, so its device id is empty; the install id stands for the device.
+        NimbroAnalytics.NewDesignEvent(
+            "IDs",
+            new Dictionary<string, object?>
+            {
+                ["AttributionID"] = "",
+                ["MaxID"] = Engine.Services.TryGet<IDeviceInfo>()?.InstallId ?? "",
+            },
+            0f);
+        if (settings.useConsentSdk && settings.useConsentSdkGdpr)
+        {
+            Log("Lunch Thumbnail");
+            Engine.Services.TryGet<IConsentService>()?.StartThumbnailAd();
+        }
+
+        NimbroFB.Start(settings);
     }
 
     /// <summary>The mediation service has initialized: settle consent for the formats.</summary>
@@ -68,9 +85,33 @@ public sealed class NimbroManager : Behaviour
             mediation.SetDoNotSell(true);
             NimbroMax.InitializeAds();
         }
+        else if (state == ConsentDialogState.Applies && settings?.useStrandelGdpr == true)
+        {
+            Log("Show Strandel user consent dialog");
+            var gdpr = NimbroGdpr._instance;
+            gdpr?.ShowGDPR();
+            var panel = GPDRpanelManager._instance;
+            if (gdpr is null || panel is null)
+            {
+                Log("the consent panel is missing; consent stays unasked");
+                return;
+            }
+
+            panel.ValidateCallback.Add(EndGDPR);
+        }
+        else if (state == ConsentDialogState.Applies && settings?.useConsentSdkGdpr == true)
+        {
+            Log("Show the consent service's dialog");
+            var receiver = Engine.CreateObject("ConsentCallbackReceiver");
+            receiver.Add(new ConsentReceiver());
+            Engine.Keep(receiver);
+            Engine.Services.TryGet<IConsentService>()?.Start(settings.consentSdkAndroidAssetKey ?? "", settings.consentSdkIOSAssetKey ?? "");
+            Store.SetInt("NeedGDPR", 1);
+            ConsentChoiceManager.Start();
+        }
         else if (state == ConsentDialogState.Applies)
         {
-            // Until the consent panel comes to the menu: no stored answer means no consent.
+            // Neither panel: no stored answer means no consent.
             Store.SetInt("GDPRAnswered", 0);
             Store.SetInt("NeedGDPR", 1);
             mediation.SetHasUserConsent(false);
@@ -84,5 +125,17 @@ public sealed class NimbroManager : Behaviour
             mediation.SetDoNotSell(true);
             NimbroMax.InitializeAds();
         }
+    }
+
+    /// <summary>The kit's consent panel was validated with all three boxes ticked: consent is given and stored.</summary>
+    public void EndGDPR()
+    {
+        Store.SetInt("GDPRAnswered", 1);
+        Store.SetInt("NeedGDPR", 1);
+        var mediation = Engine.Services.TryGet<IAdMediation>();
+        mediation?.SetHasUserConsent(true);
+        mediation?.SetIsAgeRestrictedUser(false);
+        mediation?.SetDoNotSell(true);
+        NimbroMax.InitializeAds();
     }
 }

@@ -39,26 +39,40 @@ public sealed class NimbroSettings
     public string? androidRewardedAdUnitId;
     public string? androidBannerAdUnitId;
 
-    /// <summary>The settings asset by its resource name; only "NimbroSettings" exists.</summary>
+    /// <summary>The switches that the player's settings may turn, for trying every consent and social path.</summary>
+    public static readonly IReadOnlyList<string> Switches = ["useSocialSdk", "useConsentSdk", "useConsentSdkGdpr", "useStrandelGdpr", "useMax", "useAnalyticsService"];
+
+    private static readonly Lazy<string?> Asset = new(() => GameResources.ReadText("NimbroSettings"));
+
+    /// <summary>
+    /// The settings asset by its resource name (only "NimbroSettings" exists): the values that ship with
+    /// the game's resources, then the credentials and switch overrides of the player's settings.
+    /// </summary>
     public static NimbroSettings? Load(string resourceName = "NimbroSettings")
     {
-        if (resourceName != "NimbroSettings")
+        if (resourceName != "NimbroSettings" || Asset.Value is not { } json)
         {
             return null;
         }
 
+        var asset = System.Text.Json.JsonSerializer.Deserialize<NimbroSettings>(json, GameResources.FieldsJson) ?? new NimbroSettings();
         var player = Engine.Current.Services.TryGet<GameSettings>() ?? new GameSettings();
-        return new NimbroSettings
+        asset.maxSdkKey = player.GetOr("maxSdkKey", asset.maxSdkKey);
+        asset.attributionApiKey = player.GetOr("attributionApiKey", asset.attributionApiKey);
+        asset.socialSdkAppId = player.Get("socialSdkAppId") ?? asset.socialSdkAppId;
+        asset.analyticsAndroidGameKey = player.Get("analyticsGameKey") ?? asset.analyticsAndroidGameKey;
+        asset.analyticsAndroidSecretKey = player.Get("analyticsSecretKey") ?? asset.analyticsAndroidSecretKey;
+        foreach (var name in Switches)
         {
-            useAnalyticsService = true,
-            useMax = true,
-            maxSdkKey = player.GetOr("maxSdkKey", ""),
-            attributionApiKey = player.GetOr("attributionApiKey", ""),
-            analyticsAndroidGameKey = player.Get("analyticsGameKey"),
-            analyticsAndroidSecretKey = player.Get("analyticsSecretKey"),
-            androidInterstitialAdUnitId = "schoolyard-interstitial",
-            androidRewardedAdUnitId = "schoolyard-rewarded",
-            androidBannerAdUnitId = "schoolyard-banner",
-        };
+            if (bool.TryParse(player.Get(name), out var on))
+            {
+                typeof(NimbroSettings).GetField(name)!.SetValue(asset, on);
+            }
+        }
+
+        return asset;
     }
+
+    /// <summary>Never prints a credential.</summary>
+    public override string ToString() => "NimbroSettings " + version;
 }

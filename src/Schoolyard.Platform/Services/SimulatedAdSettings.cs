@@ -29,7 +29,7 @@ public sealed record SimulatedAdSettings
     /// <summary>Seconds before a rewarded ad pays out and can be closed.</summary>
     public double RewardedWatch { get; init; } = 3.0;
 
-    public ConsentDialogState Consent { get; init; } = ConsentDialogState.DoesNotApply;
+    public ConsentDialogState Consent { get; init; } = ConsentDialogState.Applies;
 
     public int Seed { get; init; } = 7;
 

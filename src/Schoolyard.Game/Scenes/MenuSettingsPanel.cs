@@ -1,0 +1,82 @@
+using System.Numerics;
+using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Settings;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Scenes;
+
+/// <summary>
+/// The menu's settings panel: the sound and vibration switches, the privacy and more-games links, the
+/// two social buttons and the terms line, behind a button at the top of the menu.
+/// </summary>
+public static class MenuSettingsPanel
+{
+    /// <summary>How far the handle sits from the switch's middle; the off side is on the left.</summary>
+    public const float HandleRest = 48f;
+
+    public static SceneObject Build(Scene scene, SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var controllers = scene.Create("SettingsControllers");
+        var audio = controllers.Add(new AudioController());
+        var haptic = controllers.Add(new HapticController());
+        var links = controllers.Add(new SocialButton());
+
+        var panel = SceneKit.Panel(scene, "SettingsPanel", canvas, Vector2.Zero, UiRect.CanvasSize, active: false);
+        var dim = SceneKit.Image(scene, "SettingsBackdrop", panel, Vector2.Zero, UiRect.CanvasSize, new Color(10, 10, 30, 170), 0);
+        dim.BlocksPointer = true;
+        var card = SceneKit.Image(scene, "SettingsCard", panel, new Vector2(0, 20), new Vector2(920, 1360), new Color(250, 246, 255), 0.08f).Object;
+        card.Get<Image>()!.BlocksPointer = true;
+        SceneKit.Label(scene, "SettingsTitle", card, new Vector2(0, 590), "Settings", 90, Palette.ButtonBlue).Outline = false;
+
+        Switch(scene, card, "Sound", 420, Bind.To(audio, nameof(AudioController.ToggleAudio)));
+        Switch(scene, card, "Vibration", 260, Bind.To(haptic, nameof(HapticController.ToggleVibrations)));
+
+        var privacy = SceneKit.Button(scene, "PrivacyButton", card, new Vector2(0, 90), new Vector2(640, 120), "Privacy policy", Palette.ButtonBlue, fontSize: 54);
+        privacy.OnClick = Bind.To(privacy.Object.Add(new UrlButton { Url = GameLinks.Privacy }), nameof(UrlButton.OpenURL));
+        var games = SceneKit.Button(scene, "MoreGamesButton", card, new Vector2(0, -50), new Vector2(640, 120), "More games", Palette.ButtonOrange, fontSize: 54);
+        games.OnClick = Bind.To(games.Object.Add(new UrlButton { Url = GameLinks.MoreGames }), nameof(UrlButton.OpenURL));
+
+        SceneKit.Label(scene, "FollowUs", card, new Vector2(0, -170), "Follow us", 50, Palette.Ink).Outline = false;
+        var insta = SceneKit.Button(scene, "InstagramButton", card, new Vector2(-170, -270), new Vector2(300, 110), "Instagram", Palette.ButtonPink, fontSize: 48);
+        insta.OnClick = Bind.To(links, nameof(SocialButton.LinkInsta));
+        var twitter = SceneKit.Button(scene, "TwitterButton", card, new Vector2(170, -270), new Vector2(300, 110), "Twitter", new Color(60, 170, 240), fontSize: 48);
+        twitter.OnClick = Bind.To(links, nameof(SocialButton.LinkTwitter));
+
+        var terms = SceneKit.Panel(scene, "TermsLine", card, new Vector2(0, -400), new Vector2(860, 70));
+        var richText = terms.Add(new RichText
+        {
+            Markup = $"Read our <link=\"{GameLinks.TermsId}\">Terms of play</link> and <link=\"{GameLinks.PrivacyId}\">Privacy</link>",
+            FontSize = 40,
+            Color = Palette.Ink,
+            LinkColor = Palette.ButtonBlue,
+        });
+        richText.OnLink = Bind.To(terms.Add(new LinkTMP { TextMessage = richText }), nameof(LinkTMP.OnPointerClick));
+
+        var close = SceneKit.Button(scene, "SettingsClose", card, new Vector2(0, -560), new Vector2(480, 130), "Close", Palette.ButtonGreen, fontSize: 60);
+        var opener = controllers.Add(new SettingsPanel { panel = panel });
+        close.OnClick = Bind.To(opener, nameof(SettingsPanel.Close));
+        var open = SceneKit.Button(scene, "SettingsButton", canvas, new Vector2(150, -230), new Vector2(240, 100), "Settings", Palette.ButtonGrey, new Vector2(0, 1), fontSize: 46);
+        open.OnClick = Bind.To(opener, nameof(SettingsPanel.Open));
+        return panel;
+    }
+
+    /// <summary>A labelled on/off switch, on at the start, its handle resting on the off side until it slides.</summary>
+    private static void Switch(Scene scene, SceneObject card, string name, float y, UiBinding action)
+    {
+        SceneKit.Label(scene, name + "Label", card, new Vector2(-200, y), name, 60, Palette.Ink, new Vector2(400, 90)).Outline = false;
+        var o = SceneKit.Panel(scene, name + "Switch", card, new Vector2(170, y), new Vector2(200, 96));
+        var background = SceneKit.Image(scene, name + "SwitchBackground", o, Vector2.Zero, new Vector2(200, 96), Palette.ButtonGrey, 0.5f).Object;
+        var handle = SceneKit.Image(scene, name + "SwitchHandle", background, new Vector2(-HandleRest, 0), new Vector2(80, 80), Color.White, 0.5f);
+        var toggle = o.Add(new Toggle { IsOn = true, OnChange = action });
+        o.Add(new SwitchToggle
+        {
+            uiHandleRectTransform = handle.Rect,
+            backgroundActiveColor = Palette.ButtonGreen,
+            handleActiveColor = Color.White,
+        });
+        var state = SceneKit.Label(scene, name + "State", card, new Vector2(340, y), "On", 48, Palette.Ink, new Vector2(120, 80));
+        state.Outline = false;
+        o.Add(new SwitchStateLabel { toggle = toggle, label = state });
+    }
+}

@@ -1,0 +1,38 @@
+using Schoolyard.Game.Progression;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Shop;
+
+/// <summary>
+/// The face of a lock panel: how far the balance is from the page's price, as a bar and in words, and a
+/// buy button that lights up once the balance has reached the price.
+/// </summary>
+public sealed class LockPanelView : Behaviour
+{
+    public float price;
+    public Image? progressBar;
+    public TextLabel? progressText;
+    public Image? buyButtonImage;
+    public Color affordableColor;
+    public Color lockedColor;
+
+    protected override void FrameTick()
+    {
+        var balance = MoneyShop.instance?.MoneyCount ?? 0;
+        var ready = balance >= price;
+        if (progressBar is not null)
+        {
+            progressBar.FillAmount = price > 0 ? balance / price : 1;
+        }
+
+        if (progressText is not null)
+        {
+            progressText.Text = ready ? "You can unlock it now!" : ScreenNumbers.Coins(price - balance) + " to go";
+        }
+
+        if (buyButtonImage is not null)
+        {
+            buyButtonImage.Color = ready ? affordableColor : lockedColor;
+        }
+    }
+}
