@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Schoolyard.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["probe"])
+{
+    Probe.Run();
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args);

@@ -44,65 +44,67 @@ public sealed class Trace : IDisposable
         stream = null;
     }
 
-    public void Load(int index) { if (On) { Emit("load", w => w.WriteNumber("index", index)); } }
+    // Each event passes its fields as state to a static writer, so a frame that traces nothing (or
+    // something) allocates no closure.
+    public void Load(int index) { if (On) { Emit("load", index, static (w, i) => w.WriteNumber("index", i)); } }
 
-    public void Scene(int index) { if (On) { Emit("scene", w => w.WriteNumber("index", index)); } }
+    public void Scene(int index) { if (On) { Emit("scene", index, static (w, i) => w.WriteNumber("index", i)); } }
 
     public void PrefInt(string key, int value)
     {
-        if (On) { Emit("pref", w => { w.WriteString("key", key); w.WriteString("type", "int"); w.WriteNumber("value", value); }); }
+        if (On) { Emit("pref", (key, value), static (w, s) => { w.WriteString("key", s.key); w.WriteString("type", "int"); w.WriteNumber("value", s.value); }); }
     }
 
     public void PrefFloat(string key, float value)
     {
-        if (On) { Emit("pref", w => { w.WriteString("key", key); w.WriteString("type", "float"); WriteFloat(w, "value", value); }); }
+        if (On) { Emit("pref", (key, value), static (w, s) => { w.WriteString("key", s.key); w.WriteString("type", "float"); WriteFloat(w, "value", s.value); }); }
     }
 
     public void Active(string obj, bool value)
     {
-        if (On) { Emit("active", w => { w.WriteString("object", obj); w.WriteBoolean("value", value); }); }
+        if (On) { Emit("active", (obj, value), static (w, s) => { w.WriteString("object", s.obj); w.WriteBoolean("value", s.value); }); }
     }
 
     public void Text(string obj, string value)
     {
-        if (On) { Emit("text", w => { w.WriteString("object", obj); w.WriteString("value", value); }); }
+        if (On) { Emit("text", (obj, value), static (w, s) => { w.WriteString("object", s.obj); w.WriteString("value", s.value); }); }
     }
 
-    public void Ad(string call) { if (On) { Emit("ad", w => w.WriteString("call", call)); } }
+    public void Ad(string call) { if (On) { Emit("ad", call, static (w, c) => w.WriteString("call", c)); } }
 
     public void Callback(string status, string target)
     {
-        if (On) { Emit("callback", w => { w.WriteString("status", status); w.WriteString("target", target); }); }
+        if (On) { Emit("callback", (status, target), static (w, s) => { w.WriteString("status", s.status); w.WriteString("target", s.target); }); }
     }
 
     public void Event(string sink, string name, string? value)
     {
-        if (On) { Emit("event", w => { w.WriteString("sink", sink); w.WriteString("name", name); w.WriteString("value", value); }); }
+        if (On) { Emit("event", (sink, name, value), static (w, s) => { w.WriteString("sink", s.sink); w.WriteString("name", s.name); w.WriteString("value", s.value); }); }
     }
 
     public void Event(string sink, string name, double value)
     {
-        if (On) { Emit("event", w => { w.WriteString("sink", sink); w.WriteString("name", name); w.WriteNumber("value", value); }); }
+        if (On) { Emit("event", (sink, name, value), static (w, s) => { w.WriteString("sink", s.sink); w.WriteString("name", s.name); w.WriteNumber("value", s.value); }); }
     }
 
     public void Http(string url, int status)
     {
-        if (On) { Emit("http", w => { w.WriteString("url", url); w.WriteNumber("status", status); }); }
+        if (On) { Emit("http", (url, status), static (w, s) => { w.WriteString("url", s.url); w.WriteNumber("status", s.status); }); }
     }
 
     public void Random(int min, int max, int value)
     {
-        if (On) { Emit("random", w => { w.WriteNumber("min", min); w.WriteNumber("max", max); w.WriteNumber("value", value); }); }
+        if (On) { Emit("random", (min, max, value), static (w, s) => { w.WriteNumber("min", s.min); w.WriteNumber("max", s.max); w.WriteNumber("value", s.value); }); }
     }
 
-    public void Sound(string source) { if (On) { Emit("sound", w => w.WriteString("source", source)); } }
+    public void Sound(string source) { if (On) { Emit("sound", source, static (w, s) => w.WriteString("source", s)); } }
 
     public void Anim(string obj, string state)
     {
-        if (On) { Emit("anim", w => { w.WriteString("object", obj); w.WriteString("state", state); }); }
+        if (On) { Emit("anim", (obj, state), static (w, s) => { w.WriteString("object", s.obj); w.WriteString("state", s.state); }); }
     }
 
-    public void Log(string text) { if (On) { Emit("log", w => w.WriteString("text", text)); } }
+    public void Log(string text) { if (On) { Emit("log", text, static (w, t) => w.WriteString("text", t)); } }
 
     /// <summary>Writes a float as the shortest decimal that reads back as the same 32-bit value.</summary>
     public static void WriteFloat(Utf8JsonWriter w, string name, float value)
@@ -118,11 +120,11 @@ public sealed class Trace : IDisposable
         }
     }
 
-    private void Emit(string kind, Action<Utf8JsonWriter> fields)
+    private void Emit<TState>(string kind, TState state, Action<Utf8JsonWriter, TState> fields)
     {
         if (writer is not null)
         {
-            WriteEvent(writer, kind, fields);
+            WriteEvent(writer, kind, state, fields);
             writer.Flush();
             stream!.Write(NewLine);
             writer.Reset(stream);
@@ -133,21 +135,21 @@ public sealed class Trace : IDisposable
             using var buffer = new MemoryStream();
             using (var w = new Utf8JsonWriter(buffer))
             {
-                WriteEvent(w, kind, fields);
+                WriteEvent(w, kind, state, fields);
             }
 
             Listener(kind, Encoding.UTF8.GetString(buffer.ToArray()));
         }
     }
 
-    private void WriteEvent(Utf8JsonWriter w, string kind, Action<Utf8JsonWriter> fields)
+    private void WriteEvent<TState>(Utf8JsonWriter w, string kind, TState state, Action<Utf8JsonWriter, TState> fields)
     {
         w.WriteStartObject();
         w.WritePropertyName("t");
         w.WriteRawValue(time.SinceStart.ToString("0.000", CultureInfo.InvariantCulture));
         w.WriteNumber("f", time.Frame);
         w.WriteString("k", kind);
-        fields(w);
+        fields(w, state);
         w.WriteEndObject();
     }
 }
