@@ -64,6 +64,7 @@ public sealed partial class CandyScene
             });
         }
 
+        tracks.AddRange(BuildConfetti(scene, root, centre));
         animator.State(CutState, new AnimationClip { Tracks = tracks });
         return BuildNeedle(scene, root, OnCandy(centre, path[0]));
     }
