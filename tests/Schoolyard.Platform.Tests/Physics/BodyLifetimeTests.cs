@@ -62,8 +62,11 @@ public class BodyLifetimeTests
         Assert.Equal(-2.5f, run.Engine.Find("Kept")!.Transform.Position.Y, 1);
     }
 
-    [Fact]
-    public void ColliderChanged_AtRunTime_RebuildsTheBody_WithoutANewBegin()
+    [Theory]
+    [InlineData("size")]
+    [InlineData("scale")]
+    [InlineData("center")]
+    public void ColliderChanged_AtRunTime_RebuildsTheBody_WithoutANewBegin(string change)
     {
         var journal = new List<string>();
         SceneObject? box = null;
@@ -74,10 +77,16 @@ public class BodyLifetimeTests
         }).Start();
         run.Wait(2);
 
-        box!.Get<BoxCollider>()!.Size = new Vector3(1, 3, 1);
+        switch (change)
+        {
+            case "size": box!.Get<BoxCollider>()!.Size = new Vector3(1, 3, 1); break;
+            case "scale": box!.Transform.LocalScale = new Vector3(1, 3, 1); break;
+            default: box!.Get<BoxCollider>()!.Center = new Vector3(0, 0, 0.5f); break;
+        }
+
         run.Wait(2);
 
         Assert.Equal(["Ground+Player"], journal);
-        Assert.Equal(1.5f, box.Transform.Position.Y, 1);
+        Assert.Equal(change == "center" ? 0.5f : 1.5f, box.Transform.Position.Y, 1);
     }
 }

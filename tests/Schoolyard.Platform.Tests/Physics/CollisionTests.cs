@@ -352,6 +352,44 @@ public class CollisionTests
         Assert.Equal(Pile(), Pile());
     }
 
+    /// <summary>Removes whatever touches its object, as a hazard does, noting where it was.</summary>
+    private sealed class Remover : Behaviour
+    {
+        public List<float> HeightsAtTouch { get; } = [];
+
+        protected override void CollisionBegin(Collision collision)
+        {
+            HeightsAtTouch.Add(collision.Other.Transform.Position.Y);
+            Engine.Remove(collision.Other);
+        }
+    }
+
+    [Fact]
+    public void CollisionBegin_ComesAfterTheStep_SoABehaviourMayRemoveWhatTouchedIt()
+    {
+        var journal = new List<string>();
+        Remover? hazard = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            var ground = PhysicsScenes.Ground(s, journal);
+            hazard = ground.Add(new Remover());
+            PhysicsScenes.Box(s, "A", new Vector3(-2, 1, 0), journal);
+            PhysicsScenes.Box(s, "B", new Vector3(2, 1, 0), journal);
+        }).Start();
+
+        run.Wait(2);
+
+        Assert.Empty(run.Engine.Log.Lines);
+        Assert.Null(run.Engine.Find("A"));
+        Assert.Null(run.Engine.Find("B"));
+        Assert.Equal(1, run.Engine.Physics.BodyCount);
+        Assert.Equal(0, run.Engine.Physics.TouchingPairs);
+        Assert.All(hazard!.HeightsAtTouch, y => Assert.InRange(y, 0.45f, 0.56f));
+
+        // The ground heard both begins and both ends; the boxes were gone before their own begins came.
+        Assert.Equal(["Ground+Player", "Ground+Player", "Ground-Player", "Ground-Player"], journal);
+    }
+
     /// <summary>Walks its rigid body forward at a steady speed, keeping what gravity gives it.</summary>
     private sealed class Walker : Behaviour
     {
