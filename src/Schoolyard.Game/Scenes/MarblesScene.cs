@@ -14,7 +14,7 @@ namespace Schoolyard.Game.Scenes;
 /// </summary>
 public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : ISceneContent
 {
-    private static readonly Vector3 Hand = new(0.35f, 1.0f, -2.6f);
+    private static readonly Vector3 Hand = new(-0.5f, 1.0f, -2.7f);
     private static readonly Vector3 Hole = new(0f, -0.1f, 3f);
     private static readonly Color[] Glass = [new(70, 150, 255), new(80, 210, 120), new(190, 100, 230)];
 
@@ -35,9 +35,9 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(120, 190, 255), SkyBottom = new Color(235, 245, 255), Ambient = new Color(165, 160, 170) };
         scene.Create("Recorder").Add(new SaveScene());
-        SceneKit.Camera(scene, "MarblesCamera", new Vector3(2.2f, 3.6f, -7.8f), new Vector3(0, 0.3f, 1.2f));
+        SceneKit.Camera(scene, "MarblesCamera", new Vector3(0.8f, 4.6f, -8.2f), new Vector3(0, 0f, 1.4f));
         Yard(scene);
-        ChosenCharacter.Place(scene, new Vector3(0.7f, 0, -3.1f), -10);
+        ChosenCharacter.Place(scene, new Vector3(-0.95f, 0, -3.1f), 15);
 
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Marbles", 96);
@@ -68,7 +68,7 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
         for (var i = 0; i < 3; i++)
         {
             var (lo, hi) = windows[i];
-            var bar = PowerBarGauge.Build(scene, controls[i], new Vector2(380, 40), [(lo, hi)], name: $"PowerBar{i + 1}");
+            var bar = PowerBarGauge.Build(scene, controls[i], new Vector2(330, 40), [(lo, hi)], name: $"PowerBar{i + 1}");
             var t = throws[i];
             t.powerBarGO = bar.Root;
             t.PowerBarMask = bar.Mask;
@@ -82,7 +82,7 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
             t.max = hi;
             marbles[i].Add(t);
 
-            var button = SceneKit.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -700), new Vector2(620, 200), "THROW!", Palette.ButtonBlue, fontSize: 80);
+            var button = SceneKit.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), "THROW!", Palette.ButtonBlue, fontSize: 80);
             button.OnPress = Bind.To(t, $"Lvl7{i + 1}");
             button.Key = Key.Space;
         }

@@ -25,7 +25,7 @@ public sealed class PaperScene : ISceneContent
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(110, 185, 255), SkyBottom = new Color(225, 242, 255), Ambient = new Color(165, 160, 170) };
         scene.Create("Recorder").Add(new SaveScene());
-        SceneKit.Camera(scene, "PaperCamera", new Vector3(0, 5.2f, -6.2f), new Vector3(0, 0.6f, 0.4f));
+        SceneKit.Camera(scene, "PaperCamera", new Vector3(0, 6.2f, -6.0f), new Vector3(-0.2f, 0.4f, 0.6f));
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         SceneKit.Block(scene, "Yard", new Vector3(0, -0.45f, 0.8f), new Vector3(5, 1, 5), Palette.Sand);
         SceneKit.Solid(scene, "Ring", ShapeKind.Cylinder, new Vector3(0, 0.06f, 0.9f), new Vector3(2.6f, 0.02f, 2.6f), Palette.Track);
@@ -38,9 +38,9 @@ public sealed class PaperScene : ISceneContent
         var losepaper = scene.Create("LosePaper", active: false);
         Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
 
-        ChosenCharacter.Place(scene, new Vector3(0.9f, 0, -1.2f), -15);
+        ChosenCharacter.Place(scene, new Vector3(-1.4f, 0, -1.0f), 30);
         var boy = scene.Create("Boy");
-        boy.Transform.Position = new Vector3(0.9f, 0, -1.2f);
+        boy.Transform.Position = new Vector3(-1.4f, 0, -1.0f);
         var lower = Tile(scene, "Nerqevpaper", boy, new Vector3(0.55f, 1.0f, 0.2f), TileRed);
         lower.Transform.LocalEulerAngles = new Vector3(70, 0, 0);
         var upper = Tile(scene, "Verevpaper", boy, new Vector3(0.3f, 2.6f, 0f), TileRed, active: false);
@@ -53,7 +53,7 @@ public sealed class PaperScene : ISceneContent
                 {
                     Path = "Verevpaper",
                     Property = AnimatedProperty.LocalPosition,
-                    Keys = [new(0f, new Vector3(0.3f, 2.6f, 0f)), new(0.15f, new Vector3(0f, 2.9f, 0.9f)), new(0.35f, new Vector3(-0.8f, 0.24f, 2.05f))],
+                    Keys = [new(0f, new Vector3(0.3f, 2.6f, 0f)), new(0.15f, new Vector3(0.9f, 2.9f, 0.9f)), new(0.35f, new Vector3(1.45f, 0.24f, 1.85f))],
                 },
                 new AnimationTrack
                 {
@@ -69,7 +69,7 @@ public sealed class PaperScene : ISceneContent
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
         SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile!", 58);
-        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(360, 80), [(Paper.WinningValue, 20f)]);
+        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
         {
@@ -85,7 +85,7 @@ public sealed class PaperScene : ISceneContent
             arrow = bar.Arrow,
         });
 
-        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -700), new Vector2(900, 200), "Tap when the bar is nearly full", Palette.ButtonOrange, fontSize: 50);
+        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(900, 200), "Tap when the bar is nearly full", Palette.ButtonOrange, fontSize: 50);
         launch.OnPress = Bind.To(game, nameof(Paper.LaunchRocket));
         launch.Key = Key.Space;
     }

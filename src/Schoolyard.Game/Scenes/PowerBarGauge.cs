@@ -15,7 +15,7 @@ public sealed record PowerBarParts(SceneObject Root, Image Mask, Transform Arrow
 public static class PowerBarGauge
 {
     /// <summary>Canvas pixels per gauge unit.</summary>
-    public const float Zoom = 3.4f;
+    public const float Zoom = 3.1f;
 
     /// <summary>Height of the track in gauge units: the arrow's travel from empty to full.</summary>
     public const float TrackHeight = 178f;
@@ -25,7 +25,7 @@ public static class PowerBarGauge
     private static readonly Color TrackBack = new(225, 230, 245);
     private static readonly Color FillColor = new(255, 150, 40);
     private static readonly Color BandColor = new(60, 200, 110);
-    private static readonly Color BandOverlay = new(60, 200, 110, 90);
+    private static readonly Color BandOverlay = new(40, 210, 110, 110);
     private static readonly Color ArrowColor = new(235, 60, 90);
 
     /// <summary>
@@ -52,13 +52,16 @@ public static class PowerBarGauge
             var h = MathF.Max(2f, (high - low) / max * TrackHeight);
             var overlay = SceneKit.Image(scene, $"Band{i + 1}", track, new Vector2(0, y), new Vector2(TrackWidth, h), BandOverlay, 0f, bottom);
             overlay.Rect.Pivot = new Vector2(0.5f, 0f);
-            var stripe = SceneKit.Image(scene, $"Band{i + 1}Edge", track, new Vector2((TrackWidth / 2) + 9, y), new Vector2(8, h), BandColor, 0.5f, bottom);
+            var stripe = SceneKit.Image(scene, $"Band{i + 1}Edge", track, new Vector2((TrackWidth / 2) + 10, y), new Vector2(10, h), BandColor, 0.5f, bottom);
             stripe.Rect.Pivot = new Vector2(0.5f, 0f);
         }
 
-        // The arrow hangs from the track's top edge: y 0 is a full bar, −178 an empty one.
-        var arrow = SceneKit.Image(scene, "Arrow", track, new Vector2(-40, -TrackHeight), new Vector2(30, 12), ArrowColor, 0.5f, new Vector2(0.5f, 1f));
-        SceneKit.Image(scene, "ArrowTip", arrow.Object, new Vector2(14, 0), new Vector2(9, 9), ArrowColor, 0.5f);
+        // The arrow hangs from the track's top edge: y 0 is a full bar, −178 an empty one. It points at
+        // the bar, red on a white outline so it reads over any part of the scene.
+        var arrow = SceneKit.Image(scene, "Arrow", track, new Vector2(-40, -TrackHeight), new Vector2(40, 40), Color.White, 0f, new Vector2(0.5f, 1f));
+        arrow.Icon = "arrow";
+        var inner = SceneKit.Image(scene, "ArrowFace", arrow.Object, Vector2.Zero, new Vector2(30, 30), ArrowColor, 0f);
+        inner.Icon = "arrow";
         return new PowerBarParts(root, mask, arrow.Object.Transform);
     }
 }

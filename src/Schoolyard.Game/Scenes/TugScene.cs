@@ -28,7 +28,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
     /// <summary>How far forward the computer's team must pull the group to win for it.</summary>
     public const float LoseDistance = 1.9f;
 
-    private const float GapHalf = 0.6f;
+    private const float GapHalf = 1.0f;
     private const float MarkerDepth = 0.4f;
     private const float EndDepth = 0.4f;
     private const float OurFront = -GapHalf - LoseDistance - (MarkerDepth / 2);
@@ -52,7 +52,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(100, 175, 255), SkyBottom = new Color(230, 240, 255), Ambient = new Color(160, 155, 170) };
         scene.Create("Recorder").Add(new SaveScene());
-        SceneKit.Camera(scene, "TugCamera", new Vector3(5.5f, 5.5f, -10.5f), new Vector3(0, 0.2f, 0.8f));
+        SceneKit.Camera(scene, "TugCamera", new Vector3(7.5f, 9f, -13f), new Vector3(-0.5f, -0.8f, 0.6f));
         Towers(scene);
 
         var players = scene.Create("Players");
@@ -80,8 +80,8 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Tug of War", 96);
         SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), hint, 54);
-        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(380, 60), [(bandLow, bandHigh)]);
-        var samebutton = SceneKit.Panel(scene, "PullPanel", canvas, new Vector2(0, -700), new Vector2(700, 220));
+        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 40), [(bandLow, bandHigh)]);
+        var samebutton = SceneKit.Panel(scene, "PullPanel", canvas, new Vector2(0, -620), new Vector2(700, 220));
         var game = scene.Create("TugGame").Add(new ButtonForPull
         {
             players = players,
