@@ -31,7 +31,7 @@ public sealed partial class CandyScene
 
         // Arc-length times: the needle moves along the outline at one steady speed.
         var times = new float[path.Count];
-        var total = PathLength(path);
+        var total = Outline.LengthOf(path);
         var run = 0f;
         for (var i = 1; i < path.Count; i++)
         {
@@ -94,15 +94,4 @@ public sealed partial class CandyScene
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
-
-    private static float PathLength(IReadOnlyList<Vector2> path)
-    {
-        var sum = 0f;
-        for (var i = 1; i < path.Count; i++)
-        {
-            sum += Vector2.Distance(path[i - 1], path[i]);
-        }
-
-        return sum;
-    }
 }

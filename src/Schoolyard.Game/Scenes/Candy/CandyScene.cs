@@ -29,12 +29,6 @@ public sealed partial class CandyScene(int index, string name, string title, Fun
 
     public string Name => name;
 
-    /// <summary>Seconds of holding from the first touch of the needle to the end of the outline.</summary>
-    public float CutSeconds => cutSeconds;
-
-    /// <summary>The length of the outline the needle follows.</summary>
-    public float OutlineLength => outline.Length;
-
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

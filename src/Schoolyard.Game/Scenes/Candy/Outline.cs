@@ -34,18 +34,19 @@ public sealed class Outline
     }
 
     /// <summary>The length of the whole path.</summary>
-    public float Length
-    {
-        get
-        {
-            var sum = 0f;
-            for (var i = 1; i < points.Count; i++)
-            {
-                sum += Vector2.Distance(points[i - 1], points[i]);
-            }
+    public float Length => LengthOf(points);
 
-            return sum;
+    /// <summary>The length of a path through the given points.</summary>
+    public static float LengthOf(IReadOnlyList<Vector2> path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var sum = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            sum += Vector2.Distance(path[i - 1], path[i]);
         }
+
+        return sum;
     }
 
     /// <summary>
