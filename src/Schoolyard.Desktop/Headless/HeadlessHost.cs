@@ -52,9 +52,15 @@ public static class HeadlessHost
         {
             foreach (var step in runner.Run())
             {
-                if (engine.QuitRequested || stop.Requested)
+                if (engine.QuitRequested)
                 {
                     break;
+                }
+
+                if (stop.Requested)
+                {
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run was stopped (Ctrl+C or SIGTERM) first");
+                    return ExitCode.StepFailed;
                 }
 
                 if (clock.Seconds >= options.MaxSeconds - 1e-9)

@@ -143,4 +143,45 @@ public class HeadlessRunTests
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void TraceThatCannotBeWritten_IsABadOption()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("plain-file"), "");
+
+        var run = ProgramRun.Run(["--headless", "--data-dir", data.Path, "--trace", Path.Combine(data.File("plain-file"), "trace.jsonl")]);
+
+        Assert.Equal(ExitCode.BadInput, run.ExitCode);
+        Assert.Contains("--trace: the file", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UncaughtException_ExitsOne_WithWhatHappened()
+    {
+        using var data = new TempFolder();
+        using var error = new StringWriter();
+
+        var code = Program.Run(["--headless", "--data-dir", data.Path, "--list"], new BrokenWriter(), error);
+
+        Assert.Equal(ExitCode.Crash, code);
+        Assert.Contains("crashed: System.IO.IOException: the pipe is gone", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ListAfterAScript_PrintsTheSceneTheScriptLeft()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Headless(data, "frames 2\n", "--list-ui");
+
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        Assert.Contains("\"kind\":\"button\"", run.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>Standard output whose reader has gone away.</summary>
+    private sealed class BrokenWriter : StringWriter
+    {
+        public override void WriteLine(string? value) => throw new IOException("the pipe is gone");
+    }
 }

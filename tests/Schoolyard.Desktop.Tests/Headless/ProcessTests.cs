@@ -32,4 +32,53 @@ public class ProcessTests
         Assert.Equal(2, exit);
         Assert.Contains("--no-such-option", error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Sigterm_StopsTheRunBetweenFrames_SavesTheStore_AndNamesTheUnfinishedLine()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("s.txt"), "set int ProbeStop 5\nframes 1\nset int ProbeStop 6\nwait 500\n");
+        var error = new System.Text.StringBuilder();
+        using var p = RealProcess.Start(["--headless", "--data-dir", data.Path, "--script", data.File("s.txt"), "--frame-time", "0.001", "--trace", data.File("t.jsonl")], error);
+
+        // The game is up once the store on disk has the second value; then it is asked to stop.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!HasSecondValue(data) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+        }
+
+        Thread.Sleep(200);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)), "the run did not stop");
+        p.WaitForExit();
+        Assert.Equal(3, p.ExitCode);
+        lock (error)
+        {
+            Assert.Contains("script line 4 \"wait 500\": the run was stopped", error.ToString(), StringComparison.Ordinal);
+        }
+
+        Assert.Contains("\"ProbeStop\":6", File.ReadAllText(data.File("prefs.json")), StringComparison.Ordinal);
+
+        // The trace was flushed and closed whole: its last line is a complete event.
+        var last = File.ReadAllLines(data.File("t.jsonl"))[^1];
+        using var doc = System.Text.Json.JsonDocument.Parse(last);
+        Assert.True(doc.RootElement.TryGetProperty("k", out _));
+    }
+
+    private static bool HasSecondValue(TempFolder data)
+    {
+        try
+        {
+            return File.ReadAllText(data.File("prefs.json")).Contains("\"ProbeStop\":6", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 }
