@@ -23,7 +23,7 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> sparePairs = new();
     private readonly List<(PhysicsEntry A, PhysicsEntry B, bool Trigger)> ownOverlaps = [];
-    private readonly List<(PhysicsEntry A, PhysicsEntry B, bool Trigger, bool Begin)> pending = [];
+    private readonly List<PendingCollision> pending = [];
     private readonly List<Behaviour> receivers = [];
 
     private void ContactBegan(Arbiter arbiter)
@@ -155,13 +155,13 @@ public sealed partial class PhysicsSystem
                 if (!p.Reported)
                 {
                     p.Reported = true;
-                    pending.Add((p.A, p.B, p.Contacts == 0 && p.ViaTrigger, true));
+                    pending.Add(new PendingCollision(p.A, p.B, p.Contacts == 0 && p.ViaTrigger, true));
                 }
             }
             else if (p.Reported && (++p.ApartSteps >= EndAfterStepsApart || p.A.Body is null || p.B.Body is null))
             {
                 p.Reported = false;
-                pending.Add((p.A, p.B, p.ViaTrigger, false));
+                pending.Add(new PendingCollision(p.A, p.B, p.ViaTrigger, false));
             }
 
             p.Overlapping = false;
@@ -177,6 +177,10 @@ public sealed partial class PhysicsSystem
         }
 
         pairs.RemoveRange(kept, pairs.Count - kept);
+
+        // The world raises contacts in an order that differs between processes; behaviours hear them
+        // in the objects' creation order, so runs and their traces repeat.
+        pending.Sort(PendingOrder.Instance);
     }
 
     private void Saw(PhysicsEntry a, PhysicsEntry b, bool trigger)
