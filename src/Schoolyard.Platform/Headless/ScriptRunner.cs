@@ -66,18 +66,20 @@ public sealed class ScriptRunner(Engine engine, Script script)
 
                 break;
             case ScriptCommandKind.Press:
-                Engine.Input.PointerDown(Target(step, "press", needLive: true));
+                var pressed = Target(step, "press", needLive: true);
+                Engine.Input.PointerDown(pressed, AimAt(pressed));
                 yield return step;
                 break;
             case ScriptCommandKind.Release:
-                Engine.Input.PointerUp(Target(step, "release", needLive: false));
+                var released = Target(step, "release", needLive: false);
+                Engine.Input.PointerUp(released, AimAt(released));
                 yield return step;
                 break;
             case ScriptCommandKind.Click:
                 var clicked = Target(step, "click", needLive: true);
-                Engine.Input.PointerDown(clicked);
+                Engine.Input.PointerDown(clicked, AimAt(clicked));
                 yield return step;
-                Engine.Input.PointerUp(clicked);
+                Engine.Input.PointerUp(clicked, AimAt(clicked));
                 yield return step;
                 break;
             case ScriptCommandKind.Key:
@@ -158,6 +160,23 @@ public sealed class ScriptRunner(Engine engine, Script script)
 
             yield return step;
         }
+    }
+
+    /// <summary>Where a finger lands on an element: its centre, or for a rich text the middle of its first link.</summary>
+    private static System.Numerics.Vector2 AimAt(UiElement element)
+    {
+        if (element is RichText text)
+        {
+            foreach (var segment in text.Layout())
+            {
+                if (segment.LinkId is not null)
+                {
+                    return segment.Area.Center;
+                }
+            }
+        }
+
+        return element.Object.Get<UiRect>()?.Rect.Center ?? default;
     }
 
     private UiElement Target(ScriptCommand step, string action, bool needLive)

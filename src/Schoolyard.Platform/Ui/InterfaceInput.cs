@@ -34,6 +34,11 @@ public sealed class InterfaceInput
 
     public void PointerUp(UiElement target) => queue.Enqueue(new InputEvent(InputKind.Up, Center(target), target, Key.None));
 
+    /// <summary>A pointer down aimed at one element at a canvas point on it (a script tapping a rich text's link).</summary>
+    public void PointerDown(UiElement target, Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Down, canvasPoint, target, Key.None));
+
+    public void PointerUp(UiElement target, Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Up, canvasPoint, target, Key.None));
+
     public void KeyDown(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyDown, default, null, key));
 
     public void KeyUp(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyUp, default, null, key));

@@ -12,11 +12,12 @@ public class ScriptRunnerTests
     {
         var s = TinyGame.Start();
 
-        s.RunScript("click Go\nclick @Counter.Clicked\npress @Counter.Pressed\nrelease Go\nkey space\nclick Sound");
+        s.RunScript("click Go\nclick @Counter.Clicked\npress @Counter.Pressed\nrelease Go\nkey space\nclick Sound\nclick Terms");
 
         var c = CounterOf(s);
         Assert.Equal((4, 4, 4), (c.presses, c.releases, c.clicks));
         Assert.True(c.sound);
+        Assert.Equal("terms", c.link);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Schoolyard.Desktop.Tests.Support;
 
 /// <summary>
 /// A two-scene game made for script tests: scene 0 has a button "Go" (space presses it), a hidden
-/// button, a locked one, a toggle "Sound", and an object "Later" that turns on after half a second;
+/// button, a locked one, a toggle "Sound", a rich text "Terms" with two links, and an object "Later" that turns on after half a second;
 /// scene 1 has a button but no input event dispatcher.
 /// </summary>
 public sealed class TinyGame : ISceneCatalogue
@@ -25,6 +25,10 @@ public sealed class TinyGame : ISceneCatalogue
                 var sound = scene.Create("Sound", canvas);
                 sound.Add(new UiRect { Size = new Vector2(200, 100), Anchor = new Vector2(0.5f, 0.5f) });
                 sound.Add(new Toggle { OnChange = Bind.To(counter, nameof(Counter.Changed)) });
+                var terms = scene.Create("Terms", canvas);
+                terms.Transform.LocalPosition = new Vector3(0, -600, 0);
+                terms.Add(new UiRect { Size = new Vector2(1000, 100), Anchor = new Vector2(0.5f, 0.5f) });
+                terms.Add(new RichText { Markup = "Read the <link=\"terms\">terms</link> or <link=\"privacy\">privacy</link>", OnLink = Bind.To(counter, nameof(Counter.Linked)) });
                 return true;
             case 1:
                 var quiet = Canvas(scene, withDispatcher: false);
@@ -76,6 +80,7 @@ public sealed class Counter : Behaviour
 {
     public int presses, releases, clicks;
     public bool sound;
+    public string? link;
     public SceneObject? later;
 
     public void Pressed() => presses++;
@@ -85,6 +90,8 @@ public sealed class Counter : Behaviour
     public void Clicked() => clicks++;
 
     public void Changed(bool on) => sound = on;
+
+    public void Linked(string id) => link = id;
 
     protected override void Started() => StartSequence(ShowLater());
 
