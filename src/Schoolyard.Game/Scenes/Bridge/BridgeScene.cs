@@ -43,12 +43,15 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
 
     private static (SceneObject Start, SceneObject[] Rows) BuildCameras(Scene scene)
     {
-        var start = SceneKit.Camera(scene, "StartCamera", new Vector3(0, 7.5f, -9), new Vector3(0, 0, 9));
+        // Far enough back and wide enough that both lanes (4 to each side) stay in a portrait view.
+        var start = SceneKit.Camera(scene, "StartCamera", new Vector3(0, 10, -14), new Vector3(0, 0, 6));
+        start.Get<Camera>()!.FieldOfView = 70;
         var rows = new SceneObject[7];
         for (var n = 1; n <= 7; n++)
         {
             var z = n * RowSpacing;
-            rows[n - 1] = SceneKit.Camera(scene, $"Row{n}Camera", new Vector3(0, 7.5f, z - 9), new Vector3(0, 0, z + 9), active: false);
+            rows[n - 1] = SceneKit.Camera(scene, $"Row{n}Camera", new Vector3(0, 10, z - 14), new Vector3(0, 0, z + 6), active: false);
+            rows[n - 1].Get<Camera>()!.FieldOfView = 70;
         }
 
         return (start, rows);
@@ -85,8 +88,12 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
             GlassPanes.MakeBreakable(panel);
         }
 
-        // A thin bright edge makes every panel read as a pane of glass, breakable or not.
-        SceneKit.Solid(scene, name + "Edge", ShapeKind.Box, new Vector3(0, 0.16f, 0), new Vector3(3.3f, 0.04f, 3.3f), accent.WithAlpha(200), panel);
+        // A thin bright rim makes every panel read as a pane of glass, breakable or not.
+        var rim = accent.WithAlpha(230);
+        SceneKit.Solid(scene, name + "RimN", ShapeKind.Box, new Vector3(0, 0.17f, 1.6f), new Vector3(3.3f, 0.06f, 0.1f), rim, panel);
+        SceneKit.Solid(scene, name + "RimS", ShapeKind.Box, new Vector3(0, 0.17f, -1.6f), new Vector3(3.3f, 0.06f, 0.1f), rim, panel);
+        SceneKit.Solid(scene, name + "RimE", ShapeKind.Box, new Vector3(1.6f, 0.17f, 0), new Vector3(0.1f, 0.06f, 3.3f), rim, panel);
+        SceneKit.Solid(scene, name + "RimW", ShapeKind.Box, new Vector3(-1.6f, 0.17f, 0), new Vector3(0.1f, 0.06f, 3.3f), rim, panel);
     }
 
     private static void BuildGrounds(Scene scene)
@@ -128,30 +135,33 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
 
     private (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips) BuildInterface(Scene scene, SceneObject canvas)
     {
-        var left = SceneKit.Button(scene, "LeftButton", canvas, new Vector2(-270, 200), new Vector2(420, 220), "Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var left = SceneKit.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), "Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
         left.Key = Key.Left;
         left.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.LeftForwerd));
-        var right = SceneKit.Button(scene, "RightButton", canvas, new Vector2(270, 200), new Vector2(420, 220), "Right", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var right = SceneKit.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
         right.Key = Key.Right;
         right.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.RightForwerd));
-        var hold = SceneKit.Label(scene, "Hold", canvas, new Vector2(0, 420), "Tap Left or Right to jump", 64, anchor: new Vector2(0.5f, 0));
+        var hold = SceneKit.Label(scene, "Hold", canvas, new Vector2(0, -290), "Tap Left or Right to jump", 60, anchor: new Vector2(0.5f, 1));
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, -120), "Cross the glass bridge", 66, anchor: new Vector2(0.5f, 1));
         SceneKit.Label(scene, "Tip", canvas, new Vector2(0, -200), "One pane in each row holds", 46, anchor: new Vector2(0.5f, 1));
 
-        // The row map on the right: each row's cells light up as the figure reaches the row before it.
-        var map = SceneKit.Image(scene, "RowMap", canvas, new Vector2(-70, 0), new Vector2(110, 620), Palette.PanelDark, 0.3f, anchor: new Vector2(1, 0.5f));
+        // The row map under the title: each row's cells light up as the figure reaches the row before it.
+        var map = SceneKit.Image(scene, "RowMap", canvas, new Vector2(0, -390), new Vector2(700, 90), Palette.PanelDark, 0.45f, anchor: new Vector2(0.5f, 1));
         var pips = new List<SceneObject>();
         for (var n = 1; n <= 7; n++)
         {
-            var y = -270 + ((n - 1) * 80);
+            var x = -270 + ((n - 1) * 90);
+
+            // Dim cells show the rows still ahead; the lit ones come on as the figure reaches them.
+            SceneKit.Image(scene, $"Row{n + 1}MapCell", map.Object, new Vector2(x, 0), new Vector2(70, 56), new Color(255, 255, 255, 40), 0.3f);
             if (twoButtonsPerRow)
             {
-                pips.Add(SceneKit.Image(scene, $"Row{n + 1}MapLeft", map.Object, new Vector2(-22, y), new Vector2(36, 56), accent, 0.3f, active: false).Object);
-                pips.Add(SceneKit.Image(scene, $"Row{n + 1}MapRight", map.Object, new Vector2(22, y), new Vector2(36, 56), accent, 0.3f, active: false).Object);
+                pips.Add(SceneKit.Image(scene, $"Row{n + 1}MapLeft", map.Object, new Vector2(x - 18, 0), new Vector2(32, 56), accent, 0.3f, active: false).Object);
+                pips.Add(SceneKit.Image(scene, $"Row{n + 1}MapRight", map.Object, new Vector2(x + 18, 0), new Vector2(32, 56), accent, 0.3f, active: false).Object);
             }
             else
             {
-                pips.Add(SceneKit.Image(scene, $"Row{n + 1}Map", map.Object, new Vector2(0, y), new Vector2(80, 56), accent, 0.3f, active: false).Object);
+                pips.Add(SceneKit.Image(scene, $"Row{n + 1}Map", map.Object, new Vector2(x, 0), new Vector2(70, 56), accent, 0.3f, active: false).Object);
             }
         }
 
