@@ -23,8 +23,8 @@ public sealed partial class CandyScene
             alerts[i] = SceneKit.Image(scene, $"Alert{i + 1}", canvas, AlertPlaces[i], new Vector2(150, 54), new Color(255, 255, 255, 0), 0.5f);
         }
 
-        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -460), "White marks? Let go before it cracks!", 50, Color.White).Outline = true;
-        var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -680), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
+        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -445), "White marks? Let go before it cracks!", 50, Color.White).Outline = true;
+        var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -650), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
         hold.Key = Key.Space;
         hold.OnPress = Bind.To(candy, nameof(CandyCutter.Touched));
         hold.OnRelease = Bind.To(candy, nameof(CandyCutter.NoTouched));
