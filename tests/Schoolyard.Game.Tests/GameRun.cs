@@ -24,6 +24,9 @@ public sealed class GameRun : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>True when the caller owns the data folder (a run that restarts on it), so it survives this run.</summary>
+    public bool KeepFolder { get; init; }
+
     /// <summary>Every trace event so far as (kind, JSON line).</summary>
     public List<(string Kind, string Json)> Events { get; } = [];
 
@@ -31,15 +34,15 @@ public sealed class GameRun : IDisposable
     /// Starts the game on a scene (loading scene 0 for one frame first, as --scene does, unless it is 0),
     /// with the store prepared by <paramref name="prepare"/>.
     /// </summary>
-    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f)
+    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f, string? dataFolder = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var store = new PreferenceStore();
         prepare?.Invoke(store);
         store.Dirty = false;
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
-        var run = new GameRun(new HeadlessSession(engine, frameTime), folder);
+        var run = new GameRun(new HeadlessSession(engine, frameTime), folder) { KeepFolder = dataFolder is not null };
         engine.Trace.Listener = (kind, json) => run.Events.Add((kind, json));
         GameServices.Install(engine, new GameSettings(), folder);
         services?.Invoke(engine);
@@ -63,6 +66,11 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        if (KeepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);

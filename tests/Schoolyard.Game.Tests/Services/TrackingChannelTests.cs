@@ -1,0 +1,205 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Tests.Services;
+
+public partial class TrackingChannelTests
+{
+    private const string Key = "q7Vd2LmX9pZr4TcW";
+
+    /// <summary>Runs frames until the condition holds, giving the network real time between them.</summary>
+    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            run.Session.Frame();
+            Thread.Sleep(2);
+        }
+
+        return true;
+    }
+
+    private static GameRun Tracked(string host, string? folder = null, Func<Engine, IHttpPoster>? http = null) =>
+        GameRun.Start(dataFolder: folder, services: e =>
+        {
+            e.Services.Set(TrackingConfig.From(host, Key));
+            if (http is not null)
+            {
+                e.Services.Set(http(e));
+            }
+        });
+
+    [Fact]
+    public void AnEvent_IsPostedAsCompactJson_SignedWithTheSharedKey()
+    {
+        using var server = new TrackingServer(_ => "");
+        using var run = Tracked(server.Host);
+        Assert.True(FramesUntil(run, () => !server.Requests.IsEmpty));
+        var device = run.Engine.Services.Get<IDeviceInfo>();
+
+        NimbroAnalytics.NewDesignEvent("Level", "3");
+        Assert.True(FramesUntil(run, () => server.Requests.Count >= 2));
+
+        var (path, headers, body) = server.Requests.ToArray()[^1];
+        Assert.Equal("/v1/tracking", path);
+        var ts = TsPattern().Match(body).Groups[1].Value;
+        Assert.Equal(
+            "{\"idfa\":\"" + DesktopDevice.NoAdvertisingId + "\",\"bundle_id\":\"" + device.BundleId + "\",\"session_id\":\"" + device.AnalyticsSessionId
+            + "\",\"os\":\"" + device.OperatingSystem + "\",\"build\":\"" + device.Version + "\",\"metrics\":[{\"evt\":\"ga_design\",\"value\":\"Level;3\",\"ts\":\"" + ts + "\"}]}",
+            body);
+        Assert.InRange(long.Parse(ts, System.Globalization.CultureInfo.InvariantCulture), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+#pragma warning disable CA5351 // The service names the key by its MD5.
+        var keyId = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Key)));
+#pragma warning restore CA5351
+        var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.ASCII.GetBytes(Key), Encoding.ASCII.GetBytes(body)))[..^1];
+        Assert.Equal("hmac " + keyId + " " + signature, headers["Authorization"]);
+        Assert.Matches("^hmac [0-9a-f]{32} [A-Za-z0-9+/]{43}$", headers["Authorization"]);
+        Assert.Equal("application/json", headers["Content-Type"]);
+        Assert.Equal(device.DeviceModel, headers["User-Agent"]);
+        Assert.True(FramesUntil(run, () => run.Of("http").Count() >= 2));
+        Assert.Contains(run.Of("http"), j => j.Contains($"\"url\":\"{server.Host}/v1/tracking\",\"status\":200", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RepliesNamingVariables_KeepEachNewPairOnce_AndTheyAreLoadedAfterARestart()
+    {
+        var replies = new Queue<string>(["A:1", "A:1", "A:2"]);
+        using var server = new TrackingServer(body => body.Contains("\"Step", StringComparison.Ordinal) ? replies.Dequeue() : "no-colon");
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var run = Tracked(server.Host, folder))
+            {
+                Assert.True(FramesUntil(run, () => run.Of("http").Any()));
+                for (var i = 1; i <= 3; i++)
+                {
+                    var before = run.Of("http").Count();
+                    NimbroAnalytics.NewDesignEvent("Step", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Assert.True(FramesUntil(run, () => run.Of("http").Count() > before));
+                }
+
+                Assert.Equal(["A=1", "A=2"], NimbroFunnel._FunnelData.funnelVars.Select(v => v.varName + "=" + v.varValue));
+                Assert.Equal(
+                    "{\"funnelVars\":[{\"varName\":\"A\",\"varValue\":\"1\",\"ts\":\"\"},{\"varName\":\"A\",\"varValue\":\"2\",\"ts\":\"\"}],\"ts\":\"\"}",
+                    File.ReadAllText(Path.Combine(folder, "Funnel.json")));
+            }
+
+            using var again = GameRun.Start(dataFolder: folder);
+            again.Session.Frame();
+            Assert.Equal(["A=1", "A=2"], NimbroFunnel._FunnelData.funnelVars.Select(v => v.varName + "=" + v.varValue));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AnUnreadableFunnelFile_IsSetAside_AndTheStoreStartsEmpty()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Funnel.json"), "{\"funnelVars\":[{");
+        try
+        {
+            using var run = GameRun.Start(dataFolder: folder);
+            run.Session.Frame();
+            Assert.Empty(NimbroFunnel._FunnelData.funnelVars);
+            Assert.Single(Directory.GetFiles(folder, "Funnel.json.corrupt-*"));
+            Assert.False(File.Exists(Path.Combine(folder, "Funnel.json")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswers_HoldsUpNoFrame_AndTheRequestFailsAtItsLimit()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((IPEndPoint)silent.LocalEndpoint).Port;
+        HttpPoster? http = null;
+        using var run = Tracked($"http://127.0.0.1:{port}", http: e => http = new HttpPoster(e.MainThread, TimeSpan.FromSeconds(1)));
+        using var poster = http!;
+
+        Assert.True(FramesUntil(run, () => poster.InFlight >= 1));
+        var t0 = run.Engine.Time.SinceStart;
+        run.Session.Frames(60);
+
+        Assert.Equal(60 * run.Session.FrameTime, run.Engine.Time.SinceStart - t0, 3);
+        Assert.Equal(1, poster.InFlight);
+        Assert.Empty(run.Of("http"));
+
+        Assert.True(FramesUntil(run, () => run.Of("http").Any(), 5));
+        Assert.Contains(run.Of("http"), j => j.Contains("\"status\":0", StringComparison.Ordinal));
+        Assert.Contains(run.Engine.Log.Lines, l => l.Contains("tracking event ga_user failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheKey_ReachesNoLogTraceOrFile()
+    {
+        using var server = new TrackingServer(_ => "K:" + "v");
+        using var run = Tracked(server.Host);
+        NimbroAnalytics.NewDesignEvent("Level", "Open");
+        Assert.True(FramesUntil(run, () => run.Of("http").Count() >= 2));
+        run.Engine.SaveNow();
+
+        Assert.DoesNotContain(run.Events, e => e.Json.Contains(Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains(Key, StringComparison.Ordinal));
+        foreach (var file in Directory.GetFiles(run.DataFolder))
+        {
+            Assert.DoesNotContain(Key, File.ReadAllText(file), StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("http://tracking.example.com", false)]
+    [InlineData("ftp://127.0.0.1", false)]
+    [InlineData("https://user:pw@tracking.example.com", false)]
+    [InlineData("https://tracking.example.com", true)]
+    [InlineData("https://tracking.example.com/", true)]
+    [InlineData("http://127.0.0.1:8080", true)]
+    [InlineData("http://[::1]:8080", true)]
+    [InlineData("http://localhost:8080", true)]
+    public void TrackingHosts_MustBeHttps_ExceptOnLoopback(string host, bool on)
+    {
+        var config = TrackingConfig.From(host, Key);
+        Assert.Equal(on, config.IsOn);
+        if (on)
+        {
+            Assert.EndsWith("/v1/tracking", config.Endpoint!.AbsoluteUri, StringComparison.Ordinal);
+            Assert.DoesNotContain("//v1", config.Endpoint!.AbsoluteUri, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void WithNoHost_NothingIsSent_AndOneLogLineSaysSo()
+    {
+        using var run = GameRun.Start();
+        run.Session.Frames(5);
+        NimbroAnalytics.NewDesignEvent("Level", "3");
+        run.Session.Frames(5);
+        Assert.Single(run.Engine.Log.Lines, l => l.StartsWith("tracking is off", StringComparison.Ordinal));
+        Assert.Empty(run.Of("http"));
+        Assert.Contains(run.Of("event"), j => j.Contains("\"sink\":\"tracking\"", StringComparison.Ordinal));
+    }
+
+    [GeneratedRegex("\"ts\":\"(\\d+)\"")]
+    private static partial Regex TsPattern();
+
+}
