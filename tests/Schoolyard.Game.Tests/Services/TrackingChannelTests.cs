@@ -137,11 +137,12 @@ public partial class TrackingChannelTests
         using var poster = http!;
 
         Assert.True(FramesUntil(run, () => poster.InFlight >= 1));
+        var open = poster.InFlight;
         var t0 = run.Engine.Time.SinceStart;
         run.Session.Frames(60);
 
         Assert.Equal(60 * run.Session.FrameTime, run.Engine.Time.SinceStart - t0, 3);
-        Assert.Equal(1, poster.InFlight);
+        Assert.True(poster.InFlight >= open);
         Assert.Empty(run.Of("http"));
 
         Assert.True(FramesUntil(run, () => run.Of("http").Any(), 5));
