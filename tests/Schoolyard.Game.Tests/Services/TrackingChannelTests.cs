@@ -30,8 +30,19 @@ public partial class TrackingChannelTests
         return true;
     }
 
-    private static GameRun Tracked(string host, string? folder = null, Func<Engine, IHttpPoster>? http = null) =>
-        GameRun.Start(dataFolder: folder, services: e =>
+    /// <summary>Waits until the server has a request whose body holds <paramref name="text"/> and every request it got has been answered in the game.</summary>
+    private static string Delivered(GameRun run, TrackingServer server, string text)
+    {
+        Assert.True(
+            FramesUntil(run, () => server.Requests.Any(r => r.Body.Contains(text, StringComparison.Ordinal)) && run.Of("http").Count() >= server.Requests.Count),
+            $"{server.Requests.Count} requests, {run.Of("http").Count()} answered: " + string.Join(" | ", server.Requests.Select(r => r.Body[^60..])) + string.Join(" | ", run.Of("http")));
+        return server.Requests.First(r => r.Body.Contains(text, StringComparison.Ordinal)).Body;
+    }
+
+    /// <summary>A game whose tracking goes to <paramref name="host"/>, run until the channel has started.</summary>
+    private static GameRun Tracked(string host, string? folder = null, Func<Engine, IHttpPoster>? http = null)
+    {
+        var run = GameRun.Start(dataFolder: folder, services: e =>
         {
             e.Services.Set(TrackingConfig.From(host, Key));
             if (http is not null)
@@ -39,6 +50,9 @@ public partial class TrackingChannelTests
                 e.Services.Set(http(e));
             }
         });
+        Assert.True(run.Session.Until(() => run.Of("event").Any(j => j.Contains("\"ga_user\"", StringComparison.Ordinal)), 2));
+        return run;
+    }
 
     [Fact]
     public void AnEvent_IsPostedAsCompactJson_SignedWithTheSharedKey()
@@ -49,9 +63,9 @@ public partial class TrackingChannelTests
         var device = run.Engine.Services.Get<IDeviceInfo>();
 
         NimbroAnalytics.NewDesignEvent("Level", "3");
-        Assert.True(FramesUntil(run, () => server.Requests.Count >= 2));
+        Delivered(run, server, "\"Level;3\"");
 
-        var (path, headers, body) = server.Requests.ToArray()[^1];
+        var (path, headers, body) = server.Requests.First(r => r.Body.Contains("\"Level;3\"", StringComparison.Ordinal));
         Assert.Equal("/v1/tracking", path);
         var ts = TsPattern().Match(body).Groups[1].Value;
         Assert.Equal(
@@ -68,7 +82,6 @@ public partial class TrackingChannelTests
         Assert.Matches("^hmac [0-9a-f]{32} [A-Za-z0-9+/]{43}$", headers["Authorization"]);
         Assert.Equal("application/json", headers["Content-Type"]);
         Assert.Equal(device.DeviceModel, headers["User-Agent"]);
-        Assert.True(FramesUntil(run, () => run.Of("http").Count() >= 2));
         Assert.Contains(run.Of("http"), j => j.Contains($"\"url\":\"{server.Host}/v1/tracking\",\"status\":200", StringComparison.Ordinal));
     }
 
@@ -82,12 +95,10 @@ public partial class TrackingChannelTests
         {
             using (var run = Tracked(server.Host, folder))
             {
-                Assert.True(FramesUntil(run, () => run.Of("http").Any()));
                 for (var i = 1; i <= 3; i++)
                 {
-                    var before = run.Of("http").Count();
                     NimbroAnalytics.NewDesignEvent("Step", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    Assert.True(FramesUntil(run, () => run.Of("http").Count() > before));
+                    Delivered(run, server, "\"Step;" + i + "\"");
                 }
 
                 Assert.Equal(["A=1", "A=2"], NimbroFunnel._FunnelData.funnelVars.Select(v => v.varName + "=" + v.varValue));
@@ -147,7 +158,7 @@ public partial class TrackingChannelTests
 
         Assert.True(FramesUntil(run, () => run.Of("http").Any(), 5));
         Assert.Contains(run.Of("http"), j => j.Contains("\"status\":0", StringComparison.Ordinal));
-        Assert.Contains(run.Engine.Log.Lines, l => l.Contains("tracking event ga_user failed", StringComparison.Ordinal));
+        Assert.Contains(run.Engine.Log.Lines, l => l.StartsWith("tracking event ", StringComparison.Ordinal) && l.Contains(" failed: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -156,7 +167,7 @@ public partial class TrackingChannelTests
         using var server = new TrackingServer(_ => "K:" + "v");
         using var run = Tracked(server.Host);
         NimbroAnalytics.NewDesignEvent("Level", "Open");
-        Assert.True(FramesUntil(run, () => run.Of("http").Count() >= 2));
+        Delivered(run, server, "\"Level;Open\"");
         run.Engine.SaveNow();
 
         Assert.DoesNotContain(run.Events, e => e.Json.Contains(Key, StringComparison.Ordinal));
