@@ -35,13 +35,20 @@ public sealed class BonusHud
         SceneKit.Label(scene, "BonusTitle", canvas, new Vector2(0, 812), "BONUS RACE", 92, Palette.Gold);
         SceneKit.Label(scene, "BonusHint", canvas, new Vector2(0, 680), "Tap fast to beat the others!", 56);
 
-        var tapPanel = SceneKit.Panel(scene, "TapPanel", canvas, new Vector2(0, -640), new Vector2(900, 520));
-        SceneKit.Image(scene, "PowerBarFrame", tapPanel, new Vector2(0, 170), new Vector2(820, 76), Palette.PanelDark, 0.5f);
-        var bar = SceneKit.Image(scene, "PowerBarMask", tapPanel, new Vector2(0, 170), new Vector2(796, 56), Palette.ButtonOrange, 0.5f);
+        SceneKit.Image(scene, "StandingsPlate", canvas, new Vector2(0, 560), new Vector2(620, 90), Palette.PanelDark, 0.5f);
+        var place = SceneKit.Label(scene, "PlaceText", canvas, new Vector2(-150, 560), "Place 1 of 4", 48, Palette.Yellow, new Vector2(300, 80));
+        place.Outline = true;
+        var distance = SceneKit.Label(scene, "DistanceText", canvas, new Vector2(150, 560), "560 m to go", 48, Color.White, new Vector2(300, 80));
+        distance.Outline = true;
+        scene.Create("Standings").Add(new Stages.Bonus.RaceStandings { placeLabel = place, distanceLabel = distance });
+
+        var tapPanel = SceneKit.Panel(scene, "TapPanel", canvas, new Vector2(0, -640), new Vector2(900, 420));
+        SceneKit.Image(scene, "PowerBarFrame", tapPanel, new Vector2(0, 120), new Vector2(820, 70), Palette.PanelDark, 0.5f);
+        var bar = SceneKit.Image(scene, "PowerBarMask", tapPanel, new Vector2(0, 120), new Vector2(796, 50), Palette.ButtonOrange, 0.5f);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        SceneKit.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 250), "Speed boost", 44);
-        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -60), new Vector2(560, 240), "TAP!", Palette.ButtonPink, fontSize: 110);
+        SceneKit.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 190), "Speed boost", 44);
+        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP!", Palette.ButtonPink, fontSize: 110);
         tap.Key = Key.Space;
 
         // The runner is the copy of the chosen character that GameControl makes when the race starts.

@@ -33,7 +33,7 @@ public sealed class BonusScene : ISceneContent
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(90, 170, 255), SkyBottom = new Color(255, 225, 200), Ambient = new Color(160, 150, 170) };
-        SceneKit.Camera(scene, "StartCamera", new Vector3(-1.5f, 5, -9), new Vector3(-1.5f, 1, 6));
+        SceneKit.Camera(scene, "StartCamera", new Vector3(0, 8.5f, -17), new Vector3(0, 1, 8));
         BonusTrack.Build(scene);
         var canvas = SceneKit.Canvas(scene);
         var hud = BonusHud.Build(scene, canvas);
@@ -65,9 +65,10 @@ public sealed class BonusScene : ISceneContent
     {
         var template = scene.CreateTemplate("Runner" + look);
         Runner(scene, "Body", template, look, withAnimator: false);
-        var camera = SceneKit.Camera(scene, "RaceCamera", new Vector3(0, 5.5f, -9), default, template);
+        // High and far enough behind that the rivals coming up from behind are in view.
+        var camera = SceneKit.Camera(scene, "RaceCamera", new Vector3(1.5f, 8.5f, -17), default, template);
         camera.Get<Camera>()!.LookAt = null;
-        camera.Transform.LocalEulerAngles = new Vector3(16, 0, 0);
+        camera.Transform.LocalEulerAngles = new Vector3(17, 0, 0);
         template.Add(new Animator().State("Idle", AnimationClip.Empty()).State("BoyRun", RunClip("Body/Figure")));
         template.Add(new BonusBoy { players = rivals, PowerBarMask = hud.PowerBarMask, BoyEnd = hud.PlayerEnd });
         return template;

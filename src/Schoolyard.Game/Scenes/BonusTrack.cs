@@ -37,11 +37,17 @@ public static class BonusTrack
         Finish(scene);
     }
 
+    /// <summary>A pair of flag posts on both sides of the track: markers of the distance run, never over the runners.</summary>
     private static void Arch(Scene scene, string name, float z, Color color)
     {
-        SceneKit.Solid(scene, name + "L", ShapeKind.Box, new Vector3(-(Width / 2) - 0.4f, 2.5f, z), new Vector3(0.6f, 5, 0.6f), color);
-        SceneKit.Solid(scene, name + "R", ShapeKind.Box, new Vector3((Width / 2) + 0.4f, 2.5f, z), new Vector3(0.6f, 5, 0.6f), color);
-        SceneKit.Solid(scene, name + "Top", ShapeKind.Box, new Vector3(0, 5.2f, z), new Vector3(Width + 1.4f, 0.6f, 0.6f), color);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = side * ((Width / 2) + 0.6f);
+            var tag = side < 0 ? "L" : "R";
+            SceneKit.Solid(scene, name + tag, ShapeKind.Cylinder, new Vector3(x, 2.2f, z), new Vector3(0.3f, 4.4f, 0.3f), Color.White);
+            SceneKit.Solid(scene, name + tag + "Flag", ShapeKind.Box, new Vector3(x - (side * 0.7f), 3.8f, z), new Vector3(1.2f, 0.8f, 0.08f), color);
+            SceneKit.Solid(scene, name + tag + "Top", ShapeKind.Sphere, new Vector3(x, 4.5f, z), new Vector3(0.4f, 0.4f, 0.4f), Palette.Gold);
+        }
     }
 
     private static void Finish(Scene scene)
@@ -50,15 +56,15 @@ public static class BonusTrack
         finish.Tag = "Finish";
         finish.Transform.Position = new Vector3(0, 0, FinishZ);
         finish.Add(new BoxCollider { Size = new Vector3(Width, 4, 0.5f), Center = new Vector3(0, 2, 0), IsTrigger = true });
-        SceneKit.Solid(scene, "FinishPostL", ShapeKind.Cylinder, new Vector3(-(Width / 2) - 0.4f, 3, 0), new Vector3(0.5f, 6, 0.5f), Palette.Ink, finish);
-        SceneKit.Solid(scene, "FinishPostR", ShapeKind.Cylinder, new Vector3((Width / 2) + 0.4f, 3, 0), new Vector3(0.5f, 6, 0.5f), Palette.Ink, finish);
+        SceneKit.Solid(scene, "FinishPostL", ShapeKind.Cylinder, new Vector3(-(Width / 2) - 0.4f, 4.8f, 0), new Vector3(0.5f, 9.6f, 0.5f), Palette.Ink, finish);
+        SceneKit.Solid(scene, "FinishPostR", ShapeKind.Cylinder, new Vector3((Width / 2) + 0.4f, 4.8f, 0), new Vector3(0.5f, 9.6f, 0.5f), Palette.Ink, finish);
         for (var i = 0; i < 16; i++)
         {
             for (var row = 0; row < 2; row++)
             {
                 var dark = (i + row) % 2 == 0;
                 var x = -(Width / 2) + ((i + 0.5f) * Width / 16);
-                SceneKit.Solid(scene, $"Flag{row}_{i}", ShapeKind.Box, new Vector3(x, 5.4f + (row * 0.45f), 0), new Vector3(Width / 16, 0.45f, 0.1f), dark ? Palette.Ink : Color.White, finish);
+                SceneKit.Solid(scene, $"Flag{row}_{i}", ShapeKind.Box, new Vector3(x, 9.0f + (row * 0.45f), 0), new Vector3(Width / 16, 0.45f, 0.1f), dark ? Palette.Ink : Color.White, finish);
             }
 
             var groundDark = i % 2 == 0;

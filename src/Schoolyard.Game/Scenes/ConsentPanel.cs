@@ -16,7 +16,7 @@ public static class ConsentPanel
     [
         "I am 16 years old or older",
         "I accept the Terms of play",
-        "I agree to ads and game statistics",
+        "I agree to ads and play statistics",
     ];
 
     public static SceneObject Add(Scene scene)
@@ -70,7 +70,7 @@ public static class ConsentPanel
         SceneKit.Image(scene, "GdprRow" + (i + 1), row, Vector2.Zero, new Vector2(820, 110), new Color(236, 234, 248), 0.3f);
         SceneKit.Image(scene, "GdprBox" + (i + 1), row, new Vector2(-340, 0), new Vector2(80, 80), Color.White, 0.2f);
         var tick = SceneKit.Image(scene, "GdprCheck" + (i + 1), row, new Vector2(-340, 0), new Vector2(56, 56), Palette.ButtonGreen, 0.2f, active: false).Object;
-        var label = SceneKit.Label(scene, "GdprStatement" + (i + 1), row, new Vector2(60, 0), Statements[i], 40, Palette.Ink, new Vector2(660, 80));
+        var label = SceneKit.Label(scene, "GdprStatement" + (i + 1), row, new Vector2(70, 0), Statements[i], 38, Palette.Ink, new Vector2(700, 80));
         label.Align = TextAlign.Left;
         var box = row.Add(new Toggle { IsOn = false, OnChange = Bind.To(manager, nameof(GPDRpanelManager.CheckToggle)) });
         return (box, tick);

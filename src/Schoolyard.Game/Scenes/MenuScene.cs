@@ -24,7 +24,7 @@ public sealed class MenuScene : ISceneContent
         KitObjects.Add(scene);
         ConsentPanel.Add(scene);
         scene.Look = new SceneLook { SkyTop = new Color(110, 180, 255), SkyBottom = new Color(255, 220, 235), Ambient = new Color(165, 160, 175) };
-        SceneKit.Camera(scene, "MenuCamera", new Vector3(0, 2.4f, -6.2f), new Vector3(0, 1.35f, 0));
+        SceneKit.Camera(scene, "MenuCamera", new Vector3(0, 3.0f, -7.6f), new Vector3(0, 1.85f, 0));
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         MenuStage.Backdrop(scene);
         var podium = MenuStage.Podium(scene);
@@ -32,10 +32,10 @@ public sealed class MenuScene : ISceneContent
 
         var canvas = SceneKit.Canvas(scene);
         var eventSystem = scene.Find("EventSystem")!;
-        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 690), "Schoolyard Seven", 116, Palette.Gold);
-        SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 590), "Seven games a day. Be the last one standing.", 44);
-        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -600), new Vector2(600, 210), "PLAY", Palette.ButtonGreen, fontSize: 96);
-        var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -800), new Vector2(520, 130), "Bonus race", Palette.ButtonOrange, fontSize: 60);
+        SceneKit.Label(scene, "Title", canvas, new Vector2(0, 610), "Schoolyard Seven", 116, Palette.Gold);
+        SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44);
+        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -560), new Vector2(600, 200), "PLAY", Palette.ButtonGreen, fontSize: 96);
+        var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -730), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
 
         var shop = scene.Create("CharacterShop");
         var menu = new CharacterSelectionMenu { playerObjects = models, PlayButton = play.Object, Event = eventSystem };

@@ -39,14 +39,14 @@ public static class MenuShopPanels
         next.OnClick = Bind.To(menu, nameof(CharacterSelectionMenu.NextCharacter));
         next.Key = Key.Right;
 
-        SceneKit.Image(scene, "NamePlate", canvas, new Vector2(0, 440), new Vector2(560, 170), Palette.PanelDark, 0.45f);
-        var name = SceneKit.Label(scene, "CharacterName", canvas, new Vector2(0, 465), "Sunny", 76);
-        var state = SceneKit.Label(scene, "CharacterState", canvas, new Vector2(0, 395), "Ready to play", 42, Palette.Yellow);
+        SceneKit.Image(scene, "NamePlate", canvas, new Vector2(0, 385), new Vector2(560, 170), Palette.PanelDark, 0.45f);
+        var name = SceneKit.Label(scene, "CharacterName", canvas, new Vector2(0, 410), "Sunny", 76);
+        var state = SceneKit.Label(scene, "CharacterState", canvas, new Vector2(0, 340), "Ready to play", 42, Palette.Yellow);
         state.Outline = true;
         var dots = new Image[menu.playerObjects.Length];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = SceneKit.Image(scene, "PageDot" + i, canvas, new Vector2((i - ((dots.Length - 1) / 2f)) * 56, -430), new Vector2(34, 34), Color.White, 0.5f);
+            dots[i] = SceneKit.Image(scene, "PageDot" + i, canvas, new Vector2((i - ((dots.Length - 1) / 2f)) * 56, -443), new Vector2(34, 34), Color.White, 0.5f);
         }
 
         scene.Create("PageView").Add(new MenuPageView
@@ -65,32 +65,33 @@ public static class MenuShopPanels
     {
         var price = CharacterSelectionMenu.Prices[page];
         var style = CharacterLook.Styles[page];
-        var panel = SceneKit.Panel(scene, "Unlock" + (page + 1), canvas, new Vector2(0, -140), new Vector2(820, 780), active: false);
+        var panel = SceneKit.Panel(scene, "Unlock" + (page + 1), canvas, new Vector2(0, -75), new Vector2(820, 680), active: false);
         var prefix = "Lock" + (page + 1);
-        SceneKit.Image(scene, prefix + "Card", panel, Vector2.Zero, new Vector2(820, 780), CardColor, 0.12f);
-        var badge = SceneKit.Image(scene, prefix + "Badge", panel, new Vector2(0, 270), new Vector2(170, 170), style.Body, 0.5f);
+        SceneKit.Image(scene, prefix + "Card", panel, Vector2.Zero, new Vector2(820, 680), CardColor, 0.12f);
+        var badge = SceneKit.Image(scene, prefix + "Badge", panel, new Vector2(0, 225), new Vector2(150, 150), style.Body, 0.5f);
         badge.Icon = "lock";
-        SceneKit.Label(scene, prefix + "Title", panel, new Vector2(0, 140), "Locked", 64);
+        SceneKit.Label(scene, prefix + "Title", panel, new Vector2(0, 110), "Locked", 64);
 
-        SceneKit.Image(scene, prefix + "Coin", panel, new Vector2(-200, 50), new Vector2(78, 78), Palette.Gold, 0.5f).Icon = "coin";
-        SceneKit.Label(scene, prefix + "Price", panel, new Vector2(40, 50), Progression.ScreenNumbers.Coins(price), 72, Palette.Gold, new Vector2(420, 100)).Outline = true;
+        SceneKit.Image(scene, prefix + "Coin", panel, new Vector2(-200, 25), new Vector2(78, 78), Palette.Gold, 0.5f).Icon = "coin";
+        SceneKit.Label(scene, prefix + "Price", panel, new Vector2(40, 25), Progression.ScreenNumbers.Coins(price), 72, Palette.Gold, new Vector2(420, 100)).Outline = true;
 
-        SceneKit.Image(scene, prefix + "BarFrame", panel, new Vector2(0, -40), new Vector2(660, 54), new Color(15, 15, 35), 0.5f);
-        var bar = SceneKit.Image(scene, prefix + "Bar", panel, new Vector2(0, -40), new Vector2(640, 38), Palette.Gold, 0.5f);
+        SceneKit.Image(scene, prefix + "BarFrame", panel, new Vector2(0, -60), new Vector2(660, 54), new Color(15, 15, 35), 0.5f);
+        var bar = SceneKit.Image(scene, prefix + "Bar", panel, new Vector2(0, -60), new Vector2(640, 38), Palette.Gold, 0.5f);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        var progress = SceneKit.Label(scene, prefix + "Progress", panel, new Vector2(0, -105), "", 42);
+        var progress = SceneKit.Label(scene, prefix + "Progress", panel, new Vector2(0, -118), "", 42);
 
-        var buyButton = SceneKit.Button(scene, prefix + "Buy", panel, new Vector2(0, -210), new Vector2(560, 130), "Unlock", Palette.ButtonGreen, fontSize: 60);
+        var buyButton = SceneKit.Button(scene, prefix + "Buy", panel, new Vector2(0, -205), new Vector2(560, 110), "Unlock", Palette.ButtonGreen, fontSize: 60);
         buyButton.OnClick = Bind.To(menu, buy);
         if (watch is not null)
         {
-            var ad = SceneKit.Button(scene, prefix + "Ad", panel, new Vector2(0, -330), new Vector2(560, 100), "Watch an ad  \u25B6", Palette.ButtonBlue, fontSize: 48);
+            var ad = SceneKit.Button(scene, prefix + "Ad", panel, new Vector2(0, -290), new Vector2(560, 84), "Watch an ad", Palette.ButtonBlue, fontSize: 48);
             ad.OnClick = Bind.To(menu, watch);
+            SceneKit.Image(scene, prefix + "AdIcon", ad.Object, new Vector2(-215, 0), new Vector2(52, 52), Color.White, 0).Icon = "play";
         }
         else
         {
-            SceneKit.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -330), "Coins only", 40, new Color(200, 200, 220));
+            SceneKit.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -290), "Coins only", 40, new Color(200, 200, 220));
         }
 
         panel.Add(new LockPanelView
@@ -107,7 +108,7 @@ public static class MenuShopPanels
 
     private static SceneObject MysteryPanel(Scene scene, SceneObject canvas, string name, string title, string line1, string line2, Color accent)
     {
-        var panel = SceneKit.Panel(scene, name, canvas, new Vector2(0, -100), new Vector2(820, 640), active: false);
+        var panel = SceneKit.Panel(scene, name, canvas, new Vector2(0, -75), new Vector2(820, 640), active: false);
         SceneKit.Image(scene, name + "Card", panel, Vector2.Zero, new Vector2(820, 640), CardColor, 0.12f);
         SceneKit.Image(scene, name + "Badge", panel, new Vector2(0, 190), new Vector2(190, 190), accent, 0.5f).Icon = "star";
         SceneKit.Label(scene, name + "Title", panel, new Vector2(0, 30), title, 72, accent).Outline = true;
