@@ -8,6 +8,9 @@ internal sealed class PendingOrder : IComparer<PendingCollision>
 {
     public static readonly PendingOrder Instance = new();
 
+    /// <summary>The order as a delegate made once: sorting with a comparer makes a new delegate each time.</summary>
+    public static readonly Comparison<PendingCollision> Comparison = Instance.Compare;
+
     public int Compare(PendingCollision x, PendingCollision y)
     {
         var byA = x.A.Id.CompareTo(y.A.Id);

@@ -180,7 +180,7 @@ public sealed partial class PhysicsSystem
 
         // The world raises contacts in an order that differs between processes; behaviours hear them
         // in the objects' creation order, so runs and their traces repeat.
-        pending.Sort(PendingOrder.Instance);
+        pending.Sort(PendingOrder.Comparison);
     }
 
     private void Saw(PhysicsEntry a, PhysicsEntry b, bool trigger)
