@@ -19,6 +19,8 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Vector3 exactWorld;
+    private int exactWorldVersion = -1;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -56,10 +58,22 @@ public sealed class Transform
         set => LocalRotation = FromEuler(value);
     }
 
-    /// <summary>World position. Setting it on a root object sets the local position exactly.</summary>
+    /// <summary>
+    /// World position. Setting it on a root object sets the local position exactly; on a child, the value
+    /// set is what reads back until this transform or one above it changes again.
+    /// </summary>
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
+        get
+        {
+            if (Parent is null)
+            {
+                return localPosition;
+            }
+
+            return exactWorldVersion == Version ? exactWorld : Vector3.Transform(localPosition, Parent.WorldMatrix);
+        }
+
         set
         {
             if (Parent is null)
@@ -70,6 +84,10 @@ public sealed class Transform
             {
                 Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
                 LocalPosition = Vector3.Transform(value, inverse);
+
+                // The round trip through the parent's matrix is off in the last bits; keep the exact value.
+                exactWorld = value;
+                exactWorldVersion = Version;
             }
         }
     }

@@ -37,6 +37,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void WorldPositionTrack_OnAChildOfATurnedScaledParent_LandsExactly()
+    {
+        SceneObject? arm = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            var body = s.Create("Body");
+            body.Transform.Position = new Vector3(0.3f, 1.7f, -2.9f);
+            body.Transform.LocalEulerAngles = new Vector3(10, 37, 5);
+            body.Transform.LocalScale = new Vector3(1.3f, 0.7f, 1.1f);
+            arm = s.Create("Arm", body);
+            body.Add(new Animator()).State("Reach", AnimationClip.Of(AnimatedProperty.WorldPosition, "Arm", false, new Keyframe(0, Vector3.Zero), new Keyframe(0.4f, End)));
+        }).Start();
+
+        run.Wait(1);
+
+        Assert.Equal(End, arm!.Transform.Position);
+    }
+
+    [Fact]
     public void ChildTrack_FollowsTheChildOfThatName_EvenWhenItIsReplaced()
     {
         SceneObject? root = null;
