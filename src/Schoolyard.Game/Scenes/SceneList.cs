@@ -12,7 +12,6 @@ public static class SceneList
         new LoseScene(),
         new WinScene(),
 
-        // Plain stage scenes until each stage lands; a stage replaces its own line.
         new RedLight.RedLightRun1(),
         RoundCandy.Scene(),
         TreangleCandy.Scene(),
