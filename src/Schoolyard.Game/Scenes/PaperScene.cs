@@ -41,8 +41,9 @@ public sealed class PaperScene : ISceneContent
         ChosenCharacter.Place(scene, new Vector3(-1.4f, 0, -1.0f), 30);
         var boy = scene.Create("Boy");
         boy.Transform.Position = new Vector3(-1.4f, 0, -1.0f);
-        var lower = Tile(scene, "Nerqevpaper", boy, new Vector3(0.55f, 1.0f, 0.2f), TileRed);
-        lower.Transform.LocalEulerAngles = new Vector3(70, 0, 0);
+        // The player's tile lies at the feet until the launch lifts it overhead and slams it down.
+        var lower = Tile(scene, "Nerqevpaper", boy, new Vector3(0.75f, 0.07f, 0.55f), TileRed);
+        lower.Transform.LocalEulerAngles = new Vector3(0, 20, 0);
         var upper = Tile(scene, "Verevpaper", boy, new Vector3(0.3f, 2.6f, 0f), TileRed, active: false);
         var animator = boy.Add(new Animator { IsEnabled = false });
         animator.State("Throw", new AnimationClip

@@ -37,10 +37,10 @@ public static class PowerBarGauge
         ArgumentNullException.ThrowIfNull(bands);
         var root = SceneKit.Panel(scene, name, canvas, position, new Vector2(110, 210) * Zoom, active: active);
         root.Get<UiRect>()!.ChildScale = Zoom;
-        SceneKit.Image(scene, "BarFrame", root, new Vector2(8, 0), new Vector2(TrackWidth + 34, TrackHeight + 16), Frame, 0.35f);
-        var track = SceneKit.Image(scene, "BarTrack", root, new Vector2(8, 0), new Vector2(TrackWidth, TrackHeight), TrackBack, 0.3f).Object;
+        SceneKit.Image(scene, name + "Frame", root, new Vector2(8, 0), new Vector2(TrackWidth + 34, TrackHeight + 16), Frame, 0.35f);
+        var track = SceneKit.Image(scene, name + "Track", root, new Vector2(8, 0), new Vector2(TrackWidth, TrackHeight), TrackBack, 0.3f).Object;
 
-        var mask = SceneKit.Image(scene, "BarFill", track, Vector2.Zero, new Vector2(TrackWidth, TrackHeight), FillColor, 0.3f);
+        var mask = SceneKit.Image(scene, name + "Fill", track, Vector2.Zero, new Vector2(TrackWidth, TrackHeight), FillColor, 0.3f);
         mask.Fill = FillMethod.Vertical;
         mask.FillAmount = 0f;
 
@@ -50,17 +50,17 @@ public static class PowerBarGauge
             var (low, high) = bands[i];
             var y = low / max * TrackHeight;
             var h = MathF.Max(2f, (high - low) / max * TrackHeight);
-            var overlay = SceneKit.Image(scene, $"Band{i + 1}", track, new Vector2(0, y), new Vector2(TrackWidth, h), BandOverlay, 0f, bottom);
+            var overlay = SceneKit.Image(scene, $"{name}Band{i + 1}", track, new Vector2(0, y), new Vector2(TrackWidth, h), BandOverlay, 0f, bottom);
             overlay.Rect.Pivot = new Vector2(0.5f, 0f);
-            var stripe = SceneKit.Image(scene, $"Band{i + 1}Edge", track, new Vector2((TrackWidth / 2) + 10, y), new Vector2(10, h), BandColor, 0.5f, bottom);
+            var stripe = SceneKit.Image(scene, $"{name}Band{i + 1}Edge", track, new Vector2((TrackWidth / 2) + 10, y), new Vector2(10, h), BandColor, 0.5f, bottom);
             stripe.Rect.Pivot = new Vector2(0.5f, 0f);
         }
 
         // The arrow hangs from the track's top edge: y 0 is a full bar, −178 an empty one. It points at
         // the bar, red on a white outline so it reads over any part of the scene.
-        var arrow = SceneKit.Image(scene, "Arrow", track, new Vector2(-40, -TrackHeight), new Vector2(40, 40), Color.White, 0f, new Vector2(0.5f, 1f));
+        var arrow = SceneKit.Image(scene, name + "Arrow", track, new Vector2(-40, -TrackHeight), new Vector2(40, 40), Color.White, 0f, new Vector2(0.5f, 1f));
         arrow.Icon = "arrow";
-        var inner = SceneKit.Image(scene, "ArrowFace", arrow.Object, Vector2.Zero, new Vector2(30, 30), ArrowColor, 0f);
+        var inner = SceneKit.Image(scene, name + "ArrowFace", arrow.Object, Vector2.Zero, new Vector2(30, 30), ArrowColor, 0f);
         inner.Icon = "arrow";
         return new PowerBarParts(root, mask, arrow.Object.Transform);
     }
