@@ -9,7 +9,17 @@ namespace Schoolyard.Desktop;
 /// <summary>The program: the window, or a headless run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // An exception escaping on another thread (an HTTP continuation gone wrong) still ends the
+        // program with the crash code and a message, not the runtime's abort.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Console.Error.WriteLine($"schoolyard: crashed: {e.ExceptionObject}");
+            Environment.Exit(ExitCode.Crash);
+        };
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the program with these arguments and writers; returns the exit code (see <see cref="ExitCode"/>).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
