@@ -18,4 +18,12 @@ Console.WriteLine("| frame | median ms | mean ms | slowest ms |");
 Console.WriteLine("|---|---|---|---|");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {cost.Empty.MedianMs:0.00} | {cost.Empty.MeanMs:0.00} | {cost.Empty.MaxMs:0.00} |"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, {cost.Scene} | {cost.Game.MedianMs:0.00} | {cost.Game.MeanMs:0.00} | {cost.Game.MaxMs:0.00} |"));
+Console.WriteLine();
+Console.WriteLine("| game frame section | mean ms |");
+Console.WriteLine("|---|---|");
+foreach (var (name, ms) in cost.Sections)
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {ms:0.00} |"));
+}
+
 return 0;

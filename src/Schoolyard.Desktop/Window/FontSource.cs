@@ -36,7 +36,7 @@ internal static class FontSource
         return Raylib.GetFontDefault();
     }
 
-    /// <summary>Printable ASCII, Latin-1 and a few signs the game's texts use.</summary>
+    /// <summary>Printable ASCII, Latin-1 and the signs the game's texts use; a font without one draws a box for it.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -50,7 +50,9 @@ internal static class FontSource
             list.Add(c);
         }
 
-        list.AddRange([0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2665, 0x00D7]);
+        // Punctuation, arrows, the minus sign and the shapes buttons use (▶ for "watch an ad").
+        list.AddRange([0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
+        list.AddRange([0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716]);
         return [.. list];
     }
 

@@ -3,6 +3,9 @@ namespace Schoolyard.Desktop.Window;
 /// <summary>What frames cost, in milliseconds of wall time: the empty window's and the drawn game's, measured in one window.</summary>
 public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty, FrameCost.Figures Game)
 {
+    /// <summary>The game frame's mean milliseconds by section.</summary>
+    public IReadOnlyList<(string Name, double MeanMs)> Sections { get; init; } = [];
+
     /// <summary>Median, mean and slowest frame of one series.</summary>
     public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)
     {

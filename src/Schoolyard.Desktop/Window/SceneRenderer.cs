@@ -49,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Unit shapes centred on the origin; a shape's size scales them.
         box = Raylib.GenMeshCube(1, 1, 1);
         sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 20);
+        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 32);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         disc = Raylib.GenMeshPoly(20, 0.5f);
     }

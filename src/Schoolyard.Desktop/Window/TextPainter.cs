@@ -63,15 +63,16 @@ internal sealed class TextPainter(Font font)
         var spacing = Spacing(size);
         if (outline)
         {
-            var o = MathF.Max(1.5f, size * 0.055f);
-            // Light letters get a dark edge, dark letters a light one, so either reads over the scene.
+            // Four diagonal copies make the edge: half the cost of eight on a software rasteriser,
+            // and at this width the eye cannot tell them apart.
+            var o = MathF.Max(1.5f, size * 0.05f);
             var edge = (color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f) < 110 ? LightOutline : DarkOutline;
             var shade = new RColor(edge.R, edge.G, edge.B, (byte)(edge.A * color.A / 255));
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4;
-                Raylib.DrawTextEx(Font, line, at + new Vector2(MathF.Cos(angle) * o, (MathF.Sin(angle) * o) + (o * 0.35f)), size, spacing, shade);
-            }
+            var drop = new Vector2(0, o * 0.3f);
+            Raylib.DrawTextEx(Font, line, at + new Vector2(-o, -o) + drop, size, spacing, shade);
+            Raylib.DrawTextEx(Font, line, at + new Vector2(o, -o) + drop, size, spacing, shade);
+            Raylib.DrawTextEx(Font, line, at + new Vector2(-o, o) + drop, size, spacing, shade);
+            Raylib.DrawTextEx(Font, line, at + new Vector2(o, o) + drop, size, spacing, shade);
         }
 
         Raylib.DrawTextEx(Font, line, at, size, spacing, color);

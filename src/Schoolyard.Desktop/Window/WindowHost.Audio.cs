@@ -15,7 +15,7 @@ public sealed partial class WindowHost
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
-            engine.Log.Write("sound: no sound device; the game plays in silence");
+            Note("sound: no sound device; the game plays in silence");
         }
 
         audio = new RaylibAudioOutput(ready);

@@ -24,7 +24,7 @@ public sealed partial class WindowHost
         ownFont = note.StartsWith("font: /", StringComparison.Ordinal);
         if (!ownFont)
         {
-            engine.Log.Write(note);
+            Note(note);
         }
 
         scene = new SceneRenderer();
@@ -51,6 +51,7 @@ public sealed partial class WindowHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         scene!.Draw(engine, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        sections?.Lap(1);
         ui!.Draw(engine, view);
         if (pause.IsOpen)
         {
@@ -58,7 +59,9 @@ public sealed partial class WindowHost
         }
 
         DrawBars(view);
+        sections?.Lap(2);
         Raylib.EndDrawing();
+        sections?.Lap(3);
     }
 
     private void DrawPausePanel(Letterbox view)
@@ -152,7 +155,7 @@ public sealed partial class WindowHost
         Raylib.UnloadImage(image);
         if (saved)
         {
-            engine.Log.Write($"screenshot: {path}");
+            Note($"screenshot: {path}");
         }
         else
         {

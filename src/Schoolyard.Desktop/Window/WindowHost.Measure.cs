@@ -7,6 +7,7 @@ namespace Schoolyard.Desktop.Window;
 public sealed partial class WindowHost
 {
     private bool uncapped;
+    private FrameSections? sections;
 
     /// <summary>
     /// Measures, in one window with no frame cap, what a frame of an empty window costs and what a frame
@@ -34,17 +35,22 @@ public sealed partial class WindowHost
             Raylib.EndDrawing();
         });
         setup.Start(host.Frame);
-        var game = Time(warmUp, frames, host.Frame);
-        return new FrameCost(frames, $"scene {setup.Engine.ActiveSceneIndex}", FrameCost.Figures.Of(empty), FrameCost.Figures.Of(game));
+        host.sections = new FrameSections();
+        var game = Time(warmUp, frames, host.Frame, host.sections.Reset);
+        return new FrameCost(frames, $"scene {setup.Engine.ActiveSceneIndex}", FrameCost.Figures.Of(empty), FrameCost.Figures.Of(game))
+        {
+            Sections = host.sections.Means(),
+        };
     }
 
-    private static List<double> Time(int warmUp, int frames, Action frame)
+    private static List<double> Time(int warmUp, int frames, Action frame, Action? warmedUp = null)
     {
         for (var i = 0; i < warmUp; i++)
         {
             frame();
         }
 
+        warmedUp?.Invoke();
         var times = new List<double>(frames);
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)

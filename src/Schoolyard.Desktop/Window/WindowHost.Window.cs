@@ -8,15 +8,34 @@ public sealed partial class WindowHost
     private bool hadFocus;
     private bool applicationPaused;
 
+    /// <summary>The OpenGL renderer's name, when the driver says.</summary>
+    internal string? Renderer { get; private set; }
+
     /// <summary>Opens the portrait window, paced at 60 frames a second, with the game's icon.</summary>
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
 
         // The window opens hidden, takes the size the monitor allows, and only then shows itself.
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         windowOpen = true;
+        Renderer = GraphicsProbe.Renderer();
+        if (GraphicsProbe.IsSoftware(Renderer))
+        {
+            // Smooth edges would cost a software rasteriser about twice the frame.
+            Note($"window: drawing in software ({Renderer}), without multisampling");
+        }
+        else
+        {
+            // A graphics card smooths edges for next to nothing: open again with multisampling (the
+            // library only takes it before a window opens; this one was never shown).
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
+        }
+
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = WindowSize.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != WindowSize.DefaultWidth || height != WindowSize.DefaultHeight)
@@ -89,7 +108,7 @@ public sealed partial class WindowHost
         if (paused != applicationPaused)
         {
             applicationPaused = paused;
-            engine.Log.Write(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
+            Note(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
             ApplyFreeze();
         }

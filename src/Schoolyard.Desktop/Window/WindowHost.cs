@@ -111,9 +111,11 @@ public sealed partial class WindowHost : IDisposable
         ReadKeyPresses();
         HandleWindowKeys();
         UpdateApplicationPause();
+        sections?.Start();
         HandleInput();
         engine.RunFrame(FrameTime());
         audio?.Update();
+        sections?.Lap(0);
         Draw();
         TakeDueScreenshots();
         framesDrawn++;
@@ -132,6 +134,12 @@ public sealed partial class WindowHost : IDisposable
     }
 
     private long framesDrawn;
+
+    /// <summary>
+    /// A line about the window itself (sound device, renderer, screenshots) for the person at the
+    /// terminal; kept out of the game's log, so a window run's trace is the headless run's.
+    /// </summary>
+    private static void Note(string text) => Console.Error.WriteLine($"schoolyard: {text}");
 
     /// <summary>The window was closed: ends the run from inside a frame.</summary>
     private sealed class WindowClosedException : Exception

@@ -90,6 +90,36 @@ public class WindowRunTests
         Assert.True(loads.Count == 2 && loads[1] != 0, $"the Play button should load a stage; loads: {string.Join(", ", loads)}");
     }
 
+    [WindowFact]
+    public void AScriptInTheWindow_LoadsTheSameScenesOnTheSameFrames_AsHeadless()
+    {
+        var folder = ProgramRun.TempFolder();
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, "wait 0.5\nclick PlayButton\nwait 1\nquit\n");
+
+        string Trace(bool headless)
+        {
+            var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
+            string[] args = ["--data-dir", Path.Combine(folder, headless ? "h" : "w"), "--seed", "7", "--script", script, "--trace", trace];
+            var run = ProgramRun.Run(headless ? ["--headless", .. args] : args);
+            Assert.True(run.ExitCode == 0, run.Error);
+            return trace;
+        }
+
+        var window = Scenes(Trace(headless: false));
+        var headless = Scenes(Trace(headless: true));
+
+        Assert.True(window.Count >= 3, string.Join(" ", window));
+        Assert.Equal(headless, window);
+    }
+
+    /// <summary>The trace's scene load requests and scene changes with their frame and time.</summary>
+    private static List<string> Scenes(string trace) => File.ReadLines(trace)
+        .Select(l => JsonDocument.Parse(l).RootElement)
+        .Where(e => e.GetProperty("k").GetString() is "load" or "scene")
+        .Select(e => $"{e.GetProperty("k").GetString()} {e.GetProperty("index").GetInt32()} f{e.GetProperty("f").GetInt64()} t{e.GetProperty("t").GetDouble()}")
+        .ToList();
+
     /// <summary>Where an element of the menu lies on the canvas, from the menu scene itself.</summary>
     private static CanvasRect MenuRect(string name)
     {
