@@ -130,7 +130,6 @@ internal sealed class InterfaceRenderer(TextPainter text)
     private void DrawElements(SceneObject obj, CanvasRect rect)
     {
         var button = obj.Get<Button>();
-        var toggle = obj.Get<Toggle>();
         foreach (var component in obj.Components)
         {
             if (!component.IsAlive)
@@ -141,7 +140,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
             switch (component)
             {
                 case Image image:
-                    DrawImage(image, rect, button, toggle);
+                    DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
                     Text.Draw(label.Text, rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
@@ -149,14 +148,15 @@ internal sealed class InterfaceRenderer(TextPainter text)
                 case RichText rich:
                     DrawRichText(rich);
                     break;
-                case Toggle t when obj.Get<Image>() is null:
+                case Toggle t when obj.GetInChildren<Image>() is null:
+                    // A toggle the scene gave no look of its own is drawn as a switch.
                     DrawSwitch(t, rect);
                     break;
             }
         }
     }
 
-    private void DrawImage(Image image, CanvasRect rect, Button? button, Toggle? toggle)
+    private void DrawImage(Image image, CanvasRect rect, Button? button)
     {
         if (image.Color.A == 0 || rect.Width <= 0 || rect.Height <= 0)
         {
@@ -188,24 +188,12 @@ internal sealed class InterfaceRenderer(TextPainter text)
         else
         {
             RoundedRect(rect, image.Roundness, image.Color.ToRaylib());
-            if (toggle is not null)
-            {
-                DrawSwitch(toggle, SwitchArea(rect));
-            }
         }
 
         if (clipped)
         {
             Unclip();
         }
-    }
-
-    /// <summary>A toggle drawn beside its own background: a switch at the right end.</summary>
-    private static CanvasRect SwitchArea(CanvasRect rect)
-    {
-        var h = rect.Height * 0.6f;
-        var w = h * 1.8f;
-        return new CanvasRect(rect.X + rect.Width - w - (rect.Height * 0.2f), rect.Y + ((rect.Height - h) / 2), w, h);
     }
 
     private static void DrawSwitch(Toggle toggle, CanvasRect rect)

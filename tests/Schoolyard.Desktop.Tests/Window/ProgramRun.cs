@@ -89,6 +89,15 @@ internal static class ProgramRun
         }
     }
 
+    /// <summary>A data folder of a player who has answered the consent panel, so the menu takes the pointer at once.</summary>
+    public static string ReturningPlayerData(string folder)
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}""");
+        return data;
+    }
+
     /// <summary>A fresh folder under the system's temporary folder.</summary>
     public static string TempFolder()
     {

@@ -30,14 +30,14 @@ public class WindowRunTests
         File.WriteAllText(script, "wait 0.5\nquit\n");
         var shot = Path.Combine(folder, "shots", "menu.png");
 
-        var run = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--screenshot-at", "0.25", shot]);
+        var run = ProgramRun.Run(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--screenshot-at", "0.25", shot]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var png = PngPixels.Read(shot);
         Assert.Equal(9.0 / 16.0, png.Width / (double)png.Height, 2);
         Assert.True(png.BrightnessVariance() > 50, $"the frame looks blank (variance {png.BrightnessVariance():0.#})");
-        var (skyR, skyG, skyB) = png.At(png.Width / 2, 4);
-        Assert.True(skyB > skyR && skyB > 150, $"the top of the menu should be sky, not ({skyR}, {skyG}, {skyB})");
+        Assert.True(Share(png, 0, 0.08, IsSky) > 0.1, "the top of the menu should show sky");
+        Assert.True(Share(png, 0.92, 1, IsSky) < 0.01, "the bottom of the menu should show no sky");
     }
 
     [WindowInputFact]
@@ -73,7 +73,7 @@ public class WindowRunTests
         File.WriteAllText(script, "wait 3\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
         var play = MenuRect("PlayButton").Center;
-        using var running = ProgramRun.Start(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--trace", trace]);
+        using var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--trace", trace]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -100,7 +100,7 @@ public class WindowRunTests
         string Trace(bool headless)
         {
             var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
-            string[] args = ["--data-dir", Path.Combine(folder, headless ? "h" : "w"), "--seed", "7", "--script", script, "--trace", trace];
+            string[] args = ["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, headless ? "h" : "w")), "--seed", "7", "--script", script, "--trace", trace];
             var run = ProgramRun.Run(headless ? ["--headless", .. args] : args);
             Assert.True(run.ExitCode == 0, run.Error);
             return trace;
@@ -111,6 +111,23 @@ public class WindowRunTests
 
         Assert.True(window.Count >= 3, string.Join(" ", window));
         Assert.Equal(headless, window);
+    }
+
+    private static bool IsSky((byte R, byte G, byte B) p) => p.B > 150 && p.B > p.R + 40;
+
+    /// <summary>The share of pixels in a band of rows (fractions of the height) that pass the test.</summary>
+    private static double Share(PngPixels png, double from, double to, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int count = 0, all = 0;
+        for (var y = (int)(from * png.Height); y < (int)(to * png.Height); y++)
+        {
+            for (var x = 0; x < png.Width; x++, all++)
+            {
+                count += test(png.At(x, y)) ? 1 : 0;
+            }
+        }
+
+        return count / (double)Math.Max(1, all);
     }
 
     /// <summary>The trace's scene load requests and scene changes with their frame and time.</summary>
@@ -127,6 +144,7 @@ public class WindowRunTests
         engine.Start(0);
         return engine.Find(name)!.Get<UiRect>()!.Rect;
     }
+
 
     private static List<int> Loads(string trace) => File.ReadLines(trace)
         .Select(l => JsonDocument.Parse(l).RootElement)
