@@ -89,8 +89,10 @@ public static class HeadlessHost
             return ExitCode.Ok;
         }
 
+        var player = Autoplayer.For(engine, options);
         while (!engine.QuitRequested && !stop.Requested && clock.Seconds < options.MaxSeconds - 1e-9)
         {
+            player?.Act();
             clock.Frame();
         }
 

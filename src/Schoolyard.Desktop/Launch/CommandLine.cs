@@ -18,6 +18,14 @@ public sealed class CommandLine
     private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600).", HelpName = "S", CustomParser = Seconds };
     private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
     private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
+    private readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "Let the demo player play every stage through the screen: win (the default) tries to win each one, mixed loses about one in four.",
+        HelpName = "win|mixed",
+        Arity = ArgumentArity.ZeroOrOne,
+        DefaultValueFactory = _ => null,
+    };
+
     private readonly Option<string[]> screenshots = new("--screenshot-at")
     {
         Description = "Save a screenshot to FILE at S seconds of game time (window only; may be given again).",
@@ -37,7 +45,7 @@ public sealed class CommandLine
             "left and right the bridge's lanes, enter continues, escape pauses, F11 fullscreen, F12 a screenshot.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots,
+            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay,
         };
         root.TreatUnmatchedTokensAsErrors = true;
     }
@@ -149,6 +157,12 @@ public sealed class CommandLine
             problems.Add("--screenshot-at works in the window only; leave out --headless (and --list, --list-ui)");
         }
 
+        var autoplayMode = r.GetResult(autoplay) is null ? null : (r.GetValue(autoplay) ?? "win");
+        if (autoplayMode is not null and not "win" and not "mixed")
+        {
+            problems.Add($"--autoplay is win or mixed, not \"{autoplayMode}\"");
+        }
+
         var scriptFile = r.GetValue(script);
         if (scriptFile is not null && !File.Exists(scriptFile))
         {
@@ -169,6 +183,7 @@ public sealed class CommandLine
             List = r.GetValue(list),
             ListUi = r.GetValue(listUi),
             Screenshots = shots,
+            Autoplay = autoplayMode,
         };
     }
 }

@@ -143,7 +143,8 @@ public sealed class GameSetup : IDisposable
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16);
+            // Unbuffered: each event reaches the file as it happens, so a run that is killed keeps its trace up to the kill.
+            return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

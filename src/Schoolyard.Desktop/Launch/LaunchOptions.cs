@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>The script of <see cref="ScriptFile"/>, parsed (every line checked) before the run starts.</summary>
     public Schoolyard.Platform.Script? Script { get; init; }
 
+    /// <summary>The demo player plays the game: "win" or "mixed"; null when a person plays.</summary>
+    public string? Autoplay { get; init; }
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

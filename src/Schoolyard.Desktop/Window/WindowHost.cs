@@ -30,7 +30,11 @@ public sealed partial class WindowHost : IDisposable
         engine = setup.Engine;
         fixedStep = options.Script is not null || options.Screenshots.Count > 0;
         shots = new ScreenshotSchedule(options.Screenshots);
+        demo = Launch.Autoplayer.For(engine, options);
     }
+
+    /// <summary>The demo player, when --autoplay lets it play.</summary>
+    private readonly Schoolyard.Game.Autoplay.DemoPlayer? demo;
 
     /// <summary>Opens the window and plays until the player quits (or the script ends); returns the exit code.</summary>
     public static int Run(LaunchOptions options)
@@ -113,6 +117,7 @@ public sealed partial class WindowHost : IDisposable
         UpdateApplicationPause();
         sections?.Start();
         HandleInput();
+        demo?.Act();
         engine.RunFrame(FrameTime());
         audio?.Update();
         sections?.Lap(0);

@@ -22,7 +22,10 @@ public sealed class PlayContext(Engine engine)
 
     internal double EnteredAt { get; set; }
 
-    /// <summary>The live (active, interactable) element on an object of that name, or null.</summary>
+    /// <summary>
+    /// The live element on an object of that name that a finger could reach: active, interactable, and
+    /// the one the screen shows at its centre (not under a panel). Null otherwise.
+    /// </summary>
     public UiElement? Live(string name)
     {
         var obj = Engine.Find(name);
@@ -32,7 +35,12 @@ public sealed class PlayContext(Engine engine)
         }
 
         var e = (UiElement?)obj.Get<Button>() ?? (UiElement?)obj.Get<Toggle>() ?? obj.Get<RichText>();
-        return e is not null && InterfaceInput.IsLive(e) ? e : null;
+        if (e is null || !InterfaceInput.IsLive(e))
+        {
+            return null;
+        }
+
+        return Engine.Input.HitTest(e.Rect.Rect.Center) == e ? e : null;
     }
 
     public bool IsLive(string name) => Live(name) is not null;

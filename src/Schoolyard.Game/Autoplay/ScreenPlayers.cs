@@ -1,11 +1,35 @@
+using Schoolyard.Platform;
+
 namespace Schoolyard.Game.Autoplay;
 
-/// <summary>The menu: press Play once the screen has settled.</summary>
+/// <summary>The menu: answer the consent question or the review prompt if they are up, then press Play.</summary>
 internal sealed class MenuPlayer : IStagePlayer
 {
+    private static readonly string[] ConsentTicks = ["GdprTick1", "GdprTick2", "GdprTick3"];
+
     public void Act(PlayContext play)
     {
-        if (play.InScene > 0.6 && !play.Tapping)
+        if (play.InScene < 0.6 || play.Tapping)
+        {
+            return;
+        }
+
+        if (play.Find("GDPRpanel")?.ActiveInHierarchy == true)
+        {
+            foreach (var tick in ConsentTicks)
+            {
+                if (play.Live(tick) is Toggle { IsOn: false })
+                {
+                    play.Click(tick);
+                    return;
+                }
+            }
+
+            play.Click("GdprPlayButton");
+            return;
+        }
+
+        if (!play.Click("ReviewLater"))
         {
             play.Click("PlayButton");
         }
