@@ -39,7 +39,7 @@ public sealed class DemoPlayer
     /// <summary>Decides this frame's presses and releases; they reach the game in the frame's input step.</summary>
     public void Act()
     {
-        play.FinishTaps();
+        var tapped = play.FinishTaps();
         if (engine.ActiveSceneIndex != scene)
         {
             Enter(engine.ActiveSceneIndex);
@@ -52,7 +52,10 @@ public sealed class DemoPlayer
             return;
         }
 
-        current?.Act(play);
+        if (!tapped)
+        {
+            current?.Act(play);
+        }
     }
 
     private void Enter(int index)

@@ -86,8 +86,10 @@ public sealed class PlayContext(Engine engine)
     /// <summary>Whether a tap is still in progress (its release comes next frame).</summary>
     public bool Tapping => releaseNextFrame.Count > 0;
 
-    internal void FinishTaps()
+    /// <summary>Lifts the taps of the last frame; true when there were any, so the next look comes after their effect.</summary>
+    internal bool FinishTaps()
     {
+        var any = releaseNextFrame.Count > 0;
         foreach (var e in releaseNextFrame)
         {
             if (held.Remove(e))
@@ -97,6 +99,7 @@ public sealed class PlayContext(Engine engine)
         }
 
         releaseNextFrame.Clear();
+        return any;
     }
 
     /// <summary>Forgets what was held in a scene that has gone.</summary>
