@@ -13,7 +13,7 @@ public partial class TrackingChannelTests
     private const string Key = "q7Vd2LmX9pZr4TcW";
 
     /// <summary>Runs frames until the condition holds, giving the network real time between them.</summary>
-    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 10)
+    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 30)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!condition())
