@@ -15,6 +15,9 @@ public static partial class RedLightTrack
     {
         var doll = scene.Create("Doll");
         doll.Transform.Position = new Vector3(0, 0, DollZ);
+
+        // Half as big again as she is built, so she reads from the start line through the haze.
+        doll.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
         SceneKit.Solid(scene, "Podium", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(8, 1, 8), new Color(255, 240, 215), doll);
         SceneKit.Solid(scene, "PodiumRim", ShapeKind.Cylinder, new Vector3(0, 1.02f, 0), new Vector3(8.4f, 0.1f, 8.4f), Palette.ButtonPink, doll);
 
@@ -51,7 +54,9 @@ public static partial class RedLightTrack
         var voice = scene.Create("DollVoice", doll).Add(new AudioSource { Clip = ToneSynth.Sweep("Spotted", 1200, 500, 0.45f) });
 
         var red = Lamps(scene, "Red", 13.6f, Palette.Red);
+        Sign(scene, red, "RedSign", "STOP!", Palette.Red, Color.White, -330, tint: true);
         var yellow = Lamps(scene, "Yellow", 11.3f, Palette.Yellow);
+        Sign(scene, yellow, "YellowSign", "READY", Palette.Yellow, Palette.Ink, 330, tint: false);
         doll.Add(new BigEnemy
         {
             startInspectionTime = tuning.InspectionSeconds,
@@ -63,13 +68,31 @@ public static partial class RedLightTrack
         });
     }
 
+    /// <summary>The screen's lamp that lights with a lamp object (the lamps are far down the track).</summary>
+    private static void Sign(Scene scene, SceneObject lamp, string name, string text, Color color, Color ink, float x, bool tint)
+    {
+        // Its own canvas under the lamp object, drawn over the stage's interface while the lamp is on.
+        var canvas = scene.Create(name, lamp);
+        canvas.Add(new Canvas { SortOrder = 1 });
+        canvas.Add(new UiRect { Size = UiRect.CanvasSize });
+        if (tint)
+        {
+            SceneKit.Image(scene, name + "Tint", canvas, Vector2.Zero, UiRect.CanvasSize, new Color(color.R, color.G, color.B, 40), 0);
+        }
+
+        var top = new Vector2(0.5f, 1);
+        SceneKit.Image(scene, name + "Glow", canvas, new Vector2(x, -130), new Vector2(200, 200), new Color(color.R, color.G, color.B, 110), 0.5f, top);
+        var bulb = SceneKit.Image(scene, name + "Bulb", canvas, new Vector2(x, -130), new Vector2(160, 160), color, 0.5f, top).Object;
+        SceneKit.Label(scene, name + "Text", bulb, Vector2.Zero, text, 40, ink, new Vector2(160, 160));
+    }
+
     /// <summary>Two lamp posts beside the doll with an unlit lamp at a height; the returned object is the lit pair.</summary>
     private static SceneObject Lamps(Scene scene, string name, float height, Color lit)
     {
         var lamps = scene.Create(name, active: false);
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side * 8.5f;
+            var x = side * 10.5f;
             var suffix = side < 0 ? "L" : "R";
             if (scene.Find("Post" + suffix) is null)
             {

@@ -19,6 +19,9 @@ public static partial class RedLightTrack
         var bottom = new Vector2(0.5f, 0);
         SceneKit.Image(scene, "TimerPanel", canvas, new Vector2(0, -130), new Vector2(360, 150), Palette.PanelDark, 0.5f, top);
         var clock = SceneKit.Label(scene, "TimerLabel", canvas, new Vector2(0, -130), "00:" + tuning.TimerSeconds, 104, Color.White, new Vector2(360, 150), top);
+        // The screen's lamps, unlit; the doll's lamp objects light them (see the doll's signs).
+        SceneKit.Image(scene, "RedLampDim", canvas, new Vector2(-330, -130), new Vector2(150, 150), new Color(110, 50, 55, 220), 0.5f, top);
+        SceneKit.Image(scene, "YellowLampDim", canvas, new Vector2(330, -130), new Vector2(150, 150), new Color(115, 100, 40, 220), 0.5f, top);
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = tuning.TimerSeconds });
 
         var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 250), new Vector2(680, 230), "Hold to run", Palette.ButtonGreen, bottom, fontSize: 76);

@@ -30,9 +30,9 @@ public static partial class RedLightTrack
             rig.Transform.LocalPosition = new Vector3(0, 7, 12);
             rig.Add(new CubeForBoy { boy = runner });
             var camera = scene.Create("PlayerCamera", rig);
-            camera.Transform.LocalPosition = new Vector3(0, -1, -22);
-            camera.Transform.LocalEulerAngles = new Vector3(14, 0, 0);
-            camera.Add(new Camera { FieldOfView = 50 });
+            camera.Transform.LocalPosition = new Vector3(0, -1, -23);
+            camera.Transform.LocalEulerAngles = new Vector3(20, 0, 0);
+            camera.Add(new Camera { FieldOfView = 60 });
             templates[i] = runner;
         }
 
