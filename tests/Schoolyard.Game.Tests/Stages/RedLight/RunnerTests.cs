@@ -80,6 +80,23 @@ public class RunnerTests
     }
 
     [Fact]
+    public void Player_OnTheVerticalAxis_IsCarriedByItsBody_AtTheSpeedFactorTimesTheStep()
+    {
+        using var run = GameRun.Start(1);
+        var player = new RedLightField(run).Player!;
+        var start = player.Transform.Position.Z;
+        run.Session.Key(Key.Up, down: true);
+        run.Session.Wait(1);
+        run.Session.Key(Key.Up, down: false);
+
+        // 100 x 0.02 s: two units a second, through physics; the hold flag never rose, so no catch either.
+        Assert.InRange(player.Transform.Position.Z - start, 1.8f, 2.3f);
+        Assert.False(player.isTouched);
+        run.Session.Wait(0.5);
+        Assert.False(player.IsMoving());
+    }
+
+    [Fact]
     public void Player_PastTheTrackEnd_SwitchesOnTheEndObject_BreaksTheTape_AndWins()
     {
         using var run = GameRun.Start(1);
