@@ -69,8 +69,9 @@ public sealed class CommandLine
             return new Outcome(null, ExitCode.BadInput);
         }
 
-        if (result.Action is System.CommandLine.Help.HelpAction)
+        if (result.Action is not null)
         {
+            // --help or --version: the parser shows it.
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return new Outcome(null, ExitCode.Ok);
         }

@@ -145,6 +145,16 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Version_IsPrinted_AndNothingRuns()
+    {
+        var run = ProgramRun.Run(["--version"]);
+
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.Equal("", run.Error);
+    }
+
+    [Fact]
     public void TraceThatCannotBeWritten_IsABadOption()
     {
         using var data = new TempFolder();
