@@ -138,10 +138,18 @@ public static class FieldValues
         foreach (var f in fields)
         {
             w.WritePropertyName(f.Name);
-            Write(w, f.GetValue(value), depth + 1);
+            Write(w, ValueOf(f, value), depth + 1);
         }
 
         w.WriteEndObject();
+    }
+
+    /// <summary>A field's value as a listing may show it: credentials only as set or not.</summary>
+    public static object? ValueOf(FieldInfo field, object owner)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        var value = field.GetValue(owner);
+        return field.IsDefined(typeof(SecretAttribute), inherit: false) ? SecretAttribute.Shown(value) : value;
     }
 
     private static string? TryName(Component c)

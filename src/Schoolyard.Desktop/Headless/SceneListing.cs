@@ -61,7 +61,7 @@ public static class SceneListing
                 foreach (var f in FieldValues.PublicFields(b.GetType()))
                 {
                     w.WritePropertyName(f.Name);
-                    FieldValues.Write(w, f.GetValue(b), 0);
+                    FieldValues.Write(w, FieldValues.ValueOf(f, b), 0);
                 }
 
                 w.WriteEndObject();

@@ -91,6 +91,12 @@ public sealed class GameSetup : IDisposable
             engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed));
         }
 
+        // In the window a link opens in the desktop's browser; headless runs only log the address.
+        if (!options.Headless)
+        {
+            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log));
+        }
+
         if (options.Ads is not null)
         {
             ScriptRunner.SetAds(engine, options.Ads);

@@ -1,8 +1,11 @@
+using Schoolyard.Platform;
+
 namespace Schoolyard.Game.Services;
 
 /// <summary>The ad facade's process-wide fields, in their order; one set per engine (see <see cref="EngineLocal"/>).</summary>
 public sealed class NimbroMaxState
 {
+    [Secret]
     public string _maxSdkKey = "";
     public string _interstitialAdUnitId = "";
     public string _rewardedAdUnitId = "";

@@ -13,13 +13,19 @@ public sealed class NimbroSettings
     public bool useATTPopup;
     public bool usePushNotifications;
     public bool useSocialSdk;
+    [Secret]
     public string? socialSdkAppId;
     public bool useAnalyticsService;
+    [Secret]
     public string? analyticsIosGameKey;
+    [Secret]
     public string? analyticsIosSecretKey;
+    [Secret]
     public string? analyticsAndroidGameKey;
+    [Secret]
     public string? analyticsAndroidSecretKey;
     public bool useAttribution;
+    [Secret]
     public string attributionApiKey = "";
     public bool playLocalVideos;
     public bool playRemoteVideos;
@@ -31,6 +37,7 @@ public sealed class NimbroSettings
     public bool useConsentSdkGdpr;
     public bool useStrandelGdpr;
     public bool useMax;
+    [Secret]
     public string maxSdkKey = "";
     public string? iOSInterstitialAdUnitId;
     public string? iOSRewardedAdUnitId;
