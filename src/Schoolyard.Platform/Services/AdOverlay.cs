@@ -26,11 +26,12 @@ internal sealed class AdOverlay
         root.Add(new Canvas { SortOrder = SortOrder });
         root.Add(new UiRect { Size = UiRect.CanvasSize });
         Child("AdEventSystem", root).Add(new InputDispatcher());
-        Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(20, 20, 35, 235), 0).BlocksPointer = true;
-        var card = Picture("AdCard", root, new Vector2(0, 120), new Vector2(860, 900), new Color(255, 190, 70), 0.12f);
-        card.Icon = "star";
-        var format = Label("AdFormat", root, new Vector2(0, 720), "Ad", 84);
-        Label("AdSlogan", root, new Vector2(0, -120), "Sample ad: thanks for watching", 46);
+        Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(22, 24, 40, 252), 0).BlocksPointer = true;
+        var card = Picture("AdCard", root, new Vector2(0, 80), new Vector2(860, 860), new Color(110, 90, 220), 0.12f);
+        Picture("AdIcon", card.Object, new Vector2(0, 120), new Vector2(380, 380), new Color(255, 205, 60), 0.5f).Icon = "star";
+        Label("AdSlogan", card.Object, new Vector2(0, -200), "A sample ad", 64);
+        Label("AdThanks", card.Object, new Vector2(0, -300), "Thanks for watching", 46);
+        var format = Label("AdFormat", root, new Vector2(0, 700), "Ad", 84);
         var countdown = Label("AdCountdown", root, new Vector2(0, -480), "", 60);
         var close = Picture("AdClose", root, new Vector2(0, -680), new Vector2(460, 150), new Color(60, 190, 110), 0.45f);
         Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);

@@ -36,4 +36,19 @@ public class NimbroAnalyticsTests
         var lines = File.ReadAllLines(Path.Combine(run.DataFolder, "analytics.jsonl"));
         Assert.Contains(lines, l => l.Contains("\"action\":\"RewardReceived\",\"format\":\"RewardedVideo\",\"sdk\":\"Max\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Quitting_SendsTheSessionEnd_WithTheCurrentUnixTime()
+    {
+        using var run = GameRun.Start();
+        run.Session.Frames(3);
+        run.Events.Clear();
+        var host = run.Engine.FindFirstActive<NimbroAnalytics>()!;
+
+        host.ApplicationQuit();
+
+        var end = Assert.Single(run.Sink("tracking"));
+        var seconds = long.Parse(end["ga_session_end=".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(seconds, run.Engine.Services.Get<Schoolyard.Platform.IDeviceInfo>().UnixSeconds - 5, run.Engine.Services.Get<Schoolyard.Platform.IDeviceInfo>().UnixSeconds);
+    }
 }

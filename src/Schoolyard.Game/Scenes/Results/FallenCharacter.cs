@@ -20,6 +20,7 @@ public sealed class FallenCharacter : Behaviour
         figure = Engine.Copy(characters[chosen], Transform.Position);
         figure.Transform.SetParent(Transform);
         figure.Transform.LocalPosition = Vector3.Zero;
-        figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        // On its side across the podium, so the whole figure shows.
+        figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
     }
 }

@@ -27,7 +27,7 @@ public sealed class LoseScene : ISceneContent
 
         // The reveal at 3 seconds: the character down, the verdict, the way to the menu.
         var fallen = scene.Create("DieAnim", null, active: false);
-        fallen.Transform.Position = start.Transform.Position + new Vector3(0, 0.35f, 0);
+        fallen.Transform.Position = start.Transform.Position + new Vector3(0.7f, 0.4f, 0);
         fallen.Add(new FallenCharacter { characters = standing.Get<Shop.GameControl>()!.characters });
 
         var lose = SceneKit.Panel(scene, "Lose", canvas, new Vector2(0, 680), new Vector2(1000, 360), active: false);
