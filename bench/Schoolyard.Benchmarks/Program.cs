@@ -7,4 +7,28 @@ if (args is ["probe"])
     return;
 }
 
+if (args is ["scenes"])
+{
+    SceneProbe.Run();
+    return;
+}
+
+if (args is ["parts"])
+{
+    FrameParts.Run();
+    return;
+}
+
+if (args is ["frames"])
+{
+    FrameTimes.Run();
+    return;
+}
+
+if (args is ["gc"])
+{
+    GcWatch.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args);

@@ -12,6 +12,7 @@ public sealed class Money : Behaviour
     public TextLabel? MoneyCountText;
     public float MoneyCount;
     private bool b = true;
+    private readonly NumberText coinsText = new(v => ScreenNumbers.Coins((float)v));
 
     /// <summary>The live win-screen wallet.</summary>
     public static Money? instance => EngineLocal.Instance<Money>();
@@ -32,7 +33,7 @@ public sealed class Money : Behaviour
 
     protected override void FrameTick()
     {
-        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText);
+        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText, coinsText);
         if (b)
         {
             StartSequence(counter());

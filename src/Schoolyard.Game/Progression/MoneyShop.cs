@@ -10,6 +10,8 @@ public sealed class MoneyShop : Behaviour
     public float MoneyCount;
     public TextLabel? PlayerCountText;
     public int PlayerCount;
+    private readonly NumberText coinsText = new(v => ScreenNumbers.Coins((float)v));
+    private readonly NumberText playersText = new(v => ScreenNumbers.Players((int)v));
 
     /// <summary>The live menu wallet.</summary>
     public static MoneyShop? instance => EngineLocal.Instance<MoneyShop>();
@@ -35,7 +37,7 @@ public sealed class MoneyShop : Behaviour
 
     protected override void FrameTick()
     {
-        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText);
-        PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText);
+        Wallet.ShowCoins(Store, MoneyCount, MoneyCountText, coinsText);
+        PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText, playersText);
     }
 }

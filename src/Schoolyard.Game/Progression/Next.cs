@@ -15,6 +15,8 @@ public sealed class Next : Behaviour
     public TextLabel? Levelnumbertext;
     public float gamenumber;
     public TextLabel? Gamenumbertext;
+    private readonly NumberText dayText = new(v => "Day  " + ScreenNumbers.Whole((float)v));
+    private readonly NumberText gameText = new(v => "Game  " + ScreenNumbers.Whole((float)v));
     public SceneObject? Event;
 
     /// <summary>The live win-screen counter.</summary>
@@ -55,12 +57,12 @@ public sealed class Next : Behaviour
 
         if (Levelnumbertext is not null)
         {
-            Levelnumbertext.Text = "Day  " + ScreenNumbers.Whole(levelnumber);
+            Levelnumbertext.Text = dayText.Of(levelnumber);
         }
 
         if (Gamenumbertext is not null)
         {
-            Gamenumbertext.Text = "Game  " + ScreenNumbers.Whole(gamenumber);
+            Gamenumbertext.Text = gameText.Of(gamenumber);
         }
     }
 

@@ -8,6 +8,7 @@ public sealed class ScoreManager : Behaviour
 {
     public TextLabel? PlayerCountText;
     public int PlayerCount;
+    private readonly NumberText playersText = new(v => ScreenNumbers.Players((int)v));
 
     /// <summary>The live players counter.</summary>
     public static ScoreManager? instance => EngineLocal.Instance<ScoreManager>();
@@ -26,5 +27,5 @@ public sealed class ScoreManager : Behaviour
         }
     }
 
-    protected override void FrameTick() => PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText);
+    protected override void FrameTick() => PlayerCount = Wallet.ShowPlayers(Store, PlayerCount, PlayerCountText, playersText);
 }

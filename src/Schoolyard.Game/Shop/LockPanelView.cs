@@ -15,6 +15,7 @@ public sealed class LockPanelView : Behaviour
     public Image? buyButtonImage;
     public Color affordableColor;
     public Color lockedColor;
+    private readonly NumberText toGoText = new(v => ScreenNumbers.Coins((float)v) + " to go");
 
     protected override void FrameTick()
     {
@@ -27,7 +28,7 @@ public sealed class LockPanelView : Behaviour
 
         if (progressText is not null)
         {
-            progressText.Text = ready ? "You can unlock it now!" : ScreenNumbers.Coins(price - balance) + " to go";
+            progressText.Text = ready ? "You can unlock it now!" : toGoText.Of(price - balance);
         }
 
         if (buyButtonImage is not null)

@@ -222,15 +222,15 @@ public sealed partial class Engine : IDisposable
     /// <summary>The first object of that name in the active scene or the kept ones.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in AllObjects())
+        for (var i = 0; i < kept.Count; i++)
         {
-            if (o.Name == name)
+            if (Scene.FindUnder(kept[i], name) is { } found)
             {
-                return o;
+                return found;
             }
         }
 
-        return null;
+        return ActiveScene?.Find(name);
     }
 
     /// <summary>True while an input event dispatcher is active; without one the interface takes no input.</summary>

@@ -71,27 +71,55 @@ public sealed class Scene
     /// <summary>The first object of that name, depth first.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in AllObjects())
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (o.Name == name)
+            if (FindUnder(roots[i], name) is { } found)
             {
-                return o;
+                return found;
             }
         }
 
         return null;
     }
 
+    /// <summary>
+    /// The object and everything under it, depth first in hierarchy order. One walker and one stack for
+    /// the whole walk (a nested walker per object cost a frame's worth of garbage per search).
+    /// </summary>
     internal static IEnumerable<SceneObject> Walk(SceneObject root)
     {
-        yield return root;
-        foreach (var child in root.Transform.Children)
+        var pending = new Stack<SceneObject>();
+        pending.Push(root);
+        while (pending.Count > 0)
         {
-            foreach (var o in Walk(child.Object))
+            var o = pending.Pop();
+            yield return o;
+            var children = o.Transform.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
             {
-                yield return o;
+                pending.Push(children[i].Object);
             }
         }
+    }
+
+    /// <summary>The first object of that name at or under <paramref name="obj"/>, depth first, without allocating.</summary>
+    internal static SceneObject? FindUnder(SceneObject obj, string name)
+    {
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindUnder(children[i].Object, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     internal void AddRoot(SceneObject obj) => roots.Add(obj);

@@ -13,6 +13,7 @@ public sealed class InterfaceInput
     private readonly Queue<InputEvent> queue = new();
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<Key, UiElement> keyHeld = [];
+    private readonly List<SceneObject> canvases = [];
     private UiElement? pointerHeld;
 
     internal InterfaceInput(Engine engine) => this.engine = engine;
@@ -214,10 +215,54 @@ public sealed class InterfaceInput
         return null;
     }
 
-    private IEnumerable<SceneObject> Canvases()
+    /// <summary>The active canvases in drawing order (by sort order, ties in hierarchy order), in a list kept for reuse.</summary>
+    private List<SceneObject> Canvases()
     {
-        return engine.AllObjects().Where(o => o.Get<Canvas>() is not null && o.ActiveInHierarchy)
-            .OrderBy(o => o.Get<Canvas>()!.SortOrder);
+        canvases.Clear();
+        var kept = engine.KeptObjects;
+        for (var i = 0; i < kept.Count; i++)
+        {
+            AddCanvases(kept[i]);
+        }
+
+        if (engine.ActiveScene is { } scene)
+        {
+            for (var i = 0; i < scene.Roots.Count; i++)
+            {
+                AddCanvases(scene.Roots[i]);
+            }
+        }
+
+        // A stable insertion sort: canvases are few, and equal sort orders keep their hierarchy order.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var order = c.Get<Canvas>()!.SortOrder;
+            var j = i - 1;
+            while (j >= 0 && canvases[j].Get<Canvas>()!.SortOrder > order)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+
+        return canvases;
+    }
+
+    private void AddCanvases(SceneObject obj)
+    {
+        if (obj.Get<Canvas>() is not null && obj.ActiveInHierarchy)
+        {
+            canvases.Add(obj);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddCanvases(children[i].Object);
+        }
     }
 
     private static void Walk(SceneObject obj, Vector2 point, ref UiElement? hit)
@@ -227,9 +272,10 @@ public sealed class InterfaceInput
             return;
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiElement e && e.IsAlive && e.Object.Get<UiRect>() is { } rect && rect.Rect.Contains(point))
+            if (components[i] is UiElement e && e.IsAlive && e.Object.Get<UiRect>() is { } rect && rect.Rect.Contains(point))
             {
                 if ((e is Button or Toggle or RichText && IsLive(e)) || (e is Image { BlocksPointer: true }))
                 {
@@ -238,9 +284,10 @@ public sealed class InterfaceInput
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child.Object, point, ref hit);
+            Walk(children[i].Object, point, ref hit);
         }
     }
 

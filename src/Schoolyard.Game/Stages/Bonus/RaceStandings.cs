@@ -1,4 +1,5 @@
 using System.Globalization;
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Stages.Bonus;
@@ -9,6 +10,10 @@ public sealed class RaceStandings : Behaviour
     public TextLabel? placeLabel;
     public TextLabel? distanceLabel;
     public float finishZ = BonusBoy.TrackEnd;
+    private readonly NumberText distanceText = new(v => string.Create(CultureInfo.InvariantCulture, $"{(int)v} m to go"));
+    private int shownPlace = -1;
+    private int shownRunners = -1;
+    private string placeText = "";
 
     protected override void FrameTick()
     {
@@ -32,13 +37,19 @@ public sealed class RaceStandings : Behaviour
 
         if (placeLabel is not null)
         {
-            placeLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Place {place} of {runners}");
+            if (place != shownPlace || runners != shownRunners)
+            {
+                (shownPlace, shownRunners) = (place, runners);
+                placeText = string.Create(CultureInfo.InvariantCulture, $"Place {place} of {runners}");
+            }
+
+            placeLabel.Text = placeText;
         }
 
         if (distanceLabel is not null)
         {
             var left = Math.Max(0, (int)MathF.Ceiling(finishZ - z));
-            distanceLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{left} m to go");
+            distanceLabel.Text = distanceText.Of(left);
         }
     }
 }
