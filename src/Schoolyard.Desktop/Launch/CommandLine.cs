@@ -23,7 +23,6 @@ public sealed class CommandLine
         Description = "Let the demo player play every stage through the screen: win (the default) tries to win each one, mixed loses about one in four.",
         HelpName = "win|mixed",
         Arity = ArgumentArity.ZeroOrOne,
-        DefaultValueFactory = _ => null,
     };
 
     private readonly Option<string[]> screenshots = new("--screenshot-at")
@@ -158,7 +157,8 @@ public sealed class CommandLine
             problems.Add("--screenshot-at works in the window only; leave out --headless (and --list, --list-ui)");
         }
 
-        var autoplayMode = r.GetResult(autoplay) is null ? null : (r.GetValue(autoplay) ?? "win");
+        // Given with no word, the demo player plays to win; not given, a person plays.
+        var autoplayMode = r.GetResult(autoplay) is { Implicit: false } ? (r.GetValue(autoplay) ?? "win") : null;
         if (autoplayMode is not null and not "win" and not "mixed")
         {
             problems.Add($"--autoplay is win or mixed, not \"{autoplayMode}\"");
