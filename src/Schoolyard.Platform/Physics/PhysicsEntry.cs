@@ -42,7 +42,11 @@ internal sealed class PhysicsEntry(SceneObject obj, int id)
     public bool CollectsImpulses { get; set; }
 
     /// <summary>This step's summed contact impulse against each other entry (glass panes only).</summary>
-    public List<(PhysicsEntry Other, Vector3 Impulse)> Impulses { get; } = [];
+    /// <remarks>
+    /// Summed in double: the world's contacts come in an order that differs between processes, and the sum
+    /// must not (a pane's strength is listed and compared).
+    /// </remarks>
+    public List<(PhysicsEntry Other, double X, double Y, double Z)> Impulses { get; } = [];
 
     public bool IsDebris => Rigid?.IsDebris ?? false;
 
@@ -80,17 +84,18 @@ internal sealed class PhysicsEntry(SceneObject obj, int id)
     /// <summary>True when one object is above the other in the hierarchy (a child's colliders follow their parent).</summary>
     public bool IsRelatedTo(PhysicsEntry other) => IsAbove(Object, other.Object) || IsAbove(other.Object, Object);
 
-    public Vector3 ImpulseAgainst(PhysicsEntry other)
+    /// <summary>The length of this step's impulse against another entry.</summary>
+    public float ImpulseAgainst(PhysicsEntry other)
     {
-        foreach (var (o, impulse) in Impulses)
+        foreach (var (o, x, y, z) in Impulses)
         {
             if (o == other)
             {
-                return impulse;
+                return (float)Math.Sqrt((x * x) + (y * y) + (z * z));
             }
         }
 
-        return Vector3.Zero;
+        return 0f;
     }
 
     private static bool IsAbove(SceneObject upper, SceneObject lower)

@@ -293,12 +293,13 @@ public sealed partial class PhysicsSystem
         {
             if (list[i].Other == other)
             {
-                list[i] = (other, list[i].Impulse + impulse);
+                var (_, x, y, z) = list[i];
+                list[i] = (other, x + impulse.X, y + impulse.Y, z + impulse.Z);
                 return;
             }
         }
 
-        list.Add((other, impulse));
+        list.Add((other, impulse.X, impulse.Y, impulse.Z));
     }
 
     /// <summary>The contact impulse between two objects over the last step, for a glass pane.</summary>
@@ -309,6 +310,6 @@ public sealed partial class PhysicsSystem
             return 0f;
         }
 
-        return p.ImpulseAgainst(o).Length();
+        return p.ImpulseAgainst(o);
     }
 }
