@@ -42,6 +42,13 @@ public sealed partial class CharacterSelectionMenu : Behaviour
         }
 
         selectedCharacter = Store.GetInt(selectedCharacterDataName, 0);
+        if (selectedCharacter < 0 || selectedCharacter >= playerObjects.Length)
+        {
+            // Only pages 0 to 6 are ever stored; a store that says otherwise was damaged, so page 0 it is.
+            Log($"SelectedCharacter {selectedCharacter} names no page; page 0 is shown");
+            selectedCharacter = 0;
+        }
+
         playerObjects[selectedCharacter].SetActive(true);
     }
 

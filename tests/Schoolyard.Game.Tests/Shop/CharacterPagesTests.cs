@@ -119,4 +119,17 @@ public class CharacterPagesTests
             Assert.False(Active(run, "PlayButton"));
         }
     }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void StoredChoiceThatNamesNoPage_ShowsPageZero(int stored)
+    {
+        using var run = GameRun.Start(prepare: s => s.SetInt("SelectedCharacter", stored));
+        run.Session.Frames(2);
+        Assert.Equal(0, Menu(run).selectedCharacter);
+        Assert.True(Active(run, "Character1"));
+        run.Session.Click("NextButton");
+        Assert.Equal(["Unlock2"], ActivePanels(run));
+    }
 }
