@@ -80,7 +80,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Tug of War", 96);
         SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), hint, 54);
-        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 40), [(bandLow, bandHigh)]);
+        var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, -110), [(bandLow, bandHigh)]);
         var samebutton = SceneKit.Panel(scene, "PullPanel", canvas, new Vector2(0, -620), new Vector2(700, 220));
         var game = scene.Create("TugGame").Add(new ButtonForPull
         {
