@@ -21,7 +21,6 @@ public class StoreDurabilityTests
         }
 
         // Lanes of their own data folder run side by side; each kills its game 10 times and restarts it on what was left.
-        var seen = new int[Lanes];
         Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
         {
             using var data = new TempFolder();
@@ -29,48 +28,45 @@ public class StoreDurabilityTests
             var random = new Random(20261223 + lane);
             for (var round = 0; round < RoundsPerLane; round++)
             {
-                var logged = LogLength(data);
+                var before = SavedCount(data);
                 using (var p = RealProcess.Start(["--headless", "--data-dir", data.Path, "--script", data.File("grow.txt")]))
                 {
-                    // The kill lands at a random moment after the game has come up (its first log lines).
-                    var deadline = DateTime.UtcNow.AddSeconds(20);
-                    while (LogLength(data) == logged && !p.HasExited && DateTime.UtcNow < deadline)
+                    // The kill lands at a random moment after this run has saved a value of its own, while it
+                    // goes on writing and saving, however slow the machine is today.
+                    var deadline = DateTime.UtcNow.AddSeconds(60);
+                    while (SavedCount(data) == before && !p.HasExited && DateTime.UtcNow < deadline)
                     {
                         Thread.Sleep(2);
                     }
 
-                    Thread.Sleep(random.Next(0, 400));
+                    Thread.Sleep(random.Next(0, 300));
                     p.Kill();
                     p.WaitForExit();
                 }
 
                 Assert.Empty(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
-                if (!File.Exists(data.File("prefs.json")))
-                {
-                    // Killed before the first save: the next round tries again.
-                    continue;
-                }
-
                 var log = new DevLog();
                 var store = new PreferenceStore();
                 new PreferenceFile(data.Path, log, () => 0).Load(store);
                 Assert.Empty(log.Lines);
-                if (store.HasKey("ProbeCount"))
-                {
-                    var count = store.GetInt("ProbeCount");
-                    Assert.InRange(count, 1, Writes);
-                    Assert.Equal(count + 0.5f, store.GetFloat("ProbeHalf"));
-                    seen[lane]++;
-                }
+                var count = store.GetInt("ProbeCount");
+                Assert.InRange(count, 1, Writes);
+                Assert.Equal(count + 0.5f, store.GetFloat("ProbeHalf"));
             }
         });
-
-        Assert.True(seen.Sum() > Lanes * RoundsPerLane / 2, $"only {seen.Sum()} of {Lanes * RoundsPerLane} kills came after a save");
     }
 
-    private static long LogLength(TempFolder data)
+    /// <summary>The count in prefs.json as it is on disk now, or null (no file yet, or caught mid-rename).</summary>
+    private static int? SavedCount(TempFolder data)
     {
-        var log = new FileInfo(data.File("schoolyard.log"));
-        return log.Exists ? log.Length : 0;
+        try
+        {
+            var match = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(data.File("prefs.json")), "\"ProbeCount\":(\\d+)");
+            return match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 }
