@@ -10,7 +10,8 @@ public sealed class BoyJump : Behaviour
 
     protected override void Created()
     {
-        if (instance is not null && instance != this && instance.IsAlive)
+        // A jump animator of another game (a test's engine left behind) is not this game's live one.
+        if (instance is not null && instance != this && instance.IsAlive && instance.Engine == Engine)
         {
             Engine.Remove(this);
             return;
