@@ -102,6 +102,12 @@ public sealed class GameSetup : IDisposable
             ScriptRunner.SetAds(engine, options.Ads);
         }
 
+        // A player closes the ads of a window; headless and scripted runs close them after their watch time.
+        if (!options.Headless && options.ScriptFile is null && engine.Services.TryGet<ISimulatedAds>() is { } simulated)
+        {
+            simulated.ClosesItself = false;
+        }
+
         return new GameSetup(engine, folder, settings, options, logFile);
     }
 
