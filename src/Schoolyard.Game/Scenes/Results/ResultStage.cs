@@ -13,7 +13,7 @@ public static class ResultStage
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = sky, SkyBottom = new Color(255, 240, 220), Ambient = new Color(165, 160, 170) };
-        SceneKit.Camera(scene, "ResultCamera", new Vector3(0, 3.2f, 8.5f), new Vector3(0, 2.2f, 0));
+        SceneKit.Camera(scene, "ResultCamera", new Vector3(0, 3.2f, 8.5f), new Vector3(0, 1.3f, 0));
         SceneKit.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         SceneKit.Solid(scene, "Track", ShapeKind.Box, new Vector3(0, 0.01f, 0), new Vector3(7, 0.02f, 40), Palette.Track);
         SceneKit.Solid(scene, "Podium", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(2.4f, 0.8f, 2.4f), podium);

@@ -26,7 +26,7 @@ public sealed class WinScene : ISceneContent
         var canvas = SceneKit.Canvas(scene);
         var eventSystem = scene.Find("EventSystem")!;
 
-        SceneKit.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(900, 300), new Color(255, 255, 255, 150), 0.3f);
+        SceneKit.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(680, 300), new Color(255, 255, 255, 150), 0.3f);
         var day = SceneKit.Label(scene, "Levelnumbertext", canvas, new Vector2(0, 810), "Day  1", 130);
         var game = SceneKit.Label(scene, "Gamenumbertext", canvas, new Vector2(0, 670), "Game  1", 84, Palette.ButtonPink);
         SceneKit.Label(scene, "WinTitle", canvas, new Vector2(0, 520), "You made it!", 76);
