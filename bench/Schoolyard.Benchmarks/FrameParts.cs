@@ -13,7 +13,7 @@ public static class FrameParts
 {
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
-    public static void Run(int settle = 60, int frames = 300)
+    public static void Run(int settle = 120, int frames = 240)
     {
         var frameTick = typeof(Behaviour).GetMethod("FrameTick", Inside)!;
         var physicsTick = typeof(Behaviour).GetMethod("PhysicsTick", Inside)!;

@@ -4,7 +4,7 @@ namespace Schoolyard.Benchmarks;
 
 /// <summary>
 /// Every scene's engine frame timed one by one with the stopwatch: 10 000 steady-state frames a scene,
-/// taken in runs of four seconds of play on a freshly loaded scene (after a second of settling), so
+/// taken in runs of four seconds of play on a freshly loaded scene (after two seconds of settling), so
 /// that they are all of the scene in play. Prints the mean, median, 99th percentile and slowest frame.
 /// Run with "frames".
 /// </summary>

@@ -31,4 +31,10 @@ if (args is ["gc"])
     return;
 }
 
+if (args is ["tracking"])
+{
+    TrackingHang.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args);

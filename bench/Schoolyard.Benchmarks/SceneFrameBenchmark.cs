@@ -4,13 +4,14 @@ namespace Schoolyard.Benchmarks;
 
 /// <summary>
 /// One steady-state frame of every scene of the real game headless. Each iteration loads the scene
-/// afresh and lets it settle for a second, then measures 240 frames (four seconds of play), so every
-/// measured frame is of the scene in play, before any stage's clock ends it.
+/// afresh and lets it settle for two seconds (past the ads' first loads at 1.2 s and the scene's
+/// entrance), then measures 240 frames (four seconds of play), so every measured frame is of the scene
+/// in play, before any stage's clock ends it.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBenchmark
 {
-    public const int SettleFrames = 60;
+    public const int SettleFrames = 120;
     public const int MeasuredFrames = 240;
 
     private SceneRun? run;

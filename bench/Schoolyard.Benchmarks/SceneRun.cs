@@ -7,8 +7,8 @@ namespace Schoolyard.Benchmarks;
 
 /// <summary>
 /// One scene of the real game headless, as a returning player sees it: the scene catalogue and the
-/// game's services, a seeded engine, the consent already answered, no ad ever filling (so no ad covers
-/// the scene), the log and trace kept nowhere, and the demo player driving where a scene needs a player.
+/// game's services, a seeded engine, the consent already answered, the simulated ads as headless runs
+/// have them (they load once and close themselves when shown), the log and trace kept nowhere, and the demo player driving where a scene needs a player.
 /// </summary>
 public sealed class SceneRun : IDisposable
 {
@@ -28,11 +28,6 @@ public sealed class SceneRun : IDisposable
         Engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         Engine.Log.Keep = false;
         GameServices.Install(Engine, settings ?? new GameSettings(), folder);
-        if (Engine.Services.TryGet<ISimulatedAds>() is { } ads)
-        {
-            ads.Mode = "none";
-        }
-
         Player = player ? new DemoPlayer(Engine, AutoplayMode.Win, seed) : null;
         Engine.Start(0);
         Engine.RunFrame(FrameTime);

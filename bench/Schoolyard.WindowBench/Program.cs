@@ -7,6 +7,10 @@ using Schoolyard.Desktop.Window;
 var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 int? scene = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : null;
 var data = Path.Combine(Path.GetTempPath(), "schoolyard-window-bench");
+
+// A returning player's store, so the first launch's consent panel does not cover the measured scene.
+Directory.CreateDirectory(data);
+File.WriteAllText(Path.Combine(data, "prefs.json"), """{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}""");
 var cost = WindowHost.Measure(new LaunchOptions { DataDir = data, Scene = scene }, frames);
 if (cost is null)
 {
@@ -14,10 +18,10 @@ if (cost is null)
 }
 
 Console.WriteLine($"{cost.Frames} frames each, {cost.Scene}");
-Console.WriteLine("| frame | median ms | mean ms | slowest ms |");
-Console.WriteLine("|---|---|---|---|");
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {cost.Empty.MedianMs:0.00} | {cost.Empty.MeanMs:0.00} | {cost.Empty.MaxMs:0.00} |"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, {cost.Scene} | {cost.Game.MedianMs:0.00} | {cost.Game.MeanMs:0.00} | {cost.Game.MaxMs:0.00} |"));
+Console.WriteLine("| frame | median ms | mean ms | p99 ms | slowest ms |");
+Console.WriteLine("|---|---|---|---|---|");
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {cost.Empty.MedianMs:0.00} | {cost.Empty.MeanMs:0.00} | {cost.Empty.P99Ms:0.00} | {cost.Empty.MaxMs:0.00} |"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, {cost.Scene} | {cost.Game.MedianMs:0.00} | {cost.Game.MeanMs:0.00} | {cost.Game.P99Ms:0.00} | {cost.Game.MaxMs:0.00} |"));
 Console.WriteLine();
 Console.WriteLine("| game frame section | mean ms |");
 Console.WriteLine("|---|---|");

@@ -9,12 +9,15 @@ public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty
     /// <summary>Median, mean and slowest frame of one series.</summary>
     public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)
     {
+        /// <summary>The 99th percentile: the frame that only one in a hundred is slower than.</summary>
+        public double P99Ms { get; init; }
+
         public static Figures Of(IReadOnlyList<double> ms)
         {
             ArgumentNullException.ThrowIfNull(ms);
             var sorted = ms.Order().ToList();
             var median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
-            return new Figures(median, sorted.Average(), sorted[^1]);
+            return new Figures(median, sorted.Average(), sorted[^1]) { P99Ms = sorted[Math.Max(0, (int)Math.Ceiling(0.99 * sorted.Count) - 1)] };
         }
     }
 }

@@ -187,6 +187,25 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with every live behaviour of a type, in creation
+    /// order, as <see cref="FindAll{T}()"/> yields them; with a list kept for reuse a frame's search allocates nothing.
+    /// </summary>
+    public List<T> FindAll<T>(List<T> into) where T : Behaviour
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var b in behaviours)
+        {
+            if (b is T t && b.IsAlive)
+            {
+                into.Add(t);
+            }
+        }
+
+        return into;
+    }
+
     /// <summary>Every live behaviour of a type, in creation order.</summary>
     public IEnumerable<T> FindAll<T>() where T : Behaviour
     {

@@ -11,6 +11,7 @@ public sealed class RaceStandings : Behaviour
     public TextLabel? distanceLabel;
     public float finishZ = BonusBoy.TrackEnd;
     private readonly NumberText distanceText = new(v => string.Create(CultureInfo.InvariantCulture, $"{(int)v} m to go"));
+    private readonly List<BonusLvlAIRun> rivals = [];
     private int shownPlace = -1;
     private int shownRunners = -1;
     private string placeText = "";
@@ -26,7 +27,7 @@ public sealed class RaceStandings : Behaviour
         var z = player.Transform.Position.Z;
         var place = 1;
         var runners = 1;
-        foreach (var rival in Engine.FindAll<BonusLvlAIRun>())
+        foreach (var rival in Engine.FindAll(rivals))
         {
             runners++;
             if (rival.Transform.Position.Z > z)
