@@ -227,7 +227,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
             {
                 var glyph = rune.ToString();
                 var width = Text.Measure(glyph, size).X;
-                Text.DrawLine(glyph, new Vector2(x + ((cell - width) / 2), segment.Area.Y), size, color, outline: true);
+                Text.DrawLine(glyph, new Vector2(x + ((cell - width) / 2), segment.Area.Y), size, color, outline: false);
                 x += cell * rune.Utf16SequenceLength;
             }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Platform;
@@ -74,6 +75,8 @@ public sealed partial class WindowHost : IDisposable
 
     private int Play()
     {
+        using var interrupt = OnSignal(PosixSignal.SIGINT);
+        using var terminate = OnSignal(PosixSignal.SIGTERM);
         OpenWindow();
         OpenAudio();
         int code;
@@ -107,7 +110,7 @@ public sealed partial class WindowHost : IDisposable
     /// <summary>One window frame: input, the engine's frame, sound, drawing, due screenshots.</summary>
     private void Frame()
     {
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || stopRequested)
         {
             throw new WindowClosedException();
         }
@@ -139,6 +142,24 @@ public sealed partial class WindowHost : IDisposable
     }
 
     private long framesDrawn;
+
+    // Set from the signal handler's thread; read once a frame.
+    private volatile bool stopRequested;
+
+    /// <summary>Ctrl+C or a terminate signal closes the window between frames, so the store is saved as on quit.</summary>
+    private PosixSignalRegistration? OnSignal(PosixSignal signal)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return null;
+        }
+
+        return PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            stopRequested = true;
+        });
+    }
 
     /// <summary>
     /// A line about the window itself (sound device, renderer, screenshots) for the person at the

@@ -113,6 +113,56 @@ public class WindowRunTests
         Assert.Equal(headless, window);
     }
 
+    [WindowInputFact]
+    public void LosingTheFocus_PausesTheGame_UntilItComesBack_AndQuitOnThePausePanelEndsTheRun()
+    {
+        var folder = ProgramRun.TempFolder();
+        using var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder)]);
+        using var x = new XPointer();
+
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        x.Focus(onWindow: true);
+        Thread.Sleep(600);
+        x.Focus(onWindow: false);
+        Thread.Sleep(800);
+        x.Focus(onWindow: true);
+        Thread.Sleep(600);
+        x.Key(0xff1b); // escape
+        Thread.Sleep(300);
+        var quit = Letterbox.Fit(ww, wh).ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Quit).Area.Center);
+        x.Click(wx + (int)quit.X, wy + (int)quit.Y);
+        var run = running.Finish(60);
+
+        Assert.Equal(0, run.ExitCode);
+        var away = run.Error.IndexOf("the game pauses", StringComparison.Ordinal);
+        var back = run.Error.IndexOf("the game resumes", StringComparison.Ordinal);
+        Assert.True(away >= 0 && back > away, run.Error);
+    }
+
+    [WindowFact]
+    public void WithASoundDevice_AStagesJinglePlays_AndTheRunEndsCleanly()
+    {
+        var folder = ProgramRun.TempFolder();
+
+        // A null sound device: the library finds a working device without a sound card.
+        var home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var script = Path.Combine(folder, "listen.txt");
+        File.WriteAllText(script, "wait 1.5\nquit\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+
+        var run = ProgramRun.Run(
+            ["--data-dir", ProgramRun.ReturningPlayerData(folder), "--scene", "1", "--script", script, "--trace", trace],
+            new Dictionary<string, string?> { ["HOME"] = home });
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.DoesNotContain("no sound device", run.Error, StringComparison.Ordinal);
+        Assert.Contains(File.ReadLines(trace), l => l.Contains("\"k\":\"sound\"", StringComparison.Ordinal));
+    }
+
     private static bool IsSky((byte R, byte G, byte B) p) => p.B > 150 && p.B > p.R + 40;
 
     /// <summary>The share of pixels in a band of rows (fractions of the height) that pass the test.</summary>

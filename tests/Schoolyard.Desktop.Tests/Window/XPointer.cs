@@ -11,6 +11,7 @@ internal sealed partial class XPointer : IDisposable
     private const string X11 = "libX11.so.6";
     private const string Xtst = "libXtst.so.6";
     private readonly IntPtr display;
+    private IntPtr window;
 
     public XPointer()
     {
@@ -61,7 +62,16 @@ internal sealed partial class XPointer : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Gives the keyboard focus to the window found last (true) or to the desktop behind it (false).</summary>
+    public void Focus(bool onWindow)
+    {
+        _ = XSetInputFocus(display, onWindow ? window : XDefaultRootWindow(display), RevertToParent, 0);
+        _ = XFlush(display);
+    }
+
     public void Dispose() => _ = XCloseDisplay(display);
+
+    private const int RevertToParent = 2;
 
     private unsafe (int X, int Y, int Width, int Height)? TryFind()
     {
@@ -75,10 +85,11 @@ internal sealed partial class XPointer : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                var window = ((IntPtr*)children)[i];
+                var child = ((IntPtr*)children)[i];
                 var attributes = default(XWindowAttributes);
-                if (XGetWindowAttributes(display, window, ref attributes) != 0 && attributes.MapState == 2 && attributes.Height > attributes.Width && attributes.Width > 50)
+                if (XGetWindowAttributes(display, child, ref attributes) != 0 && attributes.MapState == 2 && attributes.Height > attributes.Width && attributes.Width > 50)
                 {
+                    window = child;
                     return (attributes.X, attributes.Y, attributes.Width, attributes.Height);
                 }
             }
@@ -139,6 +150,9 @@ internal sealed partial class XPointer : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    private static partial int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, nuint time);
 
     [LibraryImport(X11)]
     private static partial int XFlush(IntPtr display);
