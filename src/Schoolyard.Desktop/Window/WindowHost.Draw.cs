@@ -62,6 +62,7 @@ public sealed partial class WindowHost
         sections?.Lap(2);
         Raylib.EndDrawing();
         sections?.Lap(3);
+        DropLibraryScreenshot();
     }
 
     private void DrawPausePanel(Letterbox view)
@@ -118,7 +119,7 @@ public sealed partial class WindowHost
     {
         foreach (var file in shots.Due(engine.Time.SinceStart))
         {
-            SaveScreenshot(Path.GetFullPath(file));
+            SaveScreenshot(file);
         }
 
         if (screenshotRequested)
@@ -128,6 +129,31 @@ public sealed partial class WindowHost
             SaveScreenshot(Path.Combine(setup.DataFolder, $"screenshot-{stamp}.png"));
         }
     }
+
+    /// <summary>
+    /// The drawing library saves its own screenshot (screenshotNNN.png, whole window, in the working
+    /// directory) when F12 goes down, and cannot be told not to; ours is the one the player gets, so
+    /// the library's copy goes. The window runs in the data folder, so nothing lands anywhere else.
+    /// </summary>
+    private void DropLibraryScreenshot()
+    {
+        if (!Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            return;
+        }
+
+        var copy = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{libraryShots++:000}.png");
+        try
+        {
+            File.Delete(copy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Note($"the library's screenshot {copy} could not be removed: {e.Message}");
+        }
+    }
+
+    private int libraryShots;
 
     /// <summary>Saves the canvas part of the drawn frame as a PNG.</summary>
     private void SaveScreenshot(string path)

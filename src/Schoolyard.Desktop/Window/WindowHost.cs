@@ -30,8 +30,10 @@ public sealed partial class WindowHost : IDisposable
         this.options = options;
         engine = setup.Engine;
         fixedStep = options.Script is not null || options.Screenshots.Count > 0;
-        shots = new ScreenshotSchedule(options.Screenshots);
-        demo = Launch.Autoplayer.For(engine, options);
+        // Relative paths are the command line's, from where it was started: fixed before the window
+        // moves into the data folder.
+        shots = new ScreenshotSchedule(options.Screenshots.Select(s => (s.Seconds, Path.GetFullPath(s.File))));
+        demo = options.Script is null ? Launch.Autoplayer.For(engine, options) : null;
     }
 
     /// <summary>The demo player, when --autoplay lets it play.</summary>
@@ -77,6 +79,8 @@ public sealed partial class WindowHost : IDisposable
     {
         using var interrupt = OnSignal(PosixSignal.SIGINT);
         using var terminate = OnSignal(PosixSignal.SIGTERM);
+        var startedIn = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(setup.DataFolder);
         OpenWindow();
         OpenAudio();
         int code;
@@ -93,6 +97,7 @@ public sealed partial class WindowHost : IDisposable
 
         engine.ApplicationQuitting();
         ReportMissedScreenshots();
+        Directory.SetCurrentDirectory(startedIn);
         return code;
     }
 
