@@ -1,5 +1,4 @@
 using System.Numerics;
-using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Scenes.Kit;
 using Schoolyard.Game.Stages.Bridge;
 using Schoolyard.Platform;
@@ -9,20 +8,11 @@ namespace Schoolyard.Game.Tests.Stages.Bridge;
 /// <summary>The jumping figure on a small test floor of panels, away from the bridge scenes' layout.</summary>
 public class JumpFixtureTests
 {
-    private sealed class Floor(Action<Scene> build) : ISceneContent
-    {
-        public int Index => 14;
-
-        public string Name => "jump fixture";
-
-        public void Build(Scene scene) => build(scene);
-    }
-
     private static (HeadlessSession Run, Buttonleft Figure, SceneObject Left) Start(Action<Scene> panels, Vector3 figureAt)
     {
         Buttonleft? figure = null;
         SceneObject? leftButton = null;
-        var floor = new Floor(scene =>
+        var run = TestFloor.Start(scene =>
         {
             var canvas = SceneKit.Canvas(scene);
             leftButton = SceneKit.Button(scene, "LeftButton", canvas, Vector2.Zero, new Vector2(200, 100), "Left").Object;
@@ -38,9 +28,6 @@ public class JumpFixtureTests
             figure = body.Add(new Buttonleft { Jumps = jump, boot1 = leftButton, boot2 = rightButton, hold = hold });
             leftButton.Get<Button>()!.OnClick = Bind.To(figure, nameof(Buttonleft.LeftForwerd));
         });
-        var engine = new Engine(new SceneCatalogue([floor]), new EngineOptions { Seed = 3 });
-        engine.Start(14);
-        var run = new HeadlessSession(engine);
         run.Frames(30);
         return (run, figure!, leftButton!);
     }

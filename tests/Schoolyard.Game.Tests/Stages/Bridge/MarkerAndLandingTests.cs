@@ -1,5 +1,4 @@
 using System.Numerics;
-using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Scenes.Kit;
 using Schoolyard.Game.Stages.Bridge;
 using Schoolyard.Platform;
@@ -9,21 +8,7 @@ namespace Schoolyard.Game.Tests.Stages.Bridge;
 /// <summary>The row markers, the landing count and the one-per-scene jump animator, on a small test floor.</summary>
 public class MarkerAndLandingTests
 {
-    private sealed class Floor(Action<Scene> build) : ISceneContent
-    {
-        public int Index => 15;
-
-        public string Name => "marker fixture";
-
-        public void Build(Scene scene) => build(scene);
-    }
-
-    private static HeadlessSession Start(Action<Scene> build)
-    {
-        var engine = new Engine(new SceneCatalogue([new Floor(build)]), new EngineOptions { Seed = 5 });
-        engine.Start(15);
-        return new HeadlessSession(engine);
-    }
+    private static HeadlessSession Start(Action<Scene> build) => TestFloor.Start(build, index: 15, seed: 5);
 
     private static SceneObject Trigger(Scene scene, string tag, Vector3 at)
     {
