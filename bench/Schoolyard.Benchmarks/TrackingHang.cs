@@ -8,12 +8,15 @@ namespace Schoolyard.Benchmarks;
 /// <summary>
 /// What a tracking server that hangs does to the frame: the demo player's game from the menu for 60 s
 /// of wall time at 60 frames a second, once with tracking off and once sending to a local server that
-/// takes every connection and never answers. Only the engine's frames are timed. Run with "tracking".
+/// takes every connection and never answers, after one unpaced warm-up of the same play. Only the
+/// engine's frames are timed. Run with "tracking".
 /// </summary>
 public static class TrackingHang
 {
     public static void Run(double seconds = 60)
     {
+        // The same play once unpaced first, so that neither timed run pays for the code's first compiles.
+        Play(null, seconds, paced: false);
         var quiet = Play(null, seconds);
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -56,7 +59,7 @@ public static class TrackingHang
     private static void Row(string name, double[] times) =>
         Console.WriteLine($"| {name} | {times.Length} | {times.Average():0.000} | {FrameTimes.Percentile(times, 0.5):0.000} | {FrameTimes.Percentile(times, 0.99):0.000} | {times.Max():0.000} |");
 
-    private static double[] Play(GameSettings? settings, double seconds)
+    private static double[] Play(GameSettings? settings, double seconds, bool paced = true)
     {
         using var run = new SceneRun(0, settings: settings);
         var frames = (int)(seconds * 60);
@@ -66,7 +69,7 @@ public static class TrackingHang
         {
             // Frames at the window's pace, so the hung requests wait in real time as they would in play.
             var due = TimeSpan.FromSeconds(i / 60.0);
-            while (Stopwatch.GetElapsedTime(start) < due)
+            while (paced && Stopwatch.GetElapsedTime(start) < due)
             {
                 Thread.Sleep(1);
             }
