@@ -1,26 +1,12 @@
-using Schoolyard.Game.Progression;
-using Schoolyard.Platform;
+using Schoolyard.Game.Services;
 
 namespace Schoolyard.Game.Stages.Bonus;
 
-/// <summary>A computer runner's end of the bonus race: hides a figure, waits 1.5 s, then routes to scene <see cref="lvl"/> through an interstitial.</summary>
-public sealed class BonusLvlAIEND : Behaviour
+/// <summary>A computer runner's end of the bonus race: hides a figure, waits 1.5 s, then routes to scene <see cref="BonusRaceEnd.lvl"/> through an interstitial.</summary>
+public sealed class BonusLvlAIEND : BonusRaceEnd
 {
-    public SceneObject? Boy456;
-    public int lvl;
+    protected override ResultCallback Callback => GoToNextLevel;
 
-    protected override void Started()
-    {
-        Boy456?.SetActive(false);
-        StartSequence(WaitAndPrint());
-    }
-
-    private IEnumerator<float> WaitAndPrint()
-    {
-        yield return 1.5f;
-        Routing.RouteTo(lvl, GoToNextLevel);
-    }
-
-    /// <summary>The interstitial's result: whatever it says, scene <see cref="lvl"/> comes next.</summary>
+    /// <summary>The interstitial's result: whatever it says, scene <see cref="BonusRaceEnd.lvl"/> comes next.</summary>
     public void GoToNextLevel(string status, string argument, int number) => LoadScene(lvl);
 }
