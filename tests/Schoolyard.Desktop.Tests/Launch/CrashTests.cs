@@ -34,6 +34,16 @@ public class CrashTests
             using var data = new TempFolder();
             var random = new Random(1223 + lane);
             Dictionary<string, double> disk = [];
+            if (lane == 1)
+            {
+                // One lane plays as a player with a long history: at this balance a float's written text
+                // is not its exact value, and the coins still must come back to the coin.
+                var rich = new PreferenceStore();
+                rich.SetFloat("Money", 268_999_104f);
+                new PreferenceFile(data.Path, new DevLog(), () => 0).Save(rich);
+                disk["float:Money"] = 268_999_104f;
+            }
+
             for (var round = 0; round < rounds; round++)
             {
                 var trace = data.File($"trace-{round}.jsonl");
@@ -178,7 +188,11 @@ public class CrashTests
             switch (e.GetProperty("k").GetString())
             {
                 case "pref":
-                    events.Add((t, e.GetProperty("type").GetString() + ":" + e.GetProperty("key").GetString(), e.GetProperty("value").GetDouble()));
+                    // A float is written as its shortest text, which read as a double is not always the
+                    // float itself (268999104 is written "2.689991E+08"); the store holds the float.
+                    var type = e.GetProperty("type").GetString();
+                    var value = e.GetProperty("value").GetDouble();
+                    events.Add((t, type + ":" + e.GetProperty("key").GetString(), type == "float" ? (float)value : value));
                     break;
                 case "scene":
                     events.Add((t, "scene", e.GetProperty("index").GetInt32()));
