@@ -30,4 +30,6 @@ foreach (var (name, ms) in cost.Sections)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {ms:0.00} |"));
 }
 
+Console.WriteLine();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"last frame: {cost.Meshes.Draws} meshes drawn, {cost.Meshes.Vertices} vertices"));
 return 0;

@@ -6,6 +6,9 @@ public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty
     /// <summary>The game frame's mean milliseconds by section.</summary>
     public IReadOnlyList<(string Name, double MeanMs)> Sections { get; init; } = [];
 
+    /// <summary>Meshes and vertices the last measured frame drew.</summary>
+    public (int Draws, long Vertices) Meshes { get; init; }
+
     /// <summary>Median, mean and slowest frame of one series.</summary>
     public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)
     {

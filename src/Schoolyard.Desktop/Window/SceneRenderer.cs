@@ -9,6 +9,9 @@ namespace Schoolyard.Desktop.Window;
 /// <summary>
 /// Draws the active scene's shapes, lit, through the active camera, into the canvas's box of the
 /// window. Meshes and the shader are made once; a frame only sets a colour and draws each mesh.
+/// A shape the camera cannot see is not drawn, and a round shape small on the screen is drawn from
+/// a coarser mesh: a software rasteriser lights every vertex on the CPU, and a crowd of runners
+/// and balloons far down a track would otherwise cost more than all the rest of the frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,8 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly Material material;
     private readonly Mesh box;
-    private readonly Mesh sphere;
-    private readonly Mesh cylinder;
+    private readonly RoundMeshes round;
     private readonly Mesh plane;
     private readonly Mesh disc;
     private readonly int lightDirLoc;
@@ -32,6 +34,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(Shape Shape, Matrix4x4 World)> opaque = [];
     private readonly List<(Shape Shape, Matrix4x4 World, float Distance)> clear = [];
     private readonly BlobShadows shadows = new();
+    private readonly ViewVolume volume = new(Near, Far);
+    private int draws;
+    private long vertices;
+
+    /// <summary>Meshes drawn in the last frame, and their vertices: what the frame asked of the GPU.</summary>
+    public (int Draws, long Vertices) LastFrame { get; private set; }
 
     public SceneRenderer()
     {
@@ -48,8 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Unit shapes centred on the origin; a shape's size scales them.
         box = Raylib.GenMeshCube(1, 1, 1);
-        sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 32);
+        round = new RoundMeshes();
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         disc = Raylib.GenMeshPoly(20, 0.5f);
     }
@@ -78,6 +85,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Collect(engine, eye);
+        volume.Set(eye, target, up, camera.FieldOfView, view.Width / view.Height, view.Height);
+        draws = 0;
+        vertices = 0;
 
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)(view.Y + view.Height), (int)view.Width, (int)view.Height);
@@ -92,6 +102,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShape(shape, world);
         }
 
+        // Shadows are found from every shape, seen or not: a figure above the screen's top edge
+        // still darkens the ground in view.
+
         shadows.Find(opaque);
         if (clear.Count > 0 || shadows.Spots.Count > 0)
         {
@@ -100,7 +113,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(20, 30, 40, 70);
             foreach (var spot in shadows.Spots)
             {
-                Draw(disc, Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center));
+                if (volume.Sees(spot.Center, spot.Diameter / 2))
+                {
+                    Draw(disc, Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center));
+                }
             }
 
             foreach (var (shape, world, _) in clear)
@@ -113,14 +129,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        LastFrame = (draws, vertices);
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
     }
 
     public void Dispose()
     {
         Raylib.UnloadMesh(box);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(cylinder);
+        round.Dispose();
         Raylib.UnloadMesh(plane);
         Raylib.UnloadMesh(disc);
         Raylib.UnloadShader(shader);
@@ -201,40 +217,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShape(Shape shape, Matrix4x4 world)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Color.ToRaylib();
-        var size = shape.Size;
+        var size = shape.Kind == ShapeKind.Plane ? shape.Size with { Y = 0 } : shape.Size;
         var at = Matrix4x4.CreateTranslation(shape.Offset) * world;
+
+        // The unit shapes all fit in a ball of radius 0.5 × the size's length; scaling by the world
+        // matrix stretches it at most by its longest axis.
+        var centre = at.Translation;
+        var reach = 0.5f * size.Length() * LongestAxis(world);
+        if (!volume.Sees(centre, reach))
+        {
+            return;
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Color.ToRaylib();
+        var detail = volume.PixelsAcross(centre, reach);
         switch (shape.Kind)
         {
             case ShapeKind.Box:
                 Draw(box, Matrix4x4.CreateScale(size) * at);
                 break;
             case ShapeKind.Sphere:
-                Draw(sphere, Matrix4x4.CreateScale(size) * at);
+                Draw(round.Sphere(detail), Matrix4x4.CreateScale(size) * at);
                 break;
             case ShapeKind.Cylinder:
-                // The library's cylinder stands on its base; ours is centred.
-                Draw(cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(size) * at);
+                Draw(round.Cylinder(detail), Matrix4x4.CreateScale(size) * at);
                 break;
             case ShapeKind.Plane:
                 Draw(plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * at);
                 break;
             case ShapeKind.Capsule:
-                DrawCapsule(size, at);
+                DrawCapsule(size, at, detail);
                 break;
         }
     }
 
     /// <summary>A capsule as a tube and two round ends, so its ends stay round whatever its height.</summary>
-    private void DrawCapsule(Vector3 size, Matrix4x4 at)
+    private void DrawCapsule(Vector3 size, Matrix4x4 at, float detail)
     {
         var radius = MathF.Max(size.X, size.Z) / 2;
         var tube = MathF.Max(0, size.Y - (2 * radius));
         var ends = Matrix4x4.CreateScale(size.X, 2 * radius, size.Z);
-        Draw(cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
-        Draw(sphere, ends * Matrix4x4.CreateTranslation(0, tube / 2, 0) * at);
-        Draw(sphere, ends * Matrix4x4.CreateTranslation(0, -tube / 2, 0) * at);
+        Draw(round.Cylinder(detail), Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
+        Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, tube / 2, 0) * at);
+        Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, -tube / 2, 0) * at);
     }
 
-    private void Draw(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    private static float LongestAxis(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
+
+    private void Draw(Mesh mesh, Matrix4x4 world)
+    {
+        draws++;
+        vertices += mesh.VertexCount;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
 }

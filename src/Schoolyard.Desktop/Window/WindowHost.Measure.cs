@@ -40,6 +40,7 @@ public sealed partial class WindowHost
         return new FrameCost(frames, $"scene {setup.Engine.ActiveSceneIndex}", FrameCost.Figures.Of(empty), FrameCost.Figures.Of(game))
         {
             Sections = host.sections.Means(),
+            Meshes = host.scene?.LastFrame ?? default,
         };
     }
 
