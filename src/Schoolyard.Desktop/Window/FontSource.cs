@@ -3,16 +3,67 @@ using Raylib_cs;
 
 namespace Schoolyard.Desktop.Window;
 
-/// <summary>Finds the interface's font: a bold sans through fontconfig, DejaVu Sans Bold where it usually lies, else the library's own.</summary>
-internal static class FontSource
+/// <summary>
+/// Finds the interface's font: a bold sans through fontconfig, DejaVu Sans Bold where it usually lies,
+/// else the library's own. Rasterising the glyphs takes about a tenth of a second, as long as opening
+/// the window, so it is begun on a worker before the window opens (<see cref="Begin"/>); only putting
+/// the finished atlas on the GPU waits for the window (<see cref="Load"/>).
+/// </summary>
+internal static unsafe class FontSource
 {
     /// <summary>Glyphs are rendered this big and scaled down, so big titles stay sharp.</summary>
     public const int AtlasSize = 96;
 
     private const string KnownPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
-    /// <summary>Loads the font; <paramref name="note"/> says what was used, for the log.</summary>
-    public static Font Load(out string note)
+    // Space around each glyph in the atlas, as the library's own loading leaves it.
+    private const int Padding = 4;
+
+    /// <summary>A font's glyphs and atlas, made without a window; owned by whoever turns it into a font.</summary>
+    public sealed class Glyphs
+    {
+        internal string Path = "";
+        internal GlyphInfo* Info;
+        internal Rectangle* Recs;
+        internal Image Atlas;
+        internal int Count;
+    }
+
+    /// <summary>Starts finding and rasterising the font on a worker thread.</summary>
+    public static Task<Glyphs?> Begin() => Task.Run(Rasterise);
+
+    /// <summary>Finishes the begun font on the window's thread; <paramref name="note"/> says what was used, for the log.</summary>
+    public static Font Load(Task<Glyphs?> begun, out string note)
+    {
+        ArgumentNullException.ThrowIfNull(begun);
+        if (begun.GetAwaiter().GetResult() is { } glyphs)
+        {
+            var font = new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+                Recs = glyphs.Recs,
+                Glyphs = glyphs.Info,
+            };
+            Raylib.UnloadImage(glyphs.Atlas);
+            if (Raylib.IsFontValid(font))
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                note = $"font: {glyphs.Path}";
+                return font;
+            }
+
+            Raylib.UnloadFont(font);
+        }
+
+        note = "font: no TrueType font found (fontconfig, " + KnownPath + "); using the built-in pixel font";
+        return Raylib.GetFontDefault();
+    }
+
+    /// <summary>What the library's font loading does before it needs the GPU: the glyphs, their atlas with its smaller copies, and each glyph's own image cut from it.</summary>
+    private static Glyphs? Rasterise()
     {
         foreach (var path in Candidates())
         {
@@ -21,19 +72,35 @@ internal static class FontSource
                 continue;
             }
 
+            var data = File.ReadAllBytes(path);
             var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font))
+            GlyphInfo* info;
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                note = $"font: {path}";
-                return font;
+                info = Raylib.LoadFontData(bytes, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
             }
+
+            if (info is null)
+            {
+                continue;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, AtlasSize, Padding, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(info[i].Image);
+                info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+
+            // Small text reads the atlas shrunk: its smaller copies are made here too, as making them
+            // on a software GPU would hold the window's first frame up by a tenth of a second.
+            Raylib.ImageMipmaps(&atlas);
+            return new Glyphs { Path = path, Info = info, Recs = recs, Atlas = atlas, Count = codepoints.Length };
         }
 
-        note = "font: no TrueType font found (fontconfig, " + KnownPath + "); using the built-in pixel font";
-        return Raylib.GetFontDefault();
+        return null;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the signs the game's texts use; a font without one draws a box for it.</summary>

@@ -18,9 +18,13 @@ public sealed partial class WindowHost
     private bool ownFont;
     private bool screenshotRequested;
 
+    /// <summary>The font, begun on a worker as the program starts, so it is ready when the window is.</summary>
+    private Task<FontSource.Glyphs?>? fontBegun;
+
     private void OpenDrawing()
     {
-        font = FontSource.Load(out var note);
+        font = FontSource.Load(fontBegun ?? FontSource.Begin(), out var note);
+        fontBegun = null;
         ownFont = note.StartsWith("font: /", StringComparison.Ordinal);
         if (!ownFont)
         {

@@ -51,6 +51,8 @@ public sealed partial class WindowHost : IDisposable
             return NoDisplayExitCode;
         }
 
+        // The font is rasterised while the game loads and the window opens.
+        var font = FontSource.Begin();
         GameSetup setup;
         try
         {
@@ -63,7 +65,7 @@ public sealed partial class WindowHost : IDisposable
         }
 
         using (setup)
-        using (var host = new WindowHost(setup, options))
+        using (var host = new WindowHost(setup, options) { fontBegun = font })
         {
             return host.Play();
         }
