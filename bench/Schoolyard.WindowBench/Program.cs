@@ -23,13 +23,13 @@ Console.WriteLine("|---|---|---|---|---|");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {cost.Empty.MedianMs:0.00} | {cost.Empty.MeanMs:0.00} | {cost.Empty.P99Ms:0.00} | {cost.Empty.MaxMs:0.00} |"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, {cost.Scene} | {cost.Game.MedianMs:0.00} | {cost.Game.MeanMs:0.00} | {cost.Game.P99Ms:0.00} | {cost.Game.MaxMs:0.00} |"));
 Console.WriteLine();
-Console.WriteLine("| game frame section | mean ms |");
-Console.WriteLine("|---|---|");
-foreach (var (name, ms) in cost.Sections)
+Console.WriteLine("| game frame section | mean ms | mean managed bytes |");
+Console.WriteLine("|---|---|---|");
+foreach (var (name, ms, bytes) in cost.Sections)
 {
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {ms:0.00} |"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {ms:0.00} | {bytes:0} |"));
 }
 
 Console.WriteLine();
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"last frame: {cost.Meshes.Draws} meshes drawn, {cost.Meshes.Vertices} vertices"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"last frame: {cost.Meshes.Draws} meshes drawn, {cost.Meshes.Vertices} vertices; {cost.BytesPerFrame:0} managed bytes a frame"));
 return 0;

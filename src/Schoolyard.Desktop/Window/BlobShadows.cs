@@ -16,10 +16,10 @@ internal sealed class BlobShadows
     private readonly List<(Vector3 Min, Vector3 Max)> floors = [];
     private readonly List<Spot> spots = [];
 
-    public IReadOnlyList<Spot> Spots => spots;
+    public List<Spot> Spots => spots;
 
     /// <summary>Finds the shadows of this frame's opaque shapes.</summary>
-    public void Find(IReadOnlyList<(Shape Shape, Matrix4x4 World)> shapes)
+    public void Find(List<(Shape Shape, Matrix4x4 World)> shapes)
     {
         floors.Clear();
         spots.Clear();

@@ -3,11 +3,14 @@ namespace Schoolyard.Desktop.Window;
 /// <summary>What frames cost, in milliseconds of wall time: the empty window's and the drawn game's, measured in one window.</summary>
 public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty, FrameCost.Figures Game)
 {
-    /// <summary>The game frame's mean milliseconds by section.</summary>
-    public IReadOnlyList<(string Name, double MeanMs)> Sections { get; init; } = [];
+    /// <summary>The game frame's mean milliseconds and managed bytes by section.</summary>
+    public IReadOnlyList<(string Name, double MeanMs, double MeanBytes)> Sections { get; init; } = [];
 
     /// <summary>Meshes and vertices the last measured frame drew.</summary>
     public (int Draws, long Vertices) Meshes { get; init; }
+
+    /// <summary>Managed bytes the window's thread allocated, on average, in a measured game frame.</summary>
+    public double BytesPerFrame { get; init; }
 
     /// <summary>Median, mean and slowest frame of one series.</summary>
     public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)

@@ -23,16 +23,20 @@ internal sealed class InterfaceRenderer(TextPainter text)
     {
         view = box;
         canvases.Clear();
-        foreach (var root in engine.KeptObjects)
+        // Index loops throughout: the engine hands out read-only lists, and a foreach over one of
+        // those makes a new enumerator on the heap for every object of every frame.
+        var kept = engine.KeptObjects;
+        for (var i = 0; i < kept.Count; i++)
         {
-            FindCanvases(root);
+            FindCanvases(kept[i]);
         }
 
         if (engine.ActiveScene is { } scene)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                FindCanvases(root);
+                FindCanvases(roots[i]);
             }
         }
 
@@ -102,9 +106,10 @@ internal sealed class InterfaceRenderer(TextPainter text)
             return;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            FindCanvases(child.Object);
+            FindCanvases(children[i].Object);
         }
     }
 
@@ -121,17 +126,20 @@ internal sealed class InterfaceRenderer(TextPainter text)
             DrawElements(obj, rect.Rect);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(child.Object);
+            DrawTree(children[i].Object);
         }
     }
 
     private void DrawElements(SceneObject obj, CanvasRect rect)
     {
         var button = obj.Get<Button>();
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive)
             {
                 continue;
@@ -225,9 +233,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
             var x = segment.Area.X;
             foreach (var rune in segment.Text.EnumerateRunes())
             {
-                var glyph = rune.ToString();
-                var width = Text.Measure(glyph, size).X;
-                Text.DrawLine(glyph, new Vector2(x + ((cell - width) / 2), segment.Area.Y), size, color, outline: false);
+                Text.DrawRune(rune, new Vector2(x, segment.Area.Y), cell, size, color);
                 x += cell * rune.Utf16SequenceLength;
             }
 

@@ -111,8 +111,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(20, 30, 40, 70);
-            foreach (var spot in shadows.Spots)
+            var spots = shadows.Spots;
+            for (var i = 0; i < spots.Count; i++)
             {
+                var spot = spots[i];
                 if (volume.Sees(spot.Center, spot.Diameter / 2))
                 {
                     Draw(disc, Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center));
@@ -170,16 +172,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         clear.Clear();
-        foreach (var root in engine.KeptObjects)
+        // Index loops: a foreach over the engine's read-only lists makes an enumerator on the heap.
+        var kept = engine.KeptObjects;
+        for (var i = 0; i < kept.Count; i++)
         {
-            CollectTree(root, eye);
+            CollectTree(kept[i], eye);
         }
 
         if (engine.ActiveScene is { } scene)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                CollectTree(root, eye);
+                CollectTree(roots[i], eye);
             }
         }
     }

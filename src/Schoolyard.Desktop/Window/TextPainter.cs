@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Schoolyard.Platform;
 
@@ -6,19 +7,27 @@ using RColor = Raylib_cs.Color;
 
 namespace Schoolyard.Desktop.Window;
 
-/// <summary>Draws text in canvas pixels: aligned in a rectangle, wrapped onto lines when too wide, with an optional outline.</summary>
-internal sealed class TextPainter(Font font)
+/// <summary>
+/// Draws text in canvas pixels: aligned in a rectangle, wrapped onto lines when too wide, with an
+/// optional outline. A text's lines are laid out once, as the drawing library's bytes with their
+/// widths, and drawn from that layout every frame after: the interface's texts stay the same for
+/// many frames, and laying them out anew each frame made the window's only garbage.
+/// </summary>
+internal sealed unsafe class TextPainter(Font font)
 {
+    // More texts than any screen shows at once; past it (a clock ticking for a long run) the layouts start over.
+    private const int MostLayouts = 512;
+
     private static readonly RColor DarkOutline = new(35, 30, 55, 235);
     private static readonly RColor LightOutline = new(255, 255, 255, 235);
-    private readonly List<string> lines = [];
+
+    private readonly Dictionary<LayoutKey, Layout> layouts = [];
+    private readonly Dictionary<int, byte[]> runes = [];
 
     public Font Font { get; } = font;
 
     /// <summary>Letter spacing for a size: a little air between the bold letters.</summary>
     public static float Spacing(float size) => size * 0.02f;
-
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
     /// <summary>Draws text centred vertically in the rectangle, aligned horizontally as asked.</summary>
     public void Draw(string text, CanvasRect rect, float size, RColor color, TextAlign align, bool outline)
@@ -28,63 +37,103 @@ internal sealed class TextPainter(Font font)
             return;
         }
 
-        Wrap(text, size, rect.Width);
-
-        // A text that cannot fit in its box even wrapped is made smaller rather than cut.
-        var lineHeight = size * 1.12f;
-        var total = lineHeight * lines.Count;
-        if (total > rect.Height * 1.4f && lines.Count > 1)
+        var layout = LayoutOf(text, size, rect.Width, rect.Height);
+        var lineHeight = layout.Size * 1.12f;
+        var total = lineHeight * layout.Lines.Length;
+        var y = rect.Y + ((rect.Height - total) / 2) + ((lineHeight - layout.Size) / 2);
+        for (var i = 0; i < layout.Lines.Length; i++)
         {
-            var shrink = MathF.Max(0.5f, rect.Height * 1.4f / total);
-            size *= shrink;
-            Wrap(text, size, rect.Width);
-            lineHeight = size * 1.12f;
-            total = lineHeight * lines.Count;
-        }
-
-        var y = rect.Y + ((rect.Height - total) / 2) + ((lineHeight - size) / 2);
-        foreach (var line in lines)
-        {
-            var width = Measure(line, size).X;
+            var width = layout.Widths[i];
             var x = align switch
             {
                 TextAlign.Left => rect.X,
                 TextAlign.Right => rect.X + rect.Width - width,
                 _ => rect.X + ((rect.Width - width) / 2),
             };
-            DrawLine(line, new Vector2(x, y), size, color, outline);
+            DrawLine(layout.Lines[i], new Vector2(x, y), layout.Size, color, outline);
             y += lineHeight;
         }
     }
 
-    /// <summary>One line at a point (its top-left), outlined when asked.</summary>
-    public void DrawLine(string line, Vector2 at, float size, RColor color, bool outline)
+    /// <summary>One letter centred in a cell <paramref name="cell"/> wide whose top-left is <paramref name="at"/>.</summary>
+    public void DrawRune(Rune rune, Vector2 at, float cell, float size, RColor color)
     {
-        var spacing = Spacing(size);
-        if (outline)
+        if (!runes.TryGetValue(rune.Value, out var bytes))
         {
-            // Four diagonal copies make the edge: half the cost of eight on a software rasteriser,
-            // and at this width the eye cannot tell them apart.
-            var o = MathF.Max(1.5f, size * 0.05f);
-            var edge = (color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f) < 110 ? LightOutline : DarkOutline;
-            var shade = new RColor(edge.R, edge.G, edge.B, (byte)(edge.A * color.A / 255));
-            var drop = new Vector2(0, o * 0.3f);
-            Raylib.DrawTextEx(Font, line, at + new Vector2(-o, -o) + drop, size, spacing, shade);
-            Raylib.DrawTextEx(Font, line, at + new Vector2(o, -o) + drop, size, spacing, shade);
-            Raylib.DrawTextEx(Font, line, at + new Vector2(-o, o) + drop, size, spacing, shade);
-            Raylib.DrawTextEx(Font, line, at + new Vector2(o, o) + drop, size, spacing, shade);
+            bytes = Utf8(rune.ToString());
+            runes[rune.Value] = bytes;
         }
 
-        Raylib.DrawTextEx(Font, line, at, size, spacing, color);
+        var width = Measure(bytes, size);
+        DrawLine(bytes, at + new Vector2((cell - width) / 2, 0), size, color, outline: false);
+    }
+
+    /// <summary>One line of the library's bytes at a point (its top-left), outlined when asked.</summary>
+    private void DrawLine(byte[] line, Vector2 at, float size, RColor color, bool outline)
+    {
+        var spacing = Spacing(size);
+        fixed (byte* bytes = line)
+        {
+            var text = (sbyte*)bytes;
+            if (outline)
+            {
+                // Four diagonal copies make the edge: half the cost of eight on a software rasteriser,
+                // and at this width the eye cannot tell them apart.
+                var o = MathF.Max(1.5f, size * 0.05f);
+                var edge = (color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f) < 110 ? LightOutline : DarkOutline;
+                var shade = new RColor(edge.R, edge.G, edge.B, (byte)(edge.A * color.A / 255));
+                var drop = new Vector2(0, o * 0.3f);
+                Raylib.DrawTextEx(Font, text, at + new Vector2(-o, -o) + drop, size, spacing, shade);
+                Raylib.DrawTextEx(Font, text, at + new Vector2(o, -o) + drop, size, spacing, shade);
+                Raylib.DrawTextEx(Font, text, at + new Vector2(-o, o) + drop, size, spacing, shade);
+                Raylib.DrawTextEx(Font, text, at + new Vector2(o, o) + drop, size, spacing, shade);
+            }
+
+            Raylib.DrawTextEx(Font, text, at, size, spacing, color);
+        }
+    }
+
+    private Layout LayoutOf(string text, float size, float width, float height)
+    {
+        if (layouts.TryGetValue(new LayoutKey(text, size, width), out var layout))
+        {
+            return layout;
+        }
+
+        if (layouts.Count >= MostLayouts)
+        {
+            layouts.Clear();
+        }
+
+        layout = LayOut(text, size, width, height);
+        layouts[new LayoutKey(text, size, width)] = layout;
+        return layout;
+    }
+
+    // Apart from the lookup above: its lambda's captured size would otherwise be set up on every call, found or not.
+    private Layout LayOut(string text, float size, float width, float height)
+    {
+        // A text that cannot fit in its box even wrapped is made smaller rather than cut.
+        var drawn = size;
+        var lines = Wrap(text, drawn, width);
+        var total = drawn * 1.12f * lines.Count;
+        if (total > height * 1.4f && lines.Count > 1)
+        {
+            drawn *= MathF.Max(0.5f, height * 1.4f / total);
+            lines = Wrap(text, drawn, width);
+        }
+
+        var bytes = lines.Select(Utf8).ToArray();
+        return new Layout(bytes, [.. bytes.Select(b => Measure(b, drawn))], drawn);
     }
 
     /// <summary>Splits the text at its line breaks and, where a line is wider than the box, between words.</summary>
-    private void Wrap(string text, float size, float width)
+    private List<string> Wrap(string text, float size, float width)
     {
-        lines.Clear();
+        var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            if (Measure(paragraph, size).X <= width)
+            if (Measure(Utf8(paragraph), size) <= width)
             {
                 lines.Add(paragraph);
                 continue;
@@ -94,7 +143,7 @@ internal sealed class TextPainter(Font font)
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Measure(candidate, size).X > width)
+                if (current.Length > 0 && Measure(Utf8(candidate), size) > width)
                 {
                     lines.Add(current);
                     current = word;
@@ -107,5 +156,29 @@ internal sealed class TextPainter(Font font)
 
             lines.Add(current);
         }
+
+        return lines;
     }
+
+    private float Measure(byte[] text, float size)
+    {
+        fixed (byte* bytes = text)
+        {
+            return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, Spacing(size)).X;
+        }
+    }
+
+    /// <summary>The text as the drawing library reads it: UTF-8 ending in a zero byte.</summary>
+    private static byte[] Utf8(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    /// <summary>A text as asked for: the same text at the same size in a box as wide is laid out the same.</summary>
+    private readonly record struct LayoutKey(string Text, float Size, float Width);
+
+    /// <summary>A text's lines as drawn, each line's width, and the size it is drawn at (smaller when it had to shrink to fit).</summary>
+    private sealed record Layout(byte[][] Lines, float[] Widths, float Size);
 }

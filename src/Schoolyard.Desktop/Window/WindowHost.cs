@@ -122,10 +122,10 @@ public sealed partial class WindowHost : IDisposable
             throw new WindowClosedException();
         }
 
+        sections?.Start();
         ReadKeyPresses();
         HandleWindowKeys();
         UpdateApplicationPause();
-        sections?.Start();
         HandleInput();
         demo?.Act();
         engine.RunFrame(FrameTime());

@@ -89,9 +89,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Object.GetInChildren<T>();
+            var found = children[i].Object.GetInChildren<T>();
             if (found is not null)
             {
                 return found;

@@ -168,11 +168,26 @@ public sealed class RichText : UiElement
     /// <summary>Called with the link id when a tap lands on a link.</summary>
     public UiBinding? OnLink { get; set; }
 
+    // The last layout and what it was made from: a window draws the line every frame, unchanged.
+    private (string Markup, float FontSize, CanvasRect Rect, IReadOnlyList<RichTextSegment> Segments)? laidOut;
+
     /// <summary>The line's pieces, centred in the element's rectangle.</summary>
     public IReadOnlyList<RichTextSegment> Layout()
     {
-        var pieces = Parse(Markup);
         var rect = Rect.Rect;
+        if (laidOut is { } last && ReferenceEquals(last.Markup, Markup) && last.FontSize == FontSize && last.Rect == rect)
+        {
+            return last.Segments;
+        }
+
+        var segments = LayOut(rect);
+        laidOut = (Markup, FontSize, rect, segments);
+        return segments;
+    }
+
+    private List<RichTextSegment> LayOut(CanvasRect rect)
+    {
+        var pieces = Parse(Markup);
         var width = pieces.Sum(p => p.Text.Length) * FontSize * CharWidth;
         var x = rect.X + ((rect.Width - width) / 2);
         var y = rect.Y + ((rect.Height - FontSize) / 2);

@@ -46,4 +46,32 @@ public class InterfaceInputTests
 
         Assert.Equal(expected, image.FillAmount);
     }
+
+    [Fact]
+    public void RichTextLink_IsFoundWhereTheLineLiesNow_AfterItsTextOrPlaceChanges()
+    {
+        RichText? line = null;
+        new TestScenes().With(0, s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.Add(new Canvas());
+            canvas.Add(new UiRect { Size = UiRect.CanvasSize });
+            var terms = s.Create("Terms", canvas);
+            terms.Add(new UiRect { Size = new System.Numerics.Vector2(1000, 80) });
+            line = terms.Add(new RichText { Markup = "<link=\"a\">read</link> these words" });
+        }).Start();
+        var first = line!.Layout()[0].Area.Center;
+        Assert.Equal("a", line.LinkAt(first));
+
+        // The line's words laid out again: the link now ends it, so its old place holds none.
+        line.Markup = "read these <link=\"b\">words</link>";
+        Assert.Null(line.LinkAt(first));
+        var moved = line.Layout()[^1].Area.Center;
+        Assert.Equal("b", line.LinkAt(moved));
+
+        // The element moved down: the link moved with it.
+        line.Object.Transform.LocalPosition += new System.Numerics.Vector3(0, -300, 0);
+        Assert.Null(line.LinkAt(moved));
+        Assert.Equal("b", line.LinkAt(moved + new System.Numerics.Vector2(0, 300)));
+    }
 }
