@@ -65,6 +65,7 @@ internal static unsafe class FontSource
     /// <summary>What the library's font loading does before it needs the GPU: the glyphs, their atlas with its smaller copies, and each glyph's own image cut from it.</summary>
     private static Glyphs? Rasterise()
     {
+        var codepoints = Codepoints();
         foreach (var path in Candidates())
         {
             if (!File.Exists(path))
@@ -73,7 +74,6 @@ internal static unsafe class FontSource
             }
 
             var data = File.ReadAllBytes(path);
-            var codepoints = Codepoints();
             GlyphInfo* info;
             fixed (byte* bytes = data)
             fixed (int* points = codepoints)

@@ -10,7 +10,7 @@ public sealed record FrameCost(int Frames, string Scene, FrameCost.Figures Empty
     public (int Draws, long Vertices) Meshes { get; init; }
 
     /// <summary>Managed bytes the window's thread allocated, on average, in a measured game frame.</summary>
-    public double BytesPerFrame { get; init; }
+    public double BytesPerFrame => Sections.Sum(s => s.MeanBytes);
 
     /// <summary>Median, mean and slowest frame of one series.</summary>
     public sealed record Figures(double MedianMs, double MeanMs, double MaxMs)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Schoolyard.Platform;
-using Camera = Schoolyard.Platform.Camera;
 using Shape = Schoolyard.Platform.Shape;
 
 namespace Schoolyard.Desktop.Window;
@@ -91,7 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)(view.Y + view.Height), (int)view.Width, (int)view.Height);
-        Rlgl.SetMatrixProjection(Projection(camera, view.Width / view.Height));
+        Rlgl.SetMatrixProjection(volume.Projection());
 
         // The game's world is left-handed (+x is the camera's right when it looks along +z); the
         // projection mirrors x to show it so, which turns the meshes' winding inside out.
@@ -142,17 +141,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(plane);
         Raylib.UnloadMesh(disc);
         Raylib.UnloadShader(shader);
-    }
-
-    /// <summary>A perspective projection with x mirrored, laid out as the drawing library wants it.</summary>
-    private static Matrix4x4 Projection(Camera camera, float aspect)
-    {
-        var f = 1f / MathF.Tan(Math.Clamp(camera.FieldOfView, 5f, 150f) * MathF.PI / 360f);
-        return new Matrix4x4(
-            -f / aspect, 0, 0, 0,
-            0, f, 0, 0,
-            0, 0, (Far + Near) / (Near - Far), 2 * Far * Near / (Near - Far),
-            0, 0, -1, 0);
     }
 
     private void SetLook(SceneLook look, Vector3 eye)

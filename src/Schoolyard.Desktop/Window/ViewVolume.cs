@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Schoolyard.Desktop.Window;
 
 /// <summary>
-/// What the camera can see this frame, for leaving out shapes before they reach the GPU and for
-/// telling how big a shape comes out on the screen. Shapes are taken as balls around their centre,
-/// so the test is quick and never leaves out anything that shows.
+/// What the camera can see this frame: its projection, whether a shape is in view (to leave out the
+/// rest before it reaches the GPU), and how big a shape comes out on the screen. Shapes are taken as
+/// balls around their centre, so the test is quick and never leaves out anything that shows.
 /// </summary>
 internal sealed class ViewVolume(float near, float far)
 {
@@ -13,6 +13,7 @@ internal sealed class ViewVolume(float near, float far)
     private Vector3 forward;
     private Vector3 right;
     private Vector3 up;
+    private float aspect;
     private float tanX;
     private float tanY;
     private float secX;
@@ -32,10 +33,22 @@ internal sealed class ViewVolume(float near, float far)
         right = seesAll ? Vector3.UnitX : Vector3.Normalize(side);
         this.up = Vector3.Cross(right, forward);
         tanY = MathF.Tan(Math.Clamp(fieldOfView, 5f, 150f) * MathF.PI / 360f);
+        this.aspect = aspect;
         tanX = tanY * aspect;
         secY = MathF.Sqrt(1 + (tanY * tanY));
         secX = MathF.Sqrt(1 + (tanX * tanX));
         pixelsAtUnitDepth = viewHeight / (2 * tanY);
+    }
+
+    /// <summary>The perspective projection of this view, with x mirrored, laid out as the drawing library wants it.</summary>
+    public Matrix4x4 Projection()
+    {
+        var f = 1f / tanY;
+        return new Matrix4x4(
+            -f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), 2 * far * near / (near - far),
+            0, 0, -1, 0);
     }
 
     /// <summary>Whether any of the ball of <paramref name="radius"/> around <paramref name="centre"/> is in view.</summary>

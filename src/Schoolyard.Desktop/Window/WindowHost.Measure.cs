@@ -36,18 +36,11 @@ public sealed partial class WindowHost
         });
         setup.Start(host.Frame);
         host.sections = new FrameSections();
-        var before = 0L;
-        var game = Time(warmUp, frames, host.Frame, () =>
-        {
-            host.sections.Reset();
-            before = GC.GetAllocatedBytesForCurrentThread();
-        });
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var game = Time(warmUp, frames, host.Frame, host.sections.Reset);
         return new FrameCost(frames, $"scene {setup.Engine.ActiveSceneIndex}", FrameCost.Figures.Of(empty), FrameCost.Figures.Of(game))
         {
             Sections = host.sections.Means(),
             Meshes = host.scene?.LastFrame ?? default,
-            BytesPerFrame = (double)allocated / frames,
         };
     }
 

@@ -21,7 +21,6 @@ public sealed class Money : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

@@ -20,7 +20,6 @@ public sealed class MoneyShop : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

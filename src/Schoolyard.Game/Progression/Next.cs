@@ -26,7 +26,6 @@ public sealed class Next : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

@@ -17,7 +17,6 @@ public sealed class ScoreManager : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

@@ -38,8 +38,8 @@ public static class EngineLocal
     public static void SetInstance<T>(Engine engine, T? value) where T : Behaviour => Table.GetValue(engine, static _ => [])[typeof(T)] = value;
 
     /// <summary>
-    /// The singleton rule: a live instance of the same type keeps its place and the newcomer is told to
-    /// remove itself (false); otherwise the newcomer takes the place (true).
+    /// The singleton rule: a live instance of the same type keeps its place and the newcomer is removed
+    /// (false: the newcomer goes no further); otherwise the newcomer takes the place (true).
     /// </summary>
     public static bool Claim<T>(T newcomer) where T : Behaviour
     {
@@ -47,6 +47,7 @@ public static class EngineLocal
         var live = Instance<T>(newcomer.Engine);
         if (live is not null && live != newcomer && live.IsAlive)
         {
+            newcomer.Engine.Remove(newcomer);
             return false;
         }
 

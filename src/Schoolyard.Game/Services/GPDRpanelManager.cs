@@ -19,10 +19,7 @@ public sealed class GPDRpanelManager : Behaviour
 
     protected override void Created()
     {
-        if (!EngineLocal.Claim(this))
-        {
-            Engine.Remove(this);
-        }
+        EngineLocal.Claim(this);
     }
 
     /// <summary>A tick box changed: count the ticks; the play button works with exactly three.</summary>

@@ -27,7 +27,6 @@ public sealed class NimbroAds : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

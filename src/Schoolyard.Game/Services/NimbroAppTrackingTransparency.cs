@@ -12,7 +12,6 @@ public sealed class NimbroAppTrackingTransparency : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

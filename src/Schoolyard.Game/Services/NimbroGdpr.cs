@@ -14,7 +14,6 @@ public sealed class NimbroGdpr : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

@@ -18,7 +18,6 @@ public sealed class NimbroManager : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 

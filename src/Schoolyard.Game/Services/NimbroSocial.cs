@@ -12,7 +12,6 @@ public sealed class NimbroSocial : Behaviour
     {
         if (!EngineLocal.Claim(this))
         {
-            Engine.Remove(this);
             return;
         }
 
