@@ -32,13 +32,20 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// Starts the game on a scene (loading scene 0 for one frame first, as --scene does, unless it is 0),
-    /// with the store prepared by <paramref name="prepare"/>.
+    /// with the store prepared by <paramref name="prepare"/>. The player has answered the consent question
+    /// on an earlier start (so no consent panel covers the game) unless <paramref name="firstStart"/>.
     /// </summary>
-    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f, string? dataFolder = null)
+    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f, string? dataFolder = null, bool firstStart = false)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var store = new PreferenceStore();
+        if (!firstStart)
+        {
+            store.SetInt("NeedGDPR", 1);
+            store.SetInt("GDPRAnswered", 1);
+        }
+
         prepare?.Invoke(store);
         store.Dirty = false;
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });

@@ -14,9 +14,11 @@ public enum PauseChoice
 /// <summary>
 /// The window's own pause panel (escape): resume, back to the menu, or quit. It lies over the game,
 /// which is frozen meanwhile, and takes the pointer itself: a press and a release on the same button
-/// chooses it.
+/// chooses it. While it is open it covers the game's interface in the game's own hit-testing, so no tap
+/// or key from anywhere (the player, a script, the demo player) reaches the game beneath it.
 /// </summary>
-public sealed class PausePanel
+/// <param name="game">The game's input, covered while the panel is open (none for a panel on its own).</param>
+public sealed class PausePanel(InterfaceInput? game = null)
 {
     private static readonly (PauseChoice Choice, string Label, Color Color)[] Buttons =
     [
@@ -38,12 +40,22 @@ public sealed class PausePanel
     {
         IsOpen = true;
         Held = null;
+        Cover(true);
     }
 
     public void Close()
     {
         IsOpen = false;
         Held = null;
+        Cover(false);
+    }
+
+    private void Cover(bool covered)
+    {
+        if (game is not null)
+        {
+            game.HostPanelOpen = covered;
+        }
     }
 
     /// <summary>The panel's buttons with where they lie, top to bottom.</summary>

@@ -10,7 +10,7 @@ public sealed partial class WindowHost
     /// <summary>The bars beside (or above and below) the canvas when the window's shape differs.</summary>
     private static readonly RColor BarColor = new(28, 26, 40, 255);
 
-    private readonly PausePanel pause = new();
+    private readonly PausePanel pause;
     private readonly ScreenshotSchedule shots;
     private SceneRenderer? scene;
     private InterfaceRenderer? ui;

@@ -29,6 +29,7 @@ public sealed partial class WindowHost : IDisposable
         this.setup = setup;
         this.options = options;
         engine = setup.Engine;
+        pause = new PausePanel(engine.Input);
         fixedStep = options.Script is not null || options.Screenshots.Count > 0;
         // Relative paths are the command line's, from where it was started: fixed before the window
         // moves into the data folder.

@@ -30,6 +30,9 @@ public static class ConsentChoiceManager
     {
         var engine = Engine.Current;
         var mediation = engine.Services.TryGet<IAdMediation>();
+
+        // The question is settled once the player answered (closing the dialog is an answer too).
+        engine.Store.SetInt("NeedGDPR", 1);
         switch (answer)
         {
             case ConsentAnswer.FullApproval:
@@ -52,7 +55,7 @@ public static class ConsentChoiceManager
         StartServices();
     }
 
-    /// <summary>The service could not ask: nothing is stored, the services start all the same.</summary>
+    /// <summary>The service could not ask: nothing is stored (the next start asks again), the services start all the same.</summary>
     public static void OnError(string error)
     {
         Engine.Current.Log.Write("The consent service failed: " + error);

@@ -11,6 +11,10 @@ public sealed class NimbroManager : Behaviour
     public bool forceATT;
     public NimbroSettings? settings;
 
+    // The consent service's question is out in this run: a later "initialized" notification (the
+    // services start again after the answer or an error) initializes the formats instead of asking again.
+    private bool consentServiceAsked;
+
     /// <summary>The live bootstrap.</summary>
     public static NimbroManager? _instance => EngineLocal.Instance<NimbroManager>();
 
@@ -72,7 +76,7 @@ public sealed class NimbroManager : Behaviour
             return;
         }
 
-        if (Store.HasKey("NeedGDPR"))
+        if (Store.HasKey("NeedGDPR") || consentServiceAsked)
         {
             NimbroMax.InitializeAds();
         }
@@ -105,7 +109,10 @@ public sealed class NimbroManager : Behaviour
             receiver.Add(new ConsentReceiver());
             Engine.Keep(receiver);
             Engine.Services.TryGet<IConsentService>()?.Start(settings.consentSdkAndroidAssetKey ?? "", settings.consentSdkIOSAssetKey ?? "");
-            Store.SetInt("NeedGDPR", 1);
+
+            // "NeedGDPR" is stored with the player's answer, not now: a player who leaves before
+            // answering is asked again on the next start.
+            consentServiceAsked = true;
             ConsentChoiceManager.Start();
         }
         else if (state == ConsentDialogState.Applies)

@@ -11,7 +11,13 @@ public sealed partial class Engine
         current = this;
         if (Time.Frozen)
         {
-            // The pause panel: nothing of the game moves, but the host keeps drawing.
+            // The pause panel: nothing of the game moves, but the host keeps drawing. Input that arrives
+            // under the host's panel meets the panel now, rather than landing on the game when it closes.
+            if (Input.HostPanelOpen)
+            {
+                Input.Deliver();
+            }
+
             return;
         }
 

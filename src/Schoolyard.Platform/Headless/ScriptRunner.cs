@@ -205,6 +205,12 @@ public sealed class ScriptRunner(Engine engine, Script script)
             {
                 throw Cannot(step, "the interface takes no input now (no active input event dispatcher)");
             }
+
+            if (Engine.Input.HitTest(AimAt(element)) != element)
+            {
+                var cover = Engine.Input.HostPanelOpen ? "the window's pause panel" : Engine.Input.TopAt(AimAt(element))?.Object.Name ?? "nothing that takes a tap";
+                throw Cannot(step, $"{step.Name} is covered by {cover}, so a player could not {action} it");
+            }
         }
 
         return element;

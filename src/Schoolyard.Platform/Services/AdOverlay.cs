@@ -12,7 +12,6 @@ internal sealed class AdOverlay
     /// <summary>Above every scene's canvas.</summary>
     public const int SortOrder = 1000;
 
-    private static readonly Key[] SwallowedKeys = [Key.Space, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down];
     private readonly Engine engine;
     private readonly SceneObject root;
     private readonly SceneObject bannerRoot;
@@ -38,13 +37,8 @@ internal sealed class AdOverlay
         var closeButton = close.Object.Add(new Button { Key = Key.Enter });
         control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
         closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
-        foreach (var key in SwallowedKeys)
-        {
-            // While an ad covers the window, the game's key-bound buttons must not be pressed beneath it.
-            var catcher = Child("AdKey" + key, root);
-            catcher.Add(new UiRect { Size = Vector2.Zero, Anchor = new Vector2(-1, -1) });
-            catcher.Add(new Button { Key = key, OnClick = Bind.To(control, nameof(AdOverlayControl.Swallow)) });
-        }
+
+        // The panel covers the whole window: no tap, and so no key, reaches the game's buttons beneath it.
 
         engine.Keep(root);
 

@@ -56,11 +56,6 @@ public sealed class AdOverlayControl : Behaviour
         done();
     }
 
-    /// <summary>Keys pressed while an ad covers the window go nowhere.</summary>
-    public void Swallow()
-    {
-    }
-
     private void ShowCountdown()
     {
         if (Countdown is null)

@@ -4,8 +4,11 @@ namespace Schoolyard.Platform;
 
 /// <summary>
 /// Turns pointer and key events into interface events (press, release, click, toggle, link) at the
-/// start of a frame, through the same hit-testing in a window and in a headless run. Without an active
-/// input event dispatcher the interface events are dropped.
+/// start of a frame, through the same hit-testing in a window and in a headless run. One rule holds for
+/// every way in: an event reaches an element only where a tap would. A tap lands on the topmost live
+/// element under it unless a blocking panel lies over it; a key reaches the element bound to it only when
+/// a tap on that element's centre would land on that element; a scripted tap aimed at an element is a tap
+/// at that point, nothing more. Without an active input event dispatcher the interface events are dropped.
 /// </summary>
 public sealed class InterfaceInput
 {
@@ -19,41 +22,88 @@ public sealed class InterfaceInput
     internal InterfaceInput(Engine engine) => this.engine = engine;
 
     /// <summary>The input axis, such as "Vertical": -1 to 1, 0 without input.</summary>
-    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+    /// <remarks>
+    /// The axis has no element of its own: it moves the play field, so it reads 0 while a panel covers the
+    /// field (or the interface takes no input), as a key bound to a button beneath would not reach it.
+    /// </remarks>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) && v != 0 && engine.HasActiveDispatcher && !PlayFieldCovered() ? v : 0f;
 
     public void SetAxis(string name, float value) => axes[name] = value;
+
+    /// <summary>
+    /// True while the host lays a panel of its own over the whole interface (the window's pause panel):
+    /// no tap or key reaches anything beneath it, and input that arrives meanwhile meets the panel.
+    /// </summary>
+    public bool HostPanelOpen { get; set; }
 
     /// <summary>Where the pointer is, in canvas pixels; the host keeps it current.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    public void PointerDown(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Down, canvasPoint, null, Key.None));
+    public void PointerDown(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Down, canvasPoint, Key.None));
 
-    public void PointerUp(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Up, canvasPoint, null, Key.None));
+    public void PointerUp(Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Up, canvasPoint, Key.None));
 
-    /// <summary>A pointer down aimed at one element (scripts name their target).</summary>
-    public void PointerDown(UiElement target) => queue.Enqueue(new InputEvent(InputKind.Down, Center(target), target, Key.None));
+    /// <summary>A pointer down on the centre of one element (scripts name their target); it lands on whatever a finger there would.</summary>
+    public void PointerDown(UiElement target) => PointerDown(Center(target));
 
-    public void PointerUp(UiElement target) => queue.Enqueue(new InputEvent(InputKind.Up, Center(target), target, Key.None));
+    public void PointerUp(UiElement target) => PointerUp(Center(target));
 
-    /// <summary>A pointer down aimed at one element at a canvas point on it (a script tapping a rich text's link).</summary>
-    public void PointerDown(UiElement target, Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Down, canvasPoint, target, Key.None));
+    /// <summary>A pointer down on a canvas point of one element (a script tapping a rich text's link).</summary>
+    public void PointerDown(UiElement target, Vector2 canvasPoint) => PointerDown(canvasPoint);
 
-    public void PointerUp(UiElement target, Vector2 canvasPoint) => queue.Enqueue(new InputEvent(InputKind.Up, canvasPoint, target, Key.None));
+    public void PointerUp(UiElement target, Vector2 canvasPoint) => PointerUp(canvasPoint);
 
-    public void KeyDown(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyDown, default, null, key));
+    public void KeyDown(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyDown, default, key));
 
-    public void KeyUp(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyUp, default, null, key));
+    public void KeyUp(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyUp, default, key));
 
     /// <summary>The element under a canvas point: the topmost interactive one, unless a blocking panel lies over it.</summary>
-    public UiElement? HitTest(Vector2 point)
+    public UiElement? HitTest(Vector2 point) => TopAt(point) is { } top and not Image ? top : null;
+
+    /// <summary>
+    /// What a tap at a canvas point lands on first: the topmost live interactive element or blocking
+    /// panel (an image), or null where there is neither or the host's own panel is open.
+    /// </summary>
+    public UiElement? TopAt(Vector2 point)
     {
+        if (HostPanelOpen)
+        {
+            return null;
+        }
+
         UiElement? hit = null;
         foreach (var canvas in Canvases())
         {
             Walk(canvas, point, ref hit);
         }
 
-        return hit is Image ? null : hit;
+        return hit;
+    }
+
+    /// <summary>Whether a tap on the element's centre would land on it, so its key may press it.</summary>
+    public bool Reaches(UiElement element) => element is not null && HitTest(Center(element)) == element;
+
+    /// <summary>
+    /// True when a panel covers the play field: the host's panel, or a blocking panel over the middle of
+    /// the canvas (every full panel of the game and its services lies there).
+    /// </summary>
+    public bool PlayFieldCovered()
+    {
+        if (HostPanelOpen)
+        {
+            return true;
+        }
+
+        var middle = UiRect.CanvasSize / 2;
+        foreach (var canvas in Canvases())
+        {
+            if (Blocks(canvas, middle))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Every interactive element of the loaded scenes in drawing order.</summary>
@@ -94,10 +144,10 @@ public sealed class InterfaceInput
             switch (e.Kind)
             {
                 case InputKind.Down:
-                    Press(e.Target ?? HitTest(e.Point), e.Point, null);
+                    Press(HitTest(e.Point), null);
                     break;
                 case InputKind.Up:
-                    Release(pointerHeld, e.Target ?? HitTest(e.Point), e.Point, null);
+                    Release(pointerHeld, HitTest(e.Point), e.Point, null);
                     break;
                 case InputKind.KeyDown:
                     if (!keyHeld.ContainsKey(e.Key))
@@ -105,7 +155,7 @@ public sealed class InterfaceInput
                         var button = FirstWithKey(e.Key);
                         if (button is not null)
                         {
-                            Press(button, Center(button), e.Key);
+                            Press(button, e.Key);
                         }
                     }
 
@@ -113,7 +163,9 @@ public sealed class InterfaceInput
                 case InputKind.KeyUp:
                     if (keyHeld.TryGetValue(e.Key, out var held))
                     {
-                        Release(held, held, Center(held), e.Key);
+                        // As a finger let go: the key clicks only what a tap there would still reach.
+                        var under = HitTest(Center(held));
+                        Release(held, under, Center(held), e.Key);
                     }
 
                     break;
@@ -121,7 +173,7 @@ public sealed class InterfaceInput
         }
     }
 
-    private void Press(UiElement? target, Vector2 point, Key? key)
+    private void Press(UiElement? target, Key? key)
     {
         if (target is null || !IsLive(target))
         {
@@ -202,11 +254,12 @@ public sealed class InterfaceInput
         keyHeld.Clear();
     }
 
+    /// <summary>The first live button bound to the key that a tap on its centre would reach.</summary>
     private Button? FirstWithKey(Key key)
     {
         foreach (var e in Elements())
         {
-            if (e is Button b && b.Key == key && IsLive(b))
+            if (e is Button b && b.Key == key && IsLive(b) && Reaches(b))
             {
                 return b;
             }
@@ -291,6 +344,34 @@ public sealed class InterfaceInput
         }
     }
 
+    private static bool Blocks(SceneObject obj, Vector2 point)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { BlocksPointer: true } image && image.IsAlive && obj.Get<UiRect>() is { } rect && rect.Rect.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Blocks(children[i].Object, point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static Vector2 Center(UiElement e) => e.Object.Get<UiRect>()?.Rect.Center ?? default;
 
     private enum InputKind
@@ -301,5 +382,5 @@ public sealed class InterfaceInput
         KeyUp,
     }
 
-    private readonly record struct InputEvent(InputKind Kind, Vector2 Point, UiElement? Target, Key Key);
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Point, Key Key);
 }

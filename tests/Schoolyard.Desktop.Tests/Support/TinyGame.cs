@@ -23,6 +23,7 @@ public sealed class TinyGame : ISceneCatalogue
                 Button(scene, canvas, "Hidden", new Vector2(0, 300), counter, Key.None).Object.SetActive(false);
                 Button(scene, canvas, "Locked", new Vector2(0, -300), counter, Key.None).Interactable = false;
                 var sound = scene.Create("Sound", canvas);
+                sound.Transform.LocalPosition = new Vector3(0, 600, 0);
                 sound.Add(new UiRect { Size = new Vector2(200, 100), Anchor = new Vector2(0.5f, 0.5f) });
                 sound.Add(new Toggle { OnChange = Bind.To(counter, nameof(Counter.Changed)) });
                 var terms = scene.Create("Terms", canvas);

@@ -9,7 +9,7 @@ internal static class ConsentRun
     public static (GameRun Run, FakeMediation Ads) Start(Action<PreferenceStore>? prepare = null, params (string Name, string Value)[] settings)
     {
         var ads = new FakeMediation();
-        var run = GameRun.Start(prepare: prepare, services: e =>
+        var run = GameRun.Start(firstStart: true, prepare: prepare, services: e =>
         {
             e.Services.Set<IAdMediation>(ads);
             var player = e.Services.Get<GameSettings>();

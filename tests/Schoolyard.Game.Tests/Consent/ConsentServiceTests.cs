@@ -23,10 +23,10 @@ public class ConsentServiceTests
         var (run, ads) = AskThroughTheService(answer);
         using (run)
         {
-            Assert.Equal(1, run.Store.GetInt("NeedGDPR"));
             Assert.NotNull(run.Engine.Find("ConsentCallbackReceiver"));
             var from = ads.Calls.Count;
             run.Session.Wait(0.5);
+            Assert.Equal(1, run.Store.GetInt("NeedGDPR"));
             Assert.Equal(stored, run.Store.GetInt("GDPRAnswered", -1));
             Assert.Contains(consentCall, ads.ConsentCalls(from));
             Assert.True(Service(run).AdsStarted);
@@ -57,8 +57,59 @@ public class ConsentServiceTests
         {
             run.Session.Wait(0.5);
             Assert.False(run.Store.HasKey("GDPRAnswered"));
+            Assert.False(run.Store.HasKey("NeedGDPR"));
             Assert.True(Service(run).AdsStarted);
             Assert.Equal(2, ads.Calls.Count(c => c == "Initialize"));
+        }
+    }
+
+    [Fact]
+    public void ServiceDialog_StoresNothing_AndLetsNoKeyPast_UntilThePlayerChooses()
+    {
+        var (run, _) = AskThroughTheService("dialog");
+        using (run)
+        {
+            run.Session.Key(Key.Enter);
+            run.Session.Wait(1);
+            Assert.Equal(0, run.Engine.ActiveSceneIndex);
+            Assert.NotNull(run.Engine.Find(ConsentDialog.RootName));
+            Assert.False(run.Store.HasKey("NeedGDPR"));
+            Assert.False(run.Store.HasKey("GDPRAnswered"));
+
+            run.Session.Click("ConsentAcceptAll");
+
+            Assert.Equal((1, 1), (run.Store.GetInt("NeedGDPR"), run.Store.GetInt("GDPRAnswered")));
+        }
+    }
+
+    [Fact]
+    public void APlayerWhoLeavesTheServiceDialogUnanswered_IsAskedAgainOnTheNextStart()
+    {
+        var stored = new Dictionary<string, int>();
+        var (first, _) = AskThroughTheService("dialog");
+        using (first)
+        {
+            first.Session.Wait(1);
+            foreach (var (k, v) in first.Store.Ints)
+            {
+                stored[k] = v;
+            }
+        }
+
+        var (second, ads) = ConsentRun.Start(
+            prepare: s =>
+            {
+                foreach (var (k, v) in stored)
+                {
+                    s.SetInt(k, v);
+                }
+            },
+            settings: [("useStrandelGdpr", "false"), ("useConsentSdkGdpr", "true")]);
+        using (second)
+        {
+            ads.CompleteInitialization(ConsentDialogState.Applies);
+            second.Session.Frame();
+            Assert.NotNull(second.Engine.Find(ConsentDialog.RootName));
         }
     }
 

@@ -77,15 +77,43 @@ public class KitPanelTests
     }
 
     [Fact]
-    public void Panel_StaysOverTheMenu_WhenThePlayerStartsAStageFirst()
+    public void FirstStart_EnterOnThePanel_StartsNoStage_StoresNothing_AndAsksForNoAd()
     {
         var (run, ads) = ConsentRun.Start();
         using (run)
         {
             ads.CompleteInitialization(ConsentDialogState.Applies);
+            var calls = ads.Calls.Count;
+            var adRequests = run.Of("ad").Count();
+            var loads = run.Of("load").Count();
+
+            run.Session.Key(Key.Enter);
+            run.Session.Key(Key.Space);
+            run.Session.Wait(1);
+
+            Assert.Equal(0, run.Engine.ActiveSceneIndex);
+            Assert.Equal(loads, run.Of("load").Count());
+            Assert.True(run.PanelShowing());
+            Assert.False(run.Store.HasKey("NeedGDPR"));
+            Assert.False(run.Store.HasKey("GDPRAnswered"));
+            Assert.False(run.Store.HasKey("SavedScene"));
+            Assert.Equal(calls, ads.Calls.Count);
+            Assert.Equal(adRequests, run.Of("ad").Count());
+        }
+    }
+
+    [Fact]
+    public void Panel_KeepsThePlayerInTheMenu_UntilItsOwnPlayButtonAnswersIt()
+    {
+        var (run, ads) = ConsentRun.Start();
+        using (run)
+        {
+            ads.CompleteInitialization(ConsentDialogState.Applies);
+
+            // A tap where the menu's Play lies lands on the panel over it.
             run.Session.Click("PlayButton");
             run.Session.Frame();
-            Assert.NotEqual(0, run.Engine.ActiveSceneIndex);
+            Assert.Equal(0, run.Engine.ActiveSceneIndex);
             Assert.True(run.PanelShowing());
             foreach (var tick in new[] { "GdprTick1", "GdprTick2", "GdprTick3", "GdprPlayButton" })
             {
@@ -93,6 +121,9 @@ public class KitPanelTests
             }
 
             Assert.Equal(1, run.Store.GetInt("GDPRAnswered"));
+            run.Session.Click("PlayButton");
+            run.Session.Frame();
+            Assert.Equal(1, run.Engine.ActiveSceneIndex);
         }
     }
 }

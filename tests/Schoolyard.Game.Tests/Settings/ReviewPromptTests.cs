@@ -44,16 +44,21 @@ public class ReviewPromptTests
     }
 
     [Fact]
-    public void ReviewDialog_StaysOverTheNextScene_UntilThePlayerAnswers()
+    public void ReviewDialog_KeepsThePlayerInTheMenu_UntilThePlayerAnswers()
     {
         using var run = BackToMenu(130000);
         run.Session.Wait(1);
+
+        // A tap where the menu's Play lies lands on the dialog's backdrop.
         run.Session.Click("PlayButton");
         run.Session.Frame();
-        Assert.NotEqual(0, run.Engine.ActiveSceneIndex);
+        Assert.Equal(0, run.Engine.ActiveSceneIndex);
         Assert.NotNull(run.Engine.Find(ReviewPrompt.RootName));
         run.Session.Click("ReviewRate");
         Assert.Null(run.Engine.Find(ReviewPrompt.RootName));
         Assert.Contains("review service: rated", run.Engine.Log.Lines);
+        run.Session.Click("PlayButton");
+        run.Session.Frame();
+        Assert.NotEqual(0, run.Engine.ActiveSceneIndex);
     }
 }
