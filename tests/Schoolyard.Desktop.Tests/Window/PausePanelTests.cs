@@ -1,4 +1,6 @@
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
@@ -42,6 +44,39 @@ public class PausePanelTests
         panel.PointerDown(at);
 
         Assert.Null(panel.PointerUp(at));
+    }
+
+    /// <summary>
+    /// A key or tap from a script (or the demo player) while the panel is open meets the panel: it does
+    /// not wait beneath it to act on the game once the panel closes.
+    /// </summary>
+    [Theory]
+    [InlineData("key space", false)]
+    [InlineData("key space down", false)]
+    [InlineData("click Go", true)]
+    [InlineData("press @Counter.Pressed", true)]
+    public void InputWhileThePanelIsOpen_ReachesNothingOfTheGame_EvenAfterItCloses(string step, bool refused)
+    {
+        var s = TinyGame.Start();
+        var counter = s.Engine.Find("Counter")!.Get<Counter>()!;
+        var panel = new PausePanel(s.Engine.Input);
+
+        // As the window does: the panel opens and the game freezes.
+        panel.Open();
+        s.Engine.Time.Frozen = true;
+        var played = Record.Exception(() => s.RunScript(step));
+        s.Frames(2);
+        panel.Close();
+        s.Engine.Time.Frozen = false;
+        s.Frames(3);
+
+        Assert.Equal(refused, played is ScriptException);
+        Assert.Equal((0, 0), (counter.presses, counter.clicks));
+        Assert.False(s.Engine.Find("Go")!.Get<Button>()!.IsHeld);
+
+        // Closed, it covers nothing: the same key presses the button.
+        s.RunScript("key space");
+        Assert.Equal(1, counter.clicks);
     }
 
     [Fact]

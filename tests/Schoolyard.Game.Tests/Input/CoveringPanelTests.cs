@@ -117,4 +117,23 @@ public class CoveringPanelTests
             Assert.Equal(1, run.Engine.ActiveSceneIndex);
         }
     }
+
+    [Theory]
+    [InlineData("consent panel")]
+    [InlineData("consent dialog")]
+    [InlineData("settings panel")]
+    [InlineData("rate prompt")]
+    [InlineData("ad overlay")]
+    public void AScriptedClickOnTheMenusPlay_UnderAPanel_IsRefused_AsAPlayersTapWouldMissIt(string panel)
+    {
+        var (run, _) = Open(panel);
+        using (run)
+        {
+            var e = Assert.Throws<ScriptException>(() => run.Session.RunScript("click PlayButton"));
+
+            Assert.Contains("PlayButton is covered by", e.Message, StringComparison.Ordinal);
+            run.Session.Frames(2);
+            Assert.Equal(0, run.Engine.ActiveSceneIndex);
+        }
+    }
 }

@@ -97,6 +97,23 @@ public class RunnerTests
     }
 
     [Fact]
+    public void Player_StandsStill_UnderTheConsentPanel_WhateverKeysAreHeld()
+    {
+        // A first start straight into the stage: the consent panel comes up over it.
+        using var run = GameRun.Start(1, firstStart: true);
+        Assert.True(run.Session.UntilActive("GDPRpanel", within: 1));
+        var player = new RedLightField(run).Player!;
+        var start = player.Transform.Position.Z;
+
+        run.Session.Key(Key.Up, down: true);
+        run.Session.Key(Key.Space, down: true);
+        run.Session.Wait(1);
+
+        Assert.Equal(start, player.Transform.Position.Z);
+        Assert.False(player.isTouched);
+    }
+
+    [Fact]
     public void Player_PastTheTrackEnd_SwitchesOnTheEndObject_BreaksTheTape_AndWins()
     {
         using var run = GameRun.Start(1);
