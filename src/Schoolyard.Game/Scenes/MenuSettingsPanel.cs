@@ -29,8 +29,9 @@ public static class MenuSettingsPanel
         card.Get<Image>()!.BlocksPointer = true;
         SceneKit.Label(scene, "SettingsTitle", card, new Vector2(0, 590), "Settings", 90, Palette.ButtonBlue).Outline = false;
 
-        Switch(scene, card, "Sound", 420, Bind.To(audio, nameof(AudioController.ToggleAudio)));
-        Switch(scene, card, "Vibration", 260, Bind.To(haptic, nameof(HapticController.ToggleVibrations)));
+        // The sound's mute outlives the menu (it is the engine's); the vibration flag is new with every menu.
+        Switch(scene, card, "Sound", 420, !scene.Engine.Audio.Paused, Bind.To(audio, nameof(AudioController.ToggleAudio)));
+        Switch(scene, card, "Vibration", 260, haptic.IsEnable, Bind.To(haptic, nameof(HapticController.ToggleVibrations)));
 
         var privacy = SceneKit.Button(scene, "PrivacyButton", card, new Vector2(0, 90), new Vector2(640, 120), "Privacy policy", Palette.ButtonBlue, fontSize: 54);
         privacy.OnClick = Bind.To(privacy.Object.Add(new UrlButton { Url = GameLinks.Privacy }), nameof(UrlButton.OpenURL));
@@ -61,22 +62,25 @@ public static class MenuSettingsPanel
         return panel;
     }
 
-    /// <summary>A labelled on/off switch, on at the start, its handle resting on the off side until it slides.</summary>
-    private static void Switch(Scene scene, SceneObject card, string name, float y, UiBinding action)
+    /// <summary>
+    /// A labelled on/off switch that starts as what it switches stands, its handle resting on the off
+    /// side (a switch that starts on slides over when the panel first opens).
+    /// </summary>
+    private static void Switch(Scene scene, SceneObject card, string name, float y, bool on, UiBinding action)
     {
         SceneKit.Label(scene, name + "Label", card, new Vector2(-200, y), name, 60, Palette.Ink, new Vector2(400, 90)).Outline = false;
         var o = SceneKit.Panel(scene, name + "Switch", card, new Vector2(170, y), new Vector2(200, 96));
         var background = SceneKit.Image(scene, name + "SwitchBackground", o, Vector2.Zero, new Vector2(200, 96), Palette.ButtonGrey, 0.5f).Object;
         var handle = SceneKit.Image(scene, name + "SwitchHandle", background, new Vector2(-HandleRest, 0), new Vector2(80, 80), Color.White, 0.5f);
-        var toggle = o.Add(new Toggle { IsOn = true, OnChange = action });
-        o.Add(new SwitchToggle
+        var toggle = o.Add(new Toggle { IsOn = on, OnChange = action });
+        var look = o.Add(new SwitchToggle
         {
             uiHandleRectTransform = handle.Rect,
             backgroundActiveColor = Palette.ButtonGreen,
             handleActiveColor = Color.White,
         });
-        var state = SceneKit.Label(scene, name + "State", card, new Vector2(340, y), "On", 48, Palette.Ink, new Vector2(120, 80));
+        var state = SceneKit.Label(scene, name + "State", card, new Vector2(340, y), on ? "On" : "Off", 48, Palette.Ink, new Vector2(120, 80));
         state.Outline = false;
-        o.Add(new SwitchStateLabel { toggle = toggle, label = state });
+        o.Add(new SwitchStateLabel { toggle = toggle, label = state, look = look });
     }
 }

@@ -26,6 +26,14 @@ public sealed class SwitchToggle : Behaviour
     /// <summary>The handle's anchored position when the switch was created.</summary>
     public Vector2 HandlePosition => handlePosition;
 
+    /// <summary>
+    /// The side the handle is on, or sliding to: off where the scene rests it, on after one slide, off
+    /// after two. Every slide mirrors the handle whatever the change, and a change that arrives mid-slide
+    /// is ignored, so this can differ from the toggle's value; the word beside the switch follows this,
+    /// so it never contradicts the handle.
+    /// </summary>
+    public bool ShowsOn { get; private set; }
+
     protected override void Created()
     {
         toggle = Object.Get<Toggle>();
@@ -58,6 +66,7 @@ public sealed class SwitchToggle : Behaviour
     {
         if (!isRunning)
         {
+            ShowsOn = !ShowsOn;
             StartSequence(Anim((float)Time.SinceStart, 0.2f, on));
         }
     }

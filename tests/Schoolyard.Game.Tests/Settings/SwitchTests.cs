@@ -57,6 +57,56 @@ public class SwitchTests
         Assert.False(run.Engine.Audio.Paused);
     }
 
+    /// <summary>Taps on a switch, each a click (two frames) after the gap before it, in seconds.</summary>
+    [Theory]
+    [InlineData("Sound", new[] { 0.0 })]
+    [InlineData("Sound", new[] { 0.0, 0.0 })]
+    [InlineData("Sound", new[] { 0.0, 0.0, 0.0 })]
+    [InlineData("Sound", new[] { 0.0, 0.1, 0.4 })]
+    [InlineData("Vibration", new[] { 0.0, 0.0 })]
+    [InlineData("Vibration", new[] { 0.0, 0.5 })]
+    public void TheWordBesideASwitch_NeverContradictsItsHandle_ThoughAChangeMidSlideIsIgnored(string name, double[] gaps)
+    {
+        using var run = OpenSettings();
+        run.Session.Wait(0.5);
+        var word = run.Engine.Find(name + "State")!.Get<TextLabel>()!;
+        foreach (var gap in gaps)
+        {
+            run.Session.Wait(gap);
+            run.Session.Click(name + "Switch");
+        }
+
+        run.Session.Wait(0.5);
+
+        Assert.Equal(HandleX(run, name) > 0 ? "On" : "Off", word.Text);
+    }
+
+    [Fact]
+    public void SoundSwitch_BuiltAgainAfterTheSoundWasTurnedOff_ShowsOff_AndTurnsItBackOn()
+    {
+        using var run = OpenSettings();
+        run.Session.Wait(0.5);
+        run.Session.Click("SoundSwitch");
+        run.Session.Wait(0.5);
+        Assert.True(run.Engine.Audio.Paused);
+
+        // The menu is built again (back from a stage): the sound is still off, and the switch says so.
+        run.Engine.LoadScene(0);
+        run.Session.Frame();
+        run.Session.Click("SettingsButton");
+        run.Session.Wait(0.5);
+        Assert.False(run.Engine.Find("SoundSwitch")!.Get<Toggle>()!.IsOn);
+        Assert.Equal(-MenuSettingsPanel.HandleRest, HandleX(run, "Sound"));
+        Assert.Equal(Off, Background(run, "Sound"));
+        Assert.Equal("Off", run.Engine.Find("SoundState")!.Get<TextLabel>()!.Text);
+
+        run.Session.Click("SoundSwitch");
+        run.Session.Wait(0.5);
+        Assert.False(run.Engine.Audio.Paused);
+        Assert.Equal(MenuSettingsPanel.HandleRest, HandleX(run, "Sound"));
+        Assert.Equal("On", run.Engine.Find("SoundState")!.Get<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void HandleAtTheMiddle_DoesNotMove_OnlyTheColourChanges()
     {
