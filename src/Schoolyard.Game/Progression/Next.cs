@@ -29,15 +29,29 @@ public sealed class Next : Behaviour
             return;
         }
 
-        if (Store.HasKey("levelnumber"))
+        levelnumber = StoredCount("levelnumber", levelnumber);
+        gamenumber = StoredCount("Gamenumber", gamenumber);
+    }
+
+    /// <summary>
+    /// A guarded read of the day or game number. Only numbers from 1 up are ever written; one below 0 (or
+    /// no number at all) comes from a damaged store, is logged and left out, so the count starts afresh.
+    /// </summary>
+    private float StoredCount(string key, float current)
+    {
+        if (!Store.HasKey(key))
         {
-            levelnumber = Store.GetFloat("levelnumber");
+            return current;
         }
 
-        if (Store.HasKey("Gamenumber"))
+        var stored = Store.GetFloat(key);
+        if (float.IsFinite(stored) && stored >= 0)
         {
-            gamenumber = Store.GetFloat("Gamenumber");
+            return stored;
         }
+
+        Log($"{key} {stored} is no day or game number; it starts again at 1");
+        return current;
     }
 
     protected override void FrameTick()

@@ -7,10 +7,16 @@ public sealed class Restart : Behaviour
 {
     private int scenetoContinue;
 
-    /// <summary>Loads the saved stage again, with no test.</summary>
+    /// <summary>Loads the saved stage again; the menu when none is saved or the store names no stage.</summary>
     public void ContinueGame()
     {
         scenetoContinue = Store.GetInt("SavedScene");
+        if (scenetoContinue != 0 && !SavedScenes.CanBeEntered(scenetoContinue))
+        {
+            Log($"SavedScene {scenetoContinue} is no stage; restart goes to the menu");
+            scenetoContinue = 0;
+        }
+
         LoadScene(scenetoContinue);
     }
 }

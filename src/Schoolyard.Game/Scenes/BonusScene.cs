@@ -49,7 +49,7 @@ public sealed class BonusScene : ISceneContent
 
         scene.Create("GameControl").Add(new GameControl { characters = templates, playerStartPosition = start.Transform });
 
-        var chosen = Math.Clamp(scene.Engine.Store.GetInt("SelectedCharacter", 0), 0, CharacterLook.Styles.Count - 1);
+        var chosen = StoredCharacter.Read(scene.Engine, CharacterLook.Styles.Count);
         for (var r = 0; r < RivalLanes.Length; r++)
         {
             var look = (chosen + 1 + r) % CharacterLook.Styles.Count;

@@ -60,7 +60,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         rope.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         SceneKit.Solid(scene, "Ribbon", ShapeKind.Box, new Vector3(0, 0.75f, (OurFront + TheirFront) / 2), new Vector3(0.08f, 0.6f, 0.25f), Palette.Red, players);
 
-        var chosen = Math.Clamp(scene.Engine.Store.GetInt("SelectedCharacter", 0), 0, CharacterLook.Styles.Count - 1);
+        var chosen = StoredCharacter.Read(scene.Engine, CharacterLook.Styles.Count);
         var rival = chosen == 5 ? 1 : 5;
         Team(scene, players, "Our", chosen, OurFront, -1, new Vector3(-12, 0, 0));
         Team(scene, players, "Their", rival, TheirFront, +1, new Vector3(-12, 180, 0));

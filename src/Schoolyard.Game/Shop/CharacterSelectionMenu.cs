@@ -33,6 +33,12 @@ public sealed partial class CharacterSelectionMenu : Behaviour
             if (Store.HasKey(CounterKey(page)))
             {
                 Counter(page) = Store.GetInt(CounterKey(page));
+                if (Counter(page) < 0)
+                {
+                    // Counters only grow from 0; below it a purchase could never lift the page above 0.
+                    Log($"{CounterKey(page)} {Counter(page)} is below 0; page {page} counts as locked at 0");
+                    Counter(page) = 0;
+                }
             }
         }
 
@@ -42,10 +48,11 @@ public sealed partial class CharacterSelectionMenu : Behaviour
         }
 
         selectedCharacter = Store.GetInt(selectedCharacterDataName, 0);
-        if (selectedCharacter < 0 || selectedCharacter >= playerObjects.Length)
+        if (selectedCharacter < 0 || selectedCharacter >= playerObjects.Length || !IsUnlocked(selectedCharacter))
         {
-            // Only pages 0 to 6 are ever stored; a store that says otherwise was damaged, so page 0 it is.
-            Log($"SelectedCharacter {selectedCharacter} names no page; page 0 is shown");
+            // Only unlocked pages (0 to 6) are ever stored; a store that says otherwise was damaged, so
+            // page 0 it is: the scene's play button and hidden lock panels fit no other page.
+            Log($"SelectedCharacter {selectedCharacter} names no unlocked page; page 0 is shown");
             selectedCharacter = 0;
         }
 

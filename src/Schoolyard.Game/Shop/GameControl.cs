@@ -2,7 +2,10 @@ using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Shop;
 
-/// <summary>Places the chosen character: a copy of its template at the start position, when created.</summary>
+/// <summary>
+/// Places the chosen character: a copy of its template at the start position, when created. A stored
+/// choice that names no character places character 0 (with a log line), so the stage always has its figure.
+/// </summary>
 public sealed class GameControl : Behaviour
 {
     public SceneObject[] characters = [];
@@ -13,7 +16,13 @@ public sealed class GameControl : Behaviour
 
     protected override void Created()
     {
-        selectedCharacter = Store.GetInt(selectedCharacterDataName, 0);
+        if (characters.Length == 0)
+        {
+            Log("GameControl has no characters to place");
+            return;
+        }
+
+        selectedCharacter = StoredCharacter.Read(Engine, characters.Length, selectedCharacterDataName);
         var template = characters[selectedCharacter];
         var at = playerStartPosition?.Position ?? Transform.Position;
         playerObject = Engine.Copy(template, at, template.Transform.Rotation);

@@ -16,7 +16,7 @@ public sealed class FallenCharacter : Behaviour
             return;
         }
 
-        var chosen = Math.Clamp(Store.GetInt("SelectedCharacter", 0), 0, characters.Length - 1);
+        var chosen = Shop.StoredCharacter.Read(Engine, characters.Length);
         figure = Engine.Copy(characters[chosen], Transform.Position);
         figure.Transform.SetParent(Transform);
         figure.Transform.LocalPosition = Vector3.Zero;
