@@ -67,19 +67,19 @@ public sealed class ScriptRunner(Engine engine, Script script)
                 break;
             case ScriptCommandKind.Press:
                 var pressed = Target(step, "press", needLive: true);
-                Engine.Input.PointerDown(pressed, AimAt(pressed));
+                Engine.Input.PointerDown(AimAt(pressed));
                 yield return step;
                 break;
             case ScriptCommandKind.Release:
                 var released = Target(step, "release", needLive: false);
-                Engine.Input.PointerUp(released, AimAt(released));
+                Engine.Input.PointerUp(AimAt(released));
                 yield return step;
                 break;
             case ScriptCommandKind.Click:
                 var clicked = Target(step, "click", needLive: true);
-                Engine.Input.PointerDown(clicked, AimAt(clicked));
+                Engine.Input.PointerDown(AimAt(clicked));
                 yield return step;
-                Engine.Input.PointerUp(clicked, AimAt(clicked));
+                Engine.Input.PointerUp(AimAt(clicked));
                 yield return step;
                 break;
             case ScriptCommandKind.Key:
