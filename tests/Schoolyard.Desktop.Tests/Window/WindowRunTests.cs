@@ -66,6 +66,29 @@ public class WindowRunTests
     }
 
     [WindowInputFact]
+    public void OnAFirstStart_TheRealEnterAndSpaceKeys_GetNoFurtherThanTheConsentPanel()
+    {
+        var folder = ProgramRun.TempFolder();
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "first.txt");
+        File.WriteAllText(script, "until active GDPRpanel within 2\nwait 3\nquit\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+        using var running = ProgramRun.Start(["--data-dir", data, "--script", script, "--trace", trace]);
+        using var x = new XPointer();
+
+        Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
+        x.Focus(onWindow: true);
+        Thread.Sleep(1200);
+        x.Key(0xff0d); // enter
+        x.Key(0x20); // space
+        var run = running.Finish();
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal([0], Loads(trace));
+        Assert.DoesNotContain(File.ReadLines(trace), l => l.Contains("\"key\":\"NeedGDPR\"", StringComparison.Ordinal));
+    }
+
+    [WindowInputFact]
     public void ClickingPlayWithTheRealPointer_GoesThroughTheGamesHitTesting_AndLeavesTheMenu()
     {
         var folder = ProgramRun.TempFolder();
