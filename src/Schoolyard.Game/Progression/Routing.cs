@@ -19,9 +19,13 @@ public static class Routing
     public static void RouteLoss(ResultCallback callback) => RouteTo(LoseScene, callback);
 
     /// <summary>Routes to any scene (the bonus race's ends name theirs).</summary>
+    /// <remarks>
+    /// The callback only loads the result scene, so it is heard even when the ad is displayed after the
+    /// stage has gone: the result scene is then loaded again.
+    /// </remarks>
     public static void RouteTo(int sceneIndex, ResultCallback callback)
     {
-        NimbroMax.ShowInterstitial(callback, "", 0);
+        NimbroMax.ShowInterstitial(ResultDelivery.MarkRouting(callback), "", 0);
         Engine.Current.LoadScene(sceneIndex);
     }
 }

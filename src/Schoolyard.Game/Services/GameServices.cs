@@ -16,7 +16,7 @@ public static class GameServices
         var device = new DesktopDevice(files, engine.MainThread, engine.Log);
         // Read through the registry, so a device put in after this (a headless run's clock) is the one asked.
         long Now() => (engine.Services.TryGet<IDeviceInfo>() ?? device).UnixSeconds;
-        var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings));
+        var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings, engine.Log.Write));
         engine.Services.Set(files);
         engine.Services.Set<IDeviceInfo>(device);
         engine.Services.Set<IAdMediation>(mediation);

@@ -29,12 +29,15 @@ public sealed record SimulatedAdSettings
     /// <summary>Seconds before a rewarded ad pays out and can be closed.</summary>
     public double RewardedWatch { get; init; } = 3.0;
 
+    /// <summary>Game seconds from an interstitial's show request to its "displayed" or "failed to display" notification.</summary>
+    public double DisplayDelay { get; init; }
+
     public ConsentDialogState Consent { get; init; } = ConsentDialogState.Applies;
 
     public int Seed { get; init; } = 7;
 
-    /// <summary>Reads the settings, keeping each default where a setting is missing or unreadable.</summary>
-    public static SimulatedAdSettings From(GameSettings settings)
+    /// <summary>Reads the settings, keeping each default where a setting is missing or unreadable; refusals go to <paramref name="log"/>.</summary>
+    public static SimulatedAdSettings From(GameSettings settings, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var d = new SimulatedAdSettings();
@@ -54,9 +57,23 @@ public sealed record SimulatedAdSettings
             DisplayFailRate = Math.Clamp(settings.GetNumber("adsDisplayFailRate", d.DisplayFailRate), 0, 1),
             InterstitialWatch = Math.Max(0, settings.GetNumber("adsInterstitialWatch", d.InterstitialWatch)),
             RewardedWatch = Math.Max(0, settings.GetNumber("adsRewardedWatch", d.RewardedWatch)),
+            DisplayDelay = Seconds(settings, "adsDisplayDelay", d.DisplayDelay, log),
             Consent = consent,
             Seed = (int)settings.GetNumber("adsSeed", d.Seed),
         };
+    }
+
+    // A wait must be a finite number of seconds, 0 or more: anything else would never end or end at once.
+    private static double Seconds(GameSettings settings, string name, double fallback, Action<string>? log)
+    {
+        var value = settings.GetNumber(name, fallback);
+        if (double.IsFinite(value) && value >= 0)
+        {
+            return value;
+        }
+
+        log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"setting {name} must be 0 or more seconds, not {settings.Get(name)}; {fallback} is used"));
+        return fallback;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Mode} fill {FillRate} load {LoadDelay}s");

@@ -143,16 +143,33 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
 
     public void ShowInterstitial(string adUnitId)
     {
+        var delay = settings.DisplayDelay;
         if (!TakeForShow("interstitial", adUnitId))
         {
-            engine.MainThread.After(0, () => InterstitialDisplayFailed?.Invoke(adUnitId, DisplayFailed));
+            engine.MainThread.After(delay, () => InterstitialDisplayFailed?.Invoke(adUnitId, DisplayFailed));
             return;
         }
 
         Showing = "Interstitial";
+        if (delay > 0)
+        {
+            // A slow network: the ad comes on screen, and says so, only after the delay.
+            engine.MainThread.After(delay, () =>
+            {
+                DisplayInterstitial(adUnitId);
+                InterstitialDisplayed?.Invoke(adUnitId);
+            });
+            return;
+        }
+
+        DisplayInterstitial(adUnitId);
+        engine.MainThread.After(0, () => InterstitialDisplayed?.Invoke(adUnitId));
+    }
+
+    private void DisplayInterstitial(string adUnitId)
+    {
         var view = Overlay();
         view.Show("Interstitial", settings.InterstitialWatch, () => Close(adUnitId, rewarded: false));
-        engine.MainThread.After(0, () => InterstitialDisplayed?.Invoke(adUnitId));
         if (ClosesItself)
         {
             engine.MainThread.After(settings.InterstitialWatch, () => view.CloseNow());

@@ -30,6 +30,7 @@ public class ScriptRepeatTests
     private static byte[] Play(TempFolder data, ScriptSuite suite)
     {
         var trace = data.File("trace.jsonl");
+        suite.WriteSettings(data.Path);
         RealProcess.Run(["--headless", "--data-dir", data.Path, "--trace", trace, "--script", suite.File, .. suite.Options]);
         return File.Exists(trace) ? File.ReadAllBytes(trace) : [];
     }

@@ -23,6 +23,7 @@ public class ScriptSuiteTests
     {
         var suite = ScriptSuite.Read(Path.Combine(RepoPaths.Scripts, name));
         using var data = new TempFolder();
+        suite.WriteSettings(data.Path);
         var trace = data.File("trace.jsonl");
         string[] args = ["--headless", "--data-dir", data.Path, "--trace", trace, "--script", suite.File, .. suite.Options];
 

@@ -62,4 +62,35 @@ public class RoutingTests
         Assert.True(run.Session.UntilInactive("AdOverlay", 1.5));
         Assert.True(run.Session.Click("NoThanks"));
     }
+
+    [Theory]
+    [InlineData("0", "success")]
+    [InlineData("1", "fail")]
+    public void AnAdThatAnswersAfterTheWinScreenIsUp_StillRoutes_AndTheCountUpRunsAgain(string displayFailRate, string status)
+    {
+        var settings = new Schoolyard.Platform.GameSettings();
+        settings.Set("adsDisplayDelay", "2");
+        settings.Set("adsDisplayFailRate", displayFailRate);
+        using var run = GameRun.Start(settings: settings);
+        run.Session.Wait(2.5);
+        run.Engine.LoadScene(13);
+        run.Session.Frame();
+        var stage = run.Engine.CreateObject("Probe").Add(new PlaceholderPlay());
+
+        stage.Win();
+        Assert.True(run.Session.UntilScene(11, 0.1));
+        run.Session.Wait(1.9);
+        // The first win screen has counted its coins and players; the ad has not answered yet.
+        Assert.Empty(run.Callbacks());
+        Assert.Equal(130000f, run.Store.GetFloat("Money"));
+        Assert.Equal(447, run.Store.GetInt("Count"));
+
+        run.Session.Wait(0.2);
+        Assert.Equal([status + " PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
+        Assert.Equal([11, 11], run.ScenesEntered().Skip(2));
+        run.Session.Wait(1.5);
+        // The win screen loaded again counts up again, from what the first one stored.
+        Assert.Equal(260000f, run.Store.GetFloat("Money"));
+        Assert.Equal(438, run.Store.GetInt("Count"));
+    }
 }

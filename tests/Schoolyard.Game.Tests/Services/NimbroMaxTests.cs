@@ -127,7 +127,7 @@ public class NimbroMaxTests
     }
 
     [Fact]
-    public void AResultForABehaviourWhoseSceneIsGone_IsDroppedWithALogLine()
+    public void ARoutingResultForAStageWhoseSceneIsGone_IsStillHeard_AndLoadsTheResultSceneAgain()
     {
         var (run, ads) = KitRun.Start(scene: 13);
         using var _ = run;
@@ -135,10 +135,30 @@ public class NimbroMaxTests
         ads.InterstitialReady = true;
         stage.Win();
         Assert.True(run.Session.UntilScene(11, 1));
+        run.Events.Clear();
 
         ads.FireInterstitialDisplayed();
+        run.Session.Frame();
+
+        Assert.Equal(["success PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
+        Assert.Equal([11], run.Loads().Select(l => l.Index));
+        Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARewardedResultForABehaviourWhoseSceneIsGone_IsDroppedWithALogLine()
+    {
+        var (run, ads) = KitRun.Start(scene: 11);
+        using var _ = run;
+        ads.RewardedReady = true;
+        Schoolyard.Game.Progression.Next.instance!.Reward();
+        run.Engine.LoadScene(0);
+        Assert.True(run.Session.UntilScene(0, 1));
+        run.Events.Clear();
+
+        ads.FireRewardReceived();
 
         Assert.Empty(run.Callbacks());
-        Assert.Contains(run.Engine.Log.Lines, l => l.Contains("dropped the \"success\" result for PlaceholderPlay.GoToNextLevelWin", StringComparison.Ordinal));
+        Assert.Contains(run.Engine.Log.Lines, l => l.Contains("dropped the \"success\" result for Next.Reward: its scene is gone", StringComparison.Ordinal));
     }
 }
