@@ -4,7 +4,7 @@ using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Scenes;
 
-/// <summary>The bonus race's interface: title, hint, the bar, the tap button and the two end banners.</summary>
+/// <summary>The bonus race's interface: title, hint, the bar, the tap button and the two end banners, of which only the first finisher's shows.</summary>
 public sealed class BonusHud
 {
     private BonusHud(Image powerBarMask, Button tapButton, SceneObject tapPanel, SceneObject playerEnd, SceneObject rivalsEnd)
@@ -61,11 +61,14 @@ public sealed class BonusHud
         return new BonusHud(bar, tap, tapPanel, playerEnd, rivalsEnd);
     }
 
+    /// <summary>An end object with its banner below it: the banner hides itself when the other runner came home first.</summary>
     private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, Color color)
     {
-        var banner = SceneKit.Panel(scene, name, canvas, new Vector2(0, 150), new Vector2(900, 300), active: false);
+        var end = SceneKit.Panel(scene, name, canvas, new Vector2(0, 150), new Vector2(900, 300), active: false);
+        var banner = SceneKit.Panel(scene, name + "Banner", end, Vector2.Zero, new Vector2(900, 300));
         SceneKit.Image(scene, name + "Plate", banner, Vector2.Zero, new Vector2(900, 300), color, 0.3f);
         SceneKit.Label(scene, name + "Text", banner, Vector2.Zero, text, 130);
-        return banner;
+        end.Add(new Stages.Bonus.FinishBanner { banner = banner });
+        return end;
     }
 }
