@@ -79,7 +79,7 @@ public sealed class Next : Behaviour
         }
     }
 
-    /// <summary>Advances the game (and on every eighth, the day) and loads the next stage of the day.</summary>
+    /// <summary>Advances the game (and on every eighth, the day) and loads the next stage of the day (scene 1 when no stage was saved).</summary>
     public void ContinueGame()
     {
         gamenumber += 1;
@@ -96,14 +96,14 @@ public sealed class Next : Behaviour
         // sequence), the win scene is gone before it could store them.
         WriteCounters();
         var next = NextStage.Choose(scenetoContinue, Played, draws);
-        if (next is int scene)
+        if (next is null)
         {
-            LoadScene(scene);
+            // No stage came before this win (a new player's bonus race, or a saved value of no stage):
+            // the day starts where a new player's starts.
+            Log($"the saved scene {scenetoContinue} is no stage; continue starts the day with scene {PlayedFlags.FirstStage}");
         }
-        else
-        {
-            Log($"the saved scene {scenetoContinue} is no stage; continue stays on the win screen");
-        }
+
+        LoadScene(next ?? PlayedFlags.FirstStage);
     }
 
     /// <summary>Back to the menu.</summary>

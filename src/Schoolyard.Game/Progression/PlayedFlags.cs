@@ -26,4 +26,7 @@ public static class PlayedFlags
 
     /// <summary>Every stage scene index: 1 to 9 and 13 to 21.</summary>
     public static readonly IReadOnlyList<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
+
+    /// <summary>The stage a new player starts the day with.</summary>
+    public const int FirstStage = 1;
 }

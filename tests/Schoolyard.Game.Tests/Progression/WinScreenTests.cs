@@ -54,7 +54,7 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void Continue_WithSavedSceneTwelve_LoadsNothing_ButTheGameStillAdvances()
+    public void Continue_WithSavedSceneTwelve_StartsTheDayWithSceneOne_AndTheGameAdvances()
     {
         using var run = GameRun.Start(11, prepare: s =>
         {
@@ -64,12 +64,11 @@ public class WinScreenTests
         run.Session.Frame();
         run.Events.Clear();
         Assert.True(run.Session.Click("NoThanks"));
-        run.Session.Frames(2);
 
-        Assert.Empty(run.Of("load"));
-        Assert.Equal(11, run.Engine.ActiveSceneIndex);
+        Assert.Equal([1], run.Loads().Select(l => l.Index));
+        Assert.Equal(5, run.Of("random").Count());
         Assert.Equal(3f, run.Store.GetFloat("Gamenumber"));
-        Assert.Equal("Game  3", Text(run, "Gamenumbertext"));
+        Assert.Contains("the saved scene 12 is no stage; continue starts the day with scene 1", run.Engine.Log.Lines);
     }
 
     [Theory]
