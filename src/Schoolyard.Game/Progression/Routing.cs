@@ -21,11 +21,11 @@ public static class Routing
     /// <summary>Routes to any scene (the bonus race's ends name theirs).</summary>
     /// <remarks>
     /// The callback only loads the result scene, so it is heard even when the ad is displayed after the
-    /// stage has gone: the result scene is then loaded again.
+    /// stage has gone: the result scene is then loaded again (unless the player has left it by then).
     /// </remarks>
     public static void RouteTo(int sceneIndex, ResultCallback callback)
     {
-        NimbroMax.ShowInterstitial(ResultDelivery.MarkRouting(callback), "", 0);
+        NimbroMax.ShowInterstitial(ResultDelivery.MarkRouting(callback, sceneIndex), "", 0);
         Engine.Current.LoadScene(sceneIndex);
     }
 }

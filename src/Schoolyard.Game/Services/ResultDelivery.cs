@@ -5,22 +5,26 @@ namespace Schoolyard.Game.Services;
 
 /// <summary>
 /// Calls result callbacks: each entry of a multicast list in the order appended, each traced as
-/// "Type.Method". A stage's routing callback is called whatever became of its scene: it only loads the
-/// result scene, and an ad that is displayed late must still bring the player there. Any other entry
-/// whose behaviour's scene is gone is dropped with a log line, because it would touch objects that no
-/// longer exist.
+/// "Type.Method". A stage's routing callback is called whatever became of its stage: it only loads the
+/// result scene, and an ad that is displayed late loads it again. Once the player has left that result
+/// scene, though, a late routing result is dropped with a log line: it would pull them back out of the
+/// next stage or the menu. Any other entry whose behaviour's scene is gone is dropped with a log line,
+/// because it would touch objects that no longer exist.
 /// </summary>
 public static class ResultDelivery
 {
     // Keyed by the callback itself (the entry the multicast list hands back), and weak, so a routed
     // stage that the ad never answers is not kept alive by its mark.
-    private static readonly ConditionalWeakTable<ResultCallback, object> Routing = new();
+    private static readonly ConditionalWeakTable<ResultCallback, RouteMark> Routing = new();
 
-    /// <summary>Marks a stage's routing callback, which loads a scene and nothing else, as safe to call after its scene is gone.</summary>
-    public static ResultCallback MarkRouting(ResultCallback callback)
+    /// <summary>
+    /// Marks a stage's routing callback, which loads <paramref name="resultScene"/> and nothing else, as
+    /// safe to call after its stage is gone, while that scene is still the one showing.
+    /// </summary>
+    public static ResultCallback MarkRouting(ResultCallback callback, int resultScene)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Routing.AddOrUpdate(callback, callback.Method);
+        Routing.AddOrUpdate(callback, new RouteMark(resultScene));
         return callback;
     }
 
@@ -39,10 +43,19 @@ public static class ResultDelivery
         {
             var callback = (ResultCallback)entry;
             var target = TargetName(callback);
-            if (callback.Target is Behaviour { IsAlive: false } && !IsRouting(callback))
+            if (callback.Target is Behaviour { IsAlive: false })
             {
-                engine.Log.Write($"dropped the \"{status}\" result for {target}: its scene is gone");
-                continue;
+                if (!Routing.TryGetValue(callback, out var route))
+                {
+                    engine.Log.Write($"dropped the \"{status}\" result for {target}: its scene is gone");
+                    continue;
+                }
+
+                if (engine.ActiveSceneIndex != route.ResultScene)
+                {
+                    engine.Log.Write($"dropped the late \"{status}\" result for {target}: the player has left scene {route.ResultScene}");
+                    continue;
+                }
             }
 
             engine.Trace.Callback(status, target);
@@ -70,4 +83,7 @@ public static class ResultDelivery
 
         return $"{type?.Name ?? "?"}.{callback.Method.Name}";
     }
+
+    /// <summary>The result scene a routing callback loads.</summary>
+    private sealed record RouteMark(int ResultScene);
 }

@@ -93,4 +93,28 @@ public class RoutingTests
         Assert.Equal(260000f, run.Store.GetFloat("Money"));
         Assert.Equal(438, run.Store.GetInt("Count"));
     }
+
+    [Theory]
+    [InlineData("NoThanks", 14)]
+    [InlineData("MenuButton", 0)]
+    public void AnAdThatAnswersAfterThePlayerLeftTheWinScreen_DoesNotBringThemBack(string way, int scene)
+    {
+        var settings = new Schoolyard.Platform.GameSettings();
+        settings.Set("adsDisplayDelay", "2");
+        using var run = GameRun.Start(settings: settings);
+        run.Session.Wait(2.5);
+        run.Engine.LoadScene(13);
+        run.Session.Frame();
+        run.Engine.CreateObject("Probe").Add(new PlaceholderPlay()).Win();
+        Assert.True(run.Session.UntilScene(11, 0.1));
+        run.Session.Frame();
+
+        Assert.True(run.Session.Click(way));
+        Assert.Equal(scene, run.Engine.ActiveSceneIndex);
+        run.Session.Wait(2.5);
+
+        Assert.Equal(scene, run.Engine.ActiveSceneIndex);
+        Assert.Empty(run.Callbacks());
+        Assert.Contains("dropped the late \"success\" result for PlaceholderPlay.GoToNextLevelWin: the player has left scene 11", run.Engine.Log.Lines);
+    }
 }
