@@ -45,7 +45,7 @@ public class NextStageTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(22)]
-    public void Choose_LoadsNothing_WhenTheSavedSceneIsNoStage(int saved)
+    public void Choose_HasNoSlot_WhenTheSavedSceneIsNoStage(int saved)
     {
         Assert.Null(NextStage.Choose(saved, _ => false, Draws));
     }
