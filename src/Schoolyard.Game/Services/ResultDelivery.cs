@@ -28,9 +28,6 @@ public static class ResultDelivery
         return callback;
     }
 
-    /// <summary>True for a callback marked by <see cref="MarkRouting"/>.</summary>
-    public static bool IsRouting(ResultCallback callback) => Routing.TryGetValue(callback, out _);
-
     public static void Call(ResultCallback? callbacks, string status, string argument, int number)
     {
         if (callbacks is null)

@@ -132,16 +132,20 @@ public class NimbroMaxTests
         var (run, ads) = KitRun.Start(scene: 13);
         using var _ = run;
         var stage = run.Engine.CreateObject("Probe").Add(new Schoolyard.Game.Progression.PlaceholderPlay());
+        var second = run.Engine.CreateObject("Probe2").Add(new Schoolyard.Game.Progression.PlaceholderPlay());
         ads.InterstitialReady = true;
         stage.Win();
+        ads.InterstitialReady = true;
+        second.Win();
         Assert.True(run.Session.UntilScene(11, 1));
         run.Events.Clear();
 
         ads.FireInterstitialDisplayed();
         run.Session.Frame();
 
-        Assert.Equal(["success PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
-        Assert.Equal([11], run.Loads().Select(l => l.Index));
+        // Both entries of the pending list are heard, each a routing callback of a stage now gone.
+        Assert.Equal(["success PlaceholderPlay.GoToNextLevelWin", "success PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
+        Assert.Equal([11, 11], run.Loads().Select(l => l.Index));
         Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains("dropped", StringComparison.Ordinal));
     }
 
