@@ -52,7 +52,7 @@ public static class Program
                     error.WriteLine($"schoolyard: {options.ScriptFile}: {e.Message}");
                     return ExitCode.BadInput;
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     error.WriteLine($"schoolyard: cannot read the script {options.ScriptFile}: {e.Message}");
                     return ExitCode.BadInput;
@@ -60,6 +60,11 @@ public static class Program
             }
 
             return options.Headless ? HeadlessHost.Run(options, output, error) : WindowHost.Run(options);
+        }
+        catch (DataFolderBusyException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCode.AlreadyRunning;
         }
         catch (Exception e)
         {

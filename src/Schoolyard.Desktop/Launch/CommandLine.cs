@@ -33,6 +33,9 @@ public sealed class CommandLine
         AllowMultipleArgumentsPerToken = true,
     };
 
+    /// <summary>The shortest frame: ten thousand frames for each second of game time.</summary>
+    private const float MinFrameTime = 0.0001f;
+
     private readonly RootCommand root;
 
     public CommandLine()
@@ -115,6 +118,32 @@ public sealed class CommandLine
         return null;
     }
 
+    /// <summary>A trace goes into a folder that is there: a mistyped path is not made into new folders.</summary>
+    private static string? TraceProblem(string? file)
+    {
+        if (file is null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(file) || Directory.Exists(file))
+        {
+            return $"--trace wants a file to write, not \"{file}\"";
+        }
+
+        string? parent;
+        try
+        {
+            parent = Path.GetDirectoryName(Path.GetFullPath(file));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--trace: \"{file}\" is not a file name";
+        }
+
+        return parent is not null && !Directory.Exists(parent) ? $"--trace: the file {file} cannot be written: there is no folder {parent}" : null;
+    }
+
     private static string Name(ArgumentResult a) => (a.Parent as OptionResult)?.Option.Name ?? "the option";
 
     private LaunchOptions Build(ParseResult r, List<string> problems, Func<int> freshSeed)
@@ -139,9 +168,9 @@ public sealed class CommandLine
         }
 
         var step = (float)(r.GetValue(frameTime) ?? (1.0 / 60.0));
-        if (step <= 0 || step > 1)
+        if (step < MinFrameTime || step > 1)
         {
-            problems.Add($"--frame-time must be more than 0 and at most 1 second, not {step.ToString(CultureInfo.InvariantCulture)}");
+            problems.Add($"--frame-time must be from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to 1 second, not {step.ToString(CultureInfo.InvariantCulture)}");
         }
 
         var max = r.GetValue(maxSeconds) ?? 600;
@@ -165,20 +194,37 @@ public sealed class CommandLine
         }
 
         var scriptFile = r.GetValue(script);
-        if (scriptFile is not null && !File.Exists(scriptFile))
+        if (scriptFile is not null && Directory.Exists(scriptFile))
+        {
+            problems.Add($"--script: {scriptFile} is a folder, not a script file");
+        }
+        else if (scriptFile is not null && !File.Exists(scriptFile))
         {
             problems.Add($"--script: there is no file {scriptFile}");
+        }
+
+        // An empty --data-dir would quietly mean the player's own data folder.
+        var folder = r.GetValue(dataDir);
+        if (folder is not null && string.IsNullOrWhiteSpace(folder))
+        {
+            problems.Add("--data-dir wants a folder, not an empty name (leave the option out for the usual data folder)");
+        }
+
+        var traceFile = r.GetValue(trace);
+        if (TraceProblem(traceFile) is { } traceProblem)
+        {
+            problems.Add(traceProblem);
         }
 
         return new LaunchOptions
         {
             Headless = isHeadless,
-            DataDir = r.GetValue(dataDir),
+            DataDir = folder,
             Seed = r.GetValue(seed) ?? (isHeadless ? 0 : freshSeed()),
             Scene = r.GetValue(scene),
             FrameTime = step,
             ScriptFile = scriptFile,
-            TraceFile = r.GetValue(trace),
+            TraceFile = traceFile,
             Ads = r.GetValue(ads),
             MaxSeconds = max,
             List = r.GetValue(list),

@@ -13,4 +13,7 @@ public static class ExitCode
 
     /// <summary>A script step that could not be done: no such target, an until that ran out.</summary>
     public const int StepFailed = 3;
+
+    /// <summary>Another game is already playing with the data folder (it holds the folder's lock).</summary>
+    public const int AlreadyRunning = 5;
 }

@@ -9,19 +9,25 @@ namespace Schoolyard.Desktop.Launch;
 /// Makes the engine of one run, for the window and headless runs alike: the data folder, the log
 /// (schoolyard.log and stderr), the trace, the preference store loaded from prefs.json and saved by the
 /// engine, the settings and the services. Disposing it saves a changed store and closes the files.
+/// A run holds the data folder's lock from its start to its end; --list and --list-ui only read, so
+/// they take no lock and play on a copy of the store, writing nothing into the data folder.
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
     private readonly LogFile? logFile;
+    private readonly DataFolderLock? folderLock;
+    private readonly string? guestCopy;
     private bool disposed;
 
-    private GameSetup(Engine engine, string dataFolder, GameSettings settings, LaunchOptions options, LogFile? logFile)
+    private GameSetup(Engine engine, string dataFolder, GameSettings settings, LaunchOptions options, LogFile? logFile, DataFolderLock? folderLock, string? guestCopy)
     {
         Engine = engine;
         DataFolder = dataFolder;
         Settings = settings;
         Options = options;
         this.logFile = logFile;
+        this.folderLock = folderLock;
+        this.guestCopy = guestCopy;
     }
 
     public Engine Engine { get; }
@@ -48,28 +54,49 @@ public sealed class GameSetup : IDisposable
     /// <summary>Creates the engine for a run, log lines echoed to stderr; the caller starts it.</summary>
     public static GameSetup Create(LaunchOptions options) => Create(options, Console.Error);
 
-    /// <summary>Creates the engine for a run, log lines echoed to <paramref name="echo"/>; the caller starts it with <see cref="Start"/>.</summary>
+    /// <summary>
+    /// Creates the engine for a run, log lines echoed to <paramref name="echo"/>; the caller starts it with
+    /// <see cref="Start"/>. Throws <see cref="DataFolderBusyException"/> when another game plays with the folder.
+    /// </summary>
     public static GameSetup Create(LaunchOptions options, TextWriter echo)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(echo);
         var folder = ResolveDataFolder(options.DataDir);
-        try
+        var guest = options.List || options.ListUi;
+        if (!guest)
         {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LaunchException($"the data folder {folder} cannot be made: {e.Message}", e);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new LaunchException($"the data folder {folder} cannot be made: {e.Message}", e);
+            }
         }
 
         var trace = OpenTrace(options.TraceFile);
+        DataFolderLock? folderLock;
+        try
+        {
+            // Taken before anything of the folder is read, so a second game never sees the first one's files half made.
+            folderLock = guest ? null : DataFolderLock.Take(folder);
+        }
+        catch
+        {
+            trace?.Dispose();
+            throw;
+        }
+
+        var guestCopy = guest ? GuestCopy.Make(folder) : null;
+        var files = guestCopy ?? folder;
         var store = new PreferenceStore();
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = options.Seed, Store = store });
 
         // A long run must not keep every log line in memory; the lines go to the sinks below.
         engine.Log.Keep = false;
-        var logFile = LogFile.Open(folder, echo);
+        var logFile = guest ? null : LogFile.Open(folder, echo);
         if (logFile is not null)
         {
             engine.Log.AddSink(logFile.Write);
@@ -81,11 +108,20 @@ public sealed class GameSetup : IDisposable
             engine.Trace.Attach(trace);
         }
 
-        var file = new PreferenceFile(folder, engine.Log, () => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        if (folderLock?.Problem is { } unlocked)
+        {
+            engine.Log.Write(unlocked);
+        }
+
+        var file = new PreferenceFile(files, engine.Log, () => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         file.Load(store);
-        engine.SaveStore = file.Save;
+        if (!guest)
+        {
+            engine.SaveStore = file.Save;
+        }
+
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
-        GameServices.Install(engine, settings, folder);
+        GameServices.Install(engine, settings, files);
         if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
         {
             engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed));
@@ -108,7 +144,7 @@ public sealed class GameSetup : IDisposable
             simulated.ClosesItself = false;
         }
 
-        return new GameSetup(engine, folder, settings, options, logFile);
+        return new GameSetup(engine, folder, settings, options, logFile, folderLock, guestCopy);
     }
 
     /// <summary>
@@ -142,6 +178,11 @@ public sealed class GameSetup : IDisposable
         Engine.SaveNow();
         Engine.Dispose();
         logFile?.Dispose();
+        folderLock?.Dispose();
+        if (guestCopy is not null)
+        {
+            GuestCopy.Remove(guestCopy);
+        }
     }
 
     private static FileStream? OpenTrace(string? path)
@@ -154,7 +195,6 @@ public sealed class GameSetup : IDisposable
         try
         {
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             // Unbuffered: each event reaches the file as it happens, so a run that is killed keeps its trace up to the kill.
             return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }

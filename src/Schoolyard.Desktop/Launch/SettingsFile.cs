@@ -13,16 +13,21 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
     private const string Prefix = "SCHOOLYARD_";
+    private const long LargestFile = 1024 * 1024;
 
     /// <summary>Reads the settings of a data folder and the environment.</summary>
     public static GameSettings Load(string folder, DevLog log, IDictionary environment)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(environment);
-        var settings = new GameSettings();
+        var settings = new GameSettings(log);
         var names = new List<string>();
         var path = Path.Combine(folder, FileName);
-        if (File.Exists(path))
+        if (Directory.Exists(path))
+        {
+            log.Write($"{FileName} is a folder, not a file; the defaults are used");
+        }
+        else if (File.Exists(path))
         {
             ReadFile(path, settings, names, log);
         }
@@ -56,7 +61,16 @@ public static class SettingsFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // A pipe or a device in the file's place reads as empty, and opening it could hang the start.
+            var length = new FileInfo(path).Length;
+            if (length == 0 || length > LargestFile)
+            {
+                log.Write($"{FileName} is {(length == 0 ? "empty" : "larger than 1 MB")}; it is ignored and the defaults are used");
+                return;
+            }
+
+            // Editors may start the file with a byte-order mark; the text reader takes it (UTF-8 or UTF-16) and leaves it out.
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Write($"{FileName} is not a JSON object of names to values; it is ignored");

@@ -19,7 +19,7 @@ public static class LinkAndConsentServices
         }
 
         engine.Services.Set<IUrlOpener>(new SimulatedUrlOpener(engine.Log));
-        engine.Services.Set<IReviewService>(new SimulatedReviewService(engine) { Error = (int)settings.GetNumber("reviewError", 0) });
+        engine.Services.Set<IReviewService>(new SimulatedReviewService(engine) { Error = settings.GetWhole("reviewError", 0) });
         engine.Services.Set<IConsentService>(new SimulatedConsentService(engine) { Mode = settings.GetOr("consentServiceMode", "dialog") });
         engine.Services.Set<ISocialNetwork>(new SimulatedSocialNetwork(engine));
     }

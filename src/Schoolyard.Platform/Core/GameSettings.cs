@@ -8,14 +8,54 @@ namespace Schoolyard.Platform;
 public sealed class GameSettings
 {
     private readonly Dictionary<string, string> values = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> refused = new(StringComparer.OrdinalIgnoreCase);
+    private readonly DevLog? log;
+
+    public GameSettings()
+    {
+    }
+
+    /// <summary>Settings that say in <paramref name="log"/> when a number setting is refused.</summary>
+    public GameSettings(DevLog log) => this.log = log;
 
     /// <summary>The value of a setting, or null when it is not set.</summary>
     public string? Get(string name) => values.TryGetValue(name, out var v) && v.Length > 0 ? v : null;
 
     public string GetOr(string name, string fallback) => Get(name) ?? fallback;
 
-    public double GetNumber(string name, double fallback) =>
-        double.TryParse(Get(name), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    /// <summary>A number setting, or <paramref name="fallback"/> when it is missing or not a finite number.</summary>
+    public double GetNumber(string name, double fallback) => GetNumber(name, fallback, double.MinValue, double.MaxValue);
+
+    /// <summary>
+    /// A number setting from <paramref name="min"/> to <paramref name="max"/>. A value that is not such a
+    /// number (NaN, Infinity and 1e999 included) is refused: the fallback is used and the log says so,
+    /// once per setting and without the value.
+    /// </summary>
+    public double GetNumber(string name, double fallback, double min, double max)
+    {
+        var text = Get(name);
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        if (double.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
+            && double.IsFinite(v) && v >= min && v <= max)
+        {
+            return v;
+        }
+
+        if (refused.Add(name))
+        {
+            var range = min == double.MinValue && max == double.MaxValue ? "a finite number" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"a number from {min} to {max}");
+            log?.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"settings: {name} is not {range}; the default {fallback} is used"));
+        }
+
+        return fallback;
+    }
+
+    /// <summary>A whole-number setting (a 32-bit integer), refused as <see cref="GetNumber(string, double, double, double)"/> says.</summary>
+    public int GetWhole(string name, int fallback) => (int)GetNumber(name, fallback, int.MinValue, int.MaxValue);
 
     public void Set(string name, string value) => values[name] = value;
 

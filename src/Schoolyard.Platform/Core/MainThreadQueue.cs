@@ -16,9 +16,18 @@ public sealed class MainThreadQueue(GameTime time)
     /// <summary>Queues work from any thread.</summary>
     public void Post(Action work) => posted.Enqueue(work);
 
-    /// <summary>Runs work on the main thread after a number of game seconds (0: in this frame's step 5 or the next).</summary>
+    /// <summary>
+    /// Runs work on the main thread after a number of game seconds (0 or less: in this frame's step 5 or
+    /// the next). A delay that is not a finite number is refused with an <see cref="ArgumentOutOfRangeException"/>
+    /// at the call: a NaN would sort before every timer and hold them all back, and an infinite one never comes.
+    /// </summary>
     public void After(double seconds, Action work)
     {
+        if (!double.IsFinite(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a timer's delay must be a finite number of seconds");
+        }
+
         timers.Add((time.SinceStart + Math.Max(0, seconds), order++, work));
     }
 

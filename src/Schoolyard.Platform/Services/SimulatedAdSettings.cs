@@ -9,6 +9,12 @@ namespace Schoolyard.Platform;
 /// </summary>
 public sealed record SimulatedAdSettings
 {
+    /// <summary>
+    /// The longest delay or watch time taken, in game seconds: longer than any real ad, short enough
+    /// that a player is never left behind an ad whose close never comes.
+    /// </summary>
+    public const double LongestWait = 600;
+
     public string Mode { get; init; } = "ready";
 
     /// <summary>Game seconds from Initialize to the "initialized" notification.</summary>
@@ -36,7 +42,12 @@ public sealed record SimulatedAdSettings
 
     public int Seed { get; init; } = 7;
 
-    /// <summary>Reads the settings, keeping each default where a setting is missing or unreadable; refusals go to <paramref name="log"/>.</summary>
+    /// <summary>
+    /// Reads the settings, keeping each default where a setting is missing or refused: a delay or watch
+    /// time that is not a number of seconds from 0 to <see cref="LongestWait"/> (NaN, 1e999, -1; the
+    /// refusal goes to <paramref name="log"/>), a share that is not a finite number (a finite share is
+    /// held to 0 to 1). Text that is no number at all is refused by the settings themselves.
+    /// </summary>
     public static SimulatedAdSettings From(GameSettings settings, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -51,28 +62,36 @@ public sealed record SimulatedAdSettings
         return new SimulatedAdSettings
         {
             Mode = SimulatedMediation.IsMode(settings.Get("adsMode")) ? settings.Get("adsMode")! : d.Mode,
-            InitDelay = Math.Max(0, settings.GetNumber("adsInitDelay", d.InitDelay)),
-            LoadDelay = Math.Max(0, settings.GetNumber("adsLoadDelay", d.LoadDelay)),
+            InitDelay = Seconds(settings, "adsInitDelay", d.InitDelay, log),
+            LoadDelay = Seconds(settings, "adsLoadDelay", d.LoadDelay, log),
             FillRate = Math.Clamp(settings.GetNumber("adsFillRate", d.FillRate), 0, 1),
             DisplayFailRate = Math.Clamp(settings.GetNumber("adsDisplayFailRate", d.DisplayFailRate), 0, 1),
-            InterstitialWatch = Math.Max(0, settings.GetNumber("adsInterstitialWatch", d.InterstitialWatch)),
-            RewardedWatch = Math.Max(0, settings.GetNumber("adsRewardedWatch", d.RewardedWatch)),
+            InterstitialWatch = Seconds(settings, "adsInterstitialWatch", d.InterstitialWatch, log),
+            RewardedWatch = Seconds(settings, "adsRewardedWatch", d.RewardedWatch, log),
             DisplayDelay = Seconds(settings, "adsDisplayDelay", d.DisplayDelay, log),
             Consent = consent,
-            Seed = (int)settings.GetNumber("adsSeed", d.Seed),
+            Seed = settings.GetWhole("adsSeed", d.Seed),
         };
     }
 
-    // A wait must be a finite number of seconds, 0 or more: anything else would never end or end at once.
+    // A wait must be a finite number of seconds from 0 to LongestWait: anything else would never end,
+    // end at once, or keep the player behind an ad for good.
     private static double Seconds(GameSettings settings, string name, double fallback, Action<string>? log)
     {
-        var value = settings.GetNumber(name, fallback);
-        if (double.IsFinite(value) && value >= 0)
+        var text = settings.Get(name);
+        if (text is null || !double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            // Missing, or no number at all: the settings say so themselves.
+            return settings.GetNumber(name, fallback, 0, LongestWait);
+        }
+
+        if (double.IsFinite(value) && value >= 0 && value <= LongestWait)
         {
             return value;
         }
 
-        log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"setting {name} must be 0 or more seconds, not {settings.Get(name)}; {fallback} is used"));
+        var rule = double.IsFinite(value) && value > LongestWait ? $"at most {LongestWait} seconds" : "0 or more seconds";
+        log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"setting {name} must be {rule}, not {text}; {fallback} is used"));
         return fallback;
     }
 

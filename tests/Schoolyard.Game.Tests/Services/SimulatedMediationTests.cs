@@ -37,6 +37,39 @@ public class SimulatedMediationTests
         Assert.Equal(["succeeded", "success"], heard);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("1e999")]
+    [InlineData("-Infinity")]
+    [InlineData("1e300")]
+    public void AWatchTimeThatNeverEnds_IsRefused_SoTheCloseButtonComesAtTheUsualTime(string watch)
+    {
+        var settings = new GameSettings(new DevLog());
+        settings.Set("adsRewardedWatch", watch);
+        settings.Set("adsInterstitialWatch", watch);
+        using var run = GameRun.Start(services: e =>
+        {
+            var mediation = new SimulatedMediation(e, SimulatedAdSettings.From(settings)) { ClosesItself = false };
+            e.Services.Set<IAdMediation>(mediation);
+            e.Services.Set<ISimulatedAds>(mediation);
+        });
+        run.Session.Wait(2);
+        var heard = new List<string>();
+
+        NimbroMax.ShowRewarded((s, _, _) => heard.Add(s), "", 0);
+        run.Session.Wait(2.9);
+        Assert.False(run.Engine.Find("AdClose")!.ActiveSelf);
+        run.Session.Wait(0.2);
+
+        Assert.True(run.Session.Click("AdClose"));
+        Assert.Equal(["succeeded", "success"], heard);
+        run.Session.Wait(2);
+        NimbroMax.ShowInterstitial((s, _, _) => heard.Add(s), "", 0);
+        run.Session.Wait(1.1);
+        Assert.True(run.Session.Click("AdClose"));
+        Assert.False(run.Engine.Find("AdOverlay")!.ActiveSelf);
+    }
+
     [Fact]
     public void EarlyClose_HidesTheRewardedAdBeforeTheReward_SoNothingIsGranted()
     {
