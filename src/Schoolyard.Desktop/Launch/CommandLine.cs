@@ -170,7 +170,7 @@ public sealed class CommandLine
         var step = (float)(r.GetValue(frameTime) ?? (1.0 / 60.0));
         if (step < MinFrameTime || step > 1)
         {
-            problems.Add($"--frame-time must be from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to 1 second, not {step.ToString(CultureInfo.InvariantCulture)}");
+            problems.Add($"--frame-time must be more than 0: from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to 1 second, not {step.ToString(CultureInfo.InvariantCulture)}");
         }
 
         var max = r.GetValue(maxSeconds) ?? 600;

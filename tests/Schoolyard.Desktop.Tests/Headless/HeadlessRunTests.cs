@@ -122,11 +122,32 @@ public class HeadlessRunTests
     [InlineData(new[] { "--script", "/no/such/script.txt" }, "--script: there is no file /no/such/script.txt")]
     [InlineData(new[] { "--screenshot-at", "1", "a.png" }, "--screenshot-at works in the window only")]
     [InlineData(new[] { "--screenshot-at", "x", "a.png" }, "\"x\" is not a number of seconds")]
+    [InlineData(new[] { "--script", "/" }, "--script: / is a folder, not a script file")]
+    [InlineData(new[] { "--frame-time", "0.00001" }, "--frame-time must be more than 0: from 0.0001 to 1 second")]
+    [InlineData(new[] { "--frame-time", "1e-50" }, "--frame-time must be more than 0: from 0.0001 to 1 second")]
+    [InlineData(new[] { "--frame-time", "NaN" }, "--frame-time wants a number of seconds")]
+    [InlineData(new[] { "--max-seconds", "Infinity" }, "--max-seconds wants a number of seconds")]
+    [InlineData(new[] { "--seed", "12abc" }, "--seed wants a whole number, not \"12abc\"")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed wants a whole number")]
     public void BadOption_ExitsTwo_WithAClearMessage(string[] args, string message)
     {
         using var data = new TempFolder();
 
         var run = ProgramRun.Headless(data, null, args);
+
+        Assert.Equal(ExitCode.BadInput, run.ExitCode);
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir wants a folder, not an empty name")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir wants a folder, not an empty name")]
+    [InlineData(new[] { "--trace", "/no/such/folder/t.jsonl" }, "--trace: the file /no/such/folder/t.jsonl cannot be written: there is no folder /no/such/folder")]
+    [InlineData(new[] { "--trace", "" }, "--trace wants a file to write")]
+    [InlineData(new[] { "--trace", "/" }, "--trace wants a file to write")]
+    public void BadDataFolderOrTrace_ExitsTwo_WithAClearMessage(string[] args, string message)
+    {
+        var run = ProgramRun.Run(["--headless", "--max-seconds", "1", .. args]);
 
         Assert.Equal(ExitCode.BadInput, run.ExitCode);
         Assert.Contains(message, run.Error, StringComparison.Ordinal);

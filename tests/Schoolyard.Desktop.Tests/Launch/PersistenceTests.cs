@@ -93,6 +93,57 @@ public class PersistenceTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("example.test", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    public void Settings_SavedWithAByteOrderMark_AreRead_TrackingHostAndKeyIncluded(string encoding)
+    {
+        using var data = new TempFolder();
+        var text = "{\"trackingHost\":\"https://track.example.test\",\"trackingKey\":\"0123456789abcdef\",\"adsMode\":\"none\"}";
+        var enc = System.Text.Encoding.GetEncoding(encoding);
+        File.WriteAllBytes(data.File(SettingsFile.FileName), [.. enc.GetPreamble(), .. enc.GetBytes(text)]);
+        var log = new DevLog();
+
+        var settings = SettingsFile.Load(data.Path, log, new Hashtable());
+
+        Assert.Equal(("https://track.example.test", "0123456789abcdef", "none"), (settings.Get("trackingHost"), settings.Get("trackingKey"), settings.Get("adsMode")));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"adsRewardedWatch\": 1e999}", "adsRewardedWatch")]
+    [InlineData("{\"adsRewardedWatch\": \"NaN\"}", "adsRewardedWatch")]
+    [InlineData("{\"adsLoadDelay\": \"-Infinity\"}", "adsLoadDelay")]
+    [InlineData("{\"reviewError\": 1e999}", "reviewError")]
+    public void Settings_NonFiniteNumbers_AreRefused_WithOneLineNamingTheSetting(string json, string name)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(SettingsFile.FileName), json);
+        var log = new DevLog();
+
+        var settings = SettingsFile.Load(data.Path, log, new Hashtable());
+
+        Assert.Equal(-1, settings.GetNumber(name, -1, 0, 600));
+        Assert.Equal(-1, settings.GetNumber(name, -1, 0, 600));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"settings: {name} is not", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Settings_AnEmptyFileOrAFolderInItsPlace_GiveTheDefaults()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(SettingsFile.FileName), "");
+        var log = new DevLog();
+        Assert.Null(SettingsFile.Load(data.Path, log, new Hashtable()).Get("adsMode"));
+        File.Delete(data.File(SettingsFile.FileName));
+        Directory.CreateDirectory(data.File(SettingsFile.FileName));
+        Assert.Null(SettingsFile.Load(data.Path, log, new Hashtable()).Get("adsMode"));
+
+        Assert.Equal(2, log.Lines.Count);
+    }
+
     [Fact]
     public void Settings_EnvironmentOverridesTheFile_AndAddsNewOnes()
     {
