@@ -45,7 +45,7 @@ public static class Program
             {
                 try
                 {
-                    options = options with { Script = Script.Parse(File.ReadAllText(options.ScriptFile)) };
+                    options = options with { Script = Script.Parse(Launch.ScriptFile.Read(options.ScriptFile)) };
                 }
                 catch (ScriptException e)
                 {

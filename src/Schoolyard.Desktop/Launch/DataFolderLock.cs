@@ -10,11 +10,6 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "schoolyard.lock";
 
-    // The errors a file held by another process gives: EAGAIN on Linux (11) and macOS (35), and
-    // Windows' sharing and lock violations (32, 33, carried in the low word of the HRESULT).
-    private static readonly int[] HeldElsewhere = [11, 35];
-    private static readonly int[] HeldElsewhereOnWindows = [32, 33];
-
     private readonly FileStream? held;
 
     private DataFolderLock(FileStream? held, string? problem)
@@ -28,7 +23,7 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Locks the folder, or throws <see cref="DataFolderBusyException"/> when another game holds it.
-    /// A folder that cannot be locked at all (read-only, a file system without locks) is played unlocked,
+    /// A folder where the lock file cannot be made or opened (a read-only folder) is played unlocked,
     /// with <see cref="Problem"/> saying why.
     /// </summary>
     public static DataFolderLock Take(string folder)
@@ -59,8 +54,13 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose() => held?.Dispose();
 
+    /// <summary>
+    /// The error of a file another process holds: EWOULDBLOCK (11 on Linux, 35 on macOS), or Windows'
+    /// sharing and lock violations (32, 33, in the low word of the HRESULT). Any other failure is not
+    /// another game, and must not keep the player out.
+    /// </summary>
     private static bool IsHeldElsewhere(IOException e) =>
-        OperatingSystem.IsWindows() ? HeldElsewhereOnWindows.Contains(e.HResult & 0xFFFF) : HeldElsewhere.Contains(e.HResult);
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     /// <summary>
     /// The lock file is made whole and never empty, so an empty one is not ours: a pipe or a device

@@ -105,6 +105,7 @@ public sealed class GameSetup : IDisposable
         engine.Log.AddSink(echo.WriteLine);
         if (trace is not null)
         {
+            engine.Trace.Lost = engine.Log.Write;
             engine.Trace.Attach(trace);
         }
 

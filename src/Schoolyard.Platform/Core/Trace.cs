@@ -29,19 +29,51 @@ public sealed class Trace : IDisposable
         writer = new Utf8JsonWriter(target, new JsonWriterOptions { Indented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
+    /// <summary>
+    /// Hears, once, that the trace file could not be written (a full disk): the trace stops there and
+    /// the game plays on, since a run's record must never end the player's game.
+    /// </summary>
+    public Action<string>? Lost { get; set; }
+
     public void Flush()
     {
-        writer?.Flush();
-        stream?.Flush();
+        try
+        {
+            writer?.Flush();
+            stream?.Flush();
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
     public void Dispose()
     {
         Flush();
-        writer?.Dispose();
-        stream?.Dispose();
+        Close();
+    }
+
+    private void Stop(IOException e)
+    {
+        Close();
+        Lost?.Invoke($"the trace could not be written ({e.Message}); it stops here and the game plays on");
+    }
+
+    private void Close()
+    {
+        var (w, s) = (writer, stream);
         writer = null;
         stream = null;
+        try
+        {
+            w?.Dispose();
+            s?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What the full file could not take is lost with it; the game has said so once.
+        }
     }
 
     // Each event passes its fields as state to a static writer, so a frame that traces nothing (or
@@ -124,10 +156,17 @@ public sealed class Trace : IDisposable
     {
         if (writer is not null)
         {
-            WriteEvent(writer, kind, state, fields);
-            writer.Flush();
-            stream!.Write(NewLine);
-            writer.Reset(stream);
+            try
+            {
+                WriteEvent(writer, kind, state, fields);
+                writer.Flush();
+                stream!.Write(NewLine);
+                writer.Reset(stream);
+            }
+            catch (IOException e)
+            {
+                Stop(e);
+            }
         }
 
         if (Listener is not null)

@@ -142,15 +142,19 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir wants a folder, not an empty name")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir wants a folder, not an empty name")]
-    [InlineData(new[] { "--trace", "/no/such/folder/t.jsonl" }, "--trace: the file /no/such/folder/t.jsonl cannot be written: there is no folder /no/such/folder")]
+    [InlineData(new[] { "--trace", "{data}/no/such/t.jsonl" }, "--trace: the file {data}/no/such/t.jsonl cannot be written: there is no folder {data}/no/such")]
     [InlineData(new[] { "--trace", "" }, "--trace wants a file to write")]
     [InlineData(new[] { "--trace", "/" }, "--trace wants a file to write")]
     public void BadDataFolderOrTrace_ExitsTwo_WithAClearMessage(string[] args, string message)
     {
-        var run = ProgramRun.Run(["--headless", "--max-seconds", "1", .. args]);
+        using var data = new TempFolder();
+        string Here(string text) => text.Replace("{data}", data.Path, StringComparison.Ordinal);
+
+        var run = ProgramRun.Run(["--headless", "--max-seconds", "1", .. args.Select(Here)]);
 
         Assert.Equal(ExitCode.BadInput, run.ExitCode);
-        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+        Assert.Contains(Here(message), run.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data.File("no")), "a folder was made for the trace");
     }
 
     [Fact]

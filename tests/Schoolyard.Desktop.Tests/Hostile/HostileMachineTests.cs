@@ -38,6 +38,8 @@ public class HostileMachineTests
         new("--script names a folder", f => Directory.CreateDirectory(f.InScratch("a-folder")), ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("a-folder")), Expect = (_, r) => Says(r, "is a folder, not a script file") },
         new("--script names a missing file", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("no-such-script.txt")), Expect = (_, r) => Says(r, "--script: there is no file") },
         new("--script the player may not read", f => f.Mode(f.Script("secret.txt", "frames 1\n"), "000"), ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("secret.txt")), Expect = (_, r) => Says(r, "cannot read the script") },
+        new("--script that never ends", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--script", "/dev/zero"), Expect = (_, r) => Says(r, "longer than 16 MB") },
+        new("--trace onto a full disk", _ => { }) { Args = f => f.Usual("--trace", "/dev/full"), Expect = (_, r) => Says(r, "the trace could not be written") },
         new("--data-dir \"\"", _ => { }, ExitCode.BadInput) { Args = f => f.UsualIn(""), Expect = (f, r) => { Says(r, "--data-dir wants a folder"); Assert.False(Directory.Exists(f.PlayersOwnFolder), "the player's own data folder was used"); } },
         new("--data-dir of blanks", _ => { }, ExitCode.BadInput) { Args = f => f.UsualIn("   "), Expect = (f, r) => { Says(r, "--data-dir wants a folder"); Assert.False(Directory.Exists(f.PlayersOwnFolder), "the player's own data folder was used"); } },
         new("--data-dir naming a file", f => File.WriteAllText(f.InScratch("a-file"), ""), ExitCode.BadInput) { Args = f => f.UsualIn(f.InScratch("a-file")) },
