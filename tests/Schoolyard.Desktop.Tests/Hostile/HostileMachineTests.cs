@@ -1,61 +1,20 @@
-using System.Text;
-using Schoolyard.Desktop.Launch;
-
 namespace Schoolyard.Desktop.Tests.Hostile;
 
 /// <summary>
 /// The game as a player meets a hostile machine: each row makes a fault in a real data folder (or its
 /// command line), plays a few seconds as a real process of an ordinary user, and shows that the run
 /// exits as documented, logs no exception, keeps the player's progress (or sets it aside), and that
-/// saves land again once the fault is gone. A new fault is one more row.
+/// saves land again once the fault is gone.
 /// </summary>
-public class HostileMachineTests
+public abstract class HostileMachineTests
 {
-    private const string Busy = "Schoolyard Seven is already running with the data folder ";
+    /// <summary>The row's names, for a group's theory.</summary>
+    protected static TheoryData<string> NamesOf(HostileRow[] rows) => [.. rows.Select(r => r.Name)];
 
-    private static readonly HostileRow[] Rows =
-    [
-        // One game per data folder.
-        new("a second game on the same data folder", f => f.StartAGame(), ExitCode.AlreadyRunning) { Mend = f => f.StopTheGames(), Expect = (f, r) => AlreadyRunning(f, r) },
-        new("a lock left behind by a killed game", f => f.StartAGame().Kill()),
-        new("--list beside a running game", f => f.StartAGame(), ExitCode.Ok) { Args = f => f.Usual("--list"), Mend = f => f.StopTheGames(), Expect = (_, r) => Assert.Contains("\"behaviours\"", r.Output, StringComparison.Ordinal) },
-        new("--list-ui beside a running game", f => f.StartAGame(), ExitCode.Ok) { Args = f => f.Usual("--list-ui"), Mend = f => f.StopTheGames(), Expect = (_, r) => Assert.Contains("\"kind\"", r.Output, StringComparison.Ordinal) },
-        new("a folder in the lock's place", f => f.Folder(DataFolderLock.FileName)),
-        new("a pipe in the lock's place", f => f.Pipe(DataFolderLock.FileName)),
-        new("a link in the lock's place, to a file outside", f => f.LinkOutside(DataFolderLock.FileName, "victim")) { Expect = (f, _) => Assert.False(File.Exists(Path.Combine(f.Outside, "victim"))) },
-        new("a read-only lock file", f => { f.Write(DataFolderLock.FileName, "an old lock\n"); f.Mode(DataFolderLock.FileName, "444"); }),
-
-        // settings.json as editors and players leave it.
-        new("settings.json saved with a UTF-8 byte-order mark", f => f.WriteWithMark("settings.json", """{"adsMode":"none","adsSeed":3}""", Encoding.UTF8)) { Expect = (f, r) => SettingsRead(r) },
-        new("settings.json saved as UTF-16 with a byte-order mark", f => f.WriteWithMark("settings.json", """{"adsMode":"none"}""", Encoding.Unicode)) { Expect = (f, r) => SettingsRead(r) },
-        new("settings.json with numbers that never end", f => f.Write("settings.json", """{"adsInterstitialWatch":1e999,"adsRewardedWatch":"NaN","adsLoadDelay":"-Infinity","adsSeed":1e20}""")) { Expect = (_, r) => Assert.Contains("settings: adsRewardedWatch is not a number from 0 to 600; the default 3 is used", r.Error, StringComparison.Ordinal) },
-        new("a setting of NaN in the environment", f => f.Environment["SCHOOLYARD_ADS_INIT_DELAY"] = "NaN") { Expect = (_, r) => Assert.Contains("settings: adsInitDelay is not", r.Error, StringComparison.Ordinal) },
-        new("a pipe in settings.json's place", f => f.Pipe("settings.json")),
-        new("a folder in settings.json's place", f => f.Folder("settings.json")),
-        new("an unreadable settings.json", f => { f.Write("settings.json", """{"adsMode":"none"}"""); f.Mode("settings.json", "000"); }),
-
-        // The command line.
-        new("--script names a folder", f => Directory.CreateDirectory(f.InScratch("a-folder")), ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("a-folder")), Expect = (_, r) => Says(r, "is a folder, not a script file") },
-        new("--script names a missing file", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("no-such-script.txt")), Expect = (_, r) => Says(r, "--script: there is no file") },
-        new("--script the player may not read", f => f.Mode(f.Script("secret.txt", "frames 1\n"), "000"), ExitCode.BadInput) { Args = f => f.Usual("--script", f.InScratch("secret.txt")), Expect = (_, r) => Says(r, "cannot read the script") },
-        new("--script that never ends", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--script", "/dev/zero"), Expect = (_, r) => Says(r, "longer than 16 MB") },
-        new("--trace onto a full disk", _ => { }) { Args = f => f.Usual("--trace", "/dev/full"), Expect = (_, r) => Says(r, "the trace could not be written") },
-        new("--data-dir \"\"", _ => { }, ExitCode.BadInput) { Args = f => f.UsualIn(""), Expect = (f, r) => { Says(r, "--data-dir wants a folder"); Assert.False(Directory.Exists(f.PlayersOwnFolder), "the player's own data folder was used"); } },
-        new("--data-dir of blanks", _ => { }, ExitCode.BadInput) { Args = f => f.UsualIn("   "), Expect = (f, r) => { Says(r, "--data-dir wants a folder"); Assert.False(Directory.Exists(f.PlayersOwnFolder), "the player's own data folder was used"); } },
-        new("--data-dir naming a file", f => File.WriteAllText(f.InScratch("a-file"), ""), ExitCode.BadInput) { Args = f => f.UsualIn(f.InScratch("a-file")) },
-        new("--trace into a missing folder", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--trace", f.InScratch("no/such/t.jsonl")), Expect = (f, r) => { Says(r, "there is no folder"); Assert.False(Directory.Exists(f.InScratch("no"))); } },
-        new("--frame-time too small to end", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--frame-time", "0.00000001"), Expect = (_, r) => Says(r, "--frame-time must be more than 0") },
-        new("--frame-time NaN", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--frame-time", "NaN") },
-        new("--seed that is not a number", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--seed", "0x1f") },
-    ];
-
-    public static TheoryData<string> Names => [.. Rows.Select(r => r.Name)];
-
-    [PlayerTheory]
-    [MemberData(nameof(Names))]
-    public void AHostileMachine_NeverCostsThePlayerProgress(string name)
+    /// <summary>Plays one row.</summary>
+    protected static void Play(HostileRow[] rows, string name)
     {
-        var row = Rows.Single(r => r.Name == name);
+        var row = rows.Single(r => r.Name == name);
         using var machine = new HostileFolder();
 
         row.Make(machine);
@@ -77,18 +36,6 @@ public class HostileMachineTests
         Assert.True(machine.ProgressKeptOrSetAside(), "the player's progress is gone after the fault");
         Assert.False(PlayerGame.ShowsAnException(again.Error), $"an exception reached the log: {Tail(again.Error)}");
     }
-
-    /// <summary>The second game says which folder is taken, and the first plays on, its install and store its own.</summary>
-    private static void AlreadyRunning(HostileFolder f, PlayerGame.Result r)
-    {
-        Assert.Equal(Busy + f.Data, r.Error.Trim());
-        Assert.Equal(HostileFolder.InstallId, File.ReadAllText(f.InData("install-id")).Trim());
-        Assert.Null(f.Stored("HostileSecond"));
-    }
-
-    private static void SettingsRead(PlayerGame.Result r) => Assert.DoesNotContain("settings.json could not be read", r.Error, StringComparison.Ordinal);
-
-    private static void Says(PlayerGame.Result r, string words) => Assert.Contains(words, r.Error, StringComparison.Ordinal);
 
     private static string Tail(string text) => text.Length > 1500 ? text[^1500..] : text;
 }
