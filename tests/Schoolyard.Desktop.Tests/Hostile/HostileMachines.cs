@@ -29,8 +29,8 @@ public static class HostileMachines
     [
         new("settings.json saved with a UTF-8 byte-order mark", f => f.WriteWithMark("settings.json", """{"adsMode":"none","adsSeed":3}""", Encoding.UTF8)) { Expect = (f, r) => SettingsRead(r) },
         new("settings.json saved as UTF-16 with a byte-order mark", f => f.WriteWithMark("settings.json", """{"adsMode":"none"}""", Encoding.Unicode)) { Expect = (f, r) => SettingsRead(r) },
-        new("settings.json with numbers that never end", f => f.Write("settings.json", """{"adsInterstitialWatch":1e999,"adsRewardedWatch":"NaN","adsLoadDelay":"-Infinity","adsSeed":1e20}""")) { Expect = (_, r) => Assert.Contains("settings: adsRewardedWatch is not a number from 0 to 600; the default 3 is used", r.Error, StringComparison.Ordinal) },
-        new("a setting of NaN in the environment", f => f.Environment["SCHOOLYARD_ADS_INIT_DELAY"] = "NaN") { Expect = (_, r) => Assert.Contains("settings: adsInitDelay is not", r.Error, StringComparison.Ordinal) },
+        new("settings.json with numbers that never end", f => f.Write("settings.json", """{"adsInterstitialWatch":1e999,"adsRewardedWatch":"NaN","adsLoadDelay":"-Infinity","adsSeed":1e20}""")) { Expect = (_, r) => Says(r, "setting adsRewardedWatch must be 0 or more seconds, not NaN; 3 is used") },
+        new("a setting of NaN in the environment", f => f.Environment["SCHOOLYARD_ADS_INIT_DELAY"] = "NaN") { Expect = (_, r) => Says(r, "setting adsInitDelay must be 0 or more seconds, not NaN") },
         new("a pipe in settings.json's place", f => f.Pipe("settings.json")),
         new("a folder in settings.json's place", f => f.Folder("settings.json")),
         new("an unreadable settings.json", f => { f.Write("settings.json", """{"adsMode":"none"}"""); f.Mode("settings.json", "000"); }),
