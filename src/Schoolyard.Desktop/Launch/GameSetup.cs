@@ -84,6 +84,7 @@ public sealed class GameSetup : IDisposable
         var file = new PreferenceFile(folder, engine.Log, () => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         file.Load(store);
         engine.SaveStore = file.Save;
+        engine.Services.Set(file.Health);
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         GameServices.Install(engine, settings, folder);
         if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
