@@ -151,7 +151,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         string kept;
         try
         {
-            kept = "the file is kept as " + System.IO.Path.GetFileName(FolderFile.KeepCopyAside(path, read.Bytes!, unixTime()));
+            kept = "the file as it was is kept as " + System.IO.Path.GetFileName(FolderFile.KeepCopyAside(path, read.Bytes!, unixTime()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -160,7 +160,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
 
         foreach (var key in read.Dropped)
         {
-            log.Write($"{name}: {key} dropped; {kept}");
+            log.Write($"{name}: {key}; the key is dropped and {kept}");
         }
     }
 
