@@ -19,7 +19,7 @@ public sealed partial class WindowHost
 
         ui!.Begin(view);
         InterfaceRenderer.RoundedRect(SaveLineArea, 0, new RColor(120, 20, 30, 220));
-        ui.Text.Draw(line, SaveLineArea, 40, RColor.White, TextAlign.Center, outline: false);
+        ui.Text.Draw(line, SaveLineArea, 36, RColor.White, TextAlign.Center, outline: false);
         ui.End();
     }
 }
