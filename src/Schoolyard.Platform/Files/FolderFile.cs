@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace Schoolyard.Platform;
 
@@ -12,7 +10,7 @@ namespace Schoolyard.Platform;
 /// follow a link nor open a FIFO, and stop at a bound. Callers catch <see cref="IOException"/> and
 /// <see cref="UnauthorizedAccessException"/>; nothing else is thrown for the machine's faults.
 /// </summary>
-public static class FolderFile
+public static partial class FolderFile
 {
     /// <summary>Tells what stands at the path, without following a link or blocking on a FIFO.</summary>
     public static FileKind KindOf(string path)
@@ -138,13 +136,7 @@ public static class FolderFile
     /// </summary>
     public static string SetAside(string path, long? unixSeconds = null)
     {
-        var stamp = (unixSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()).ToString(CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; KindOf(aside) != FileKind.Missing; n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        }
-
+        var aside = FreeAsideName(path, unixSeconds);
         if (KindOf(path) == FileKind.Directory)
         {
             Directory.Move(path, aside);
@@ -160,6 +152,14 @@ public static class FolderFile
     /// <summary>Writes a copy of bytes that were read under a set-aside name (the original file stays where it is).</summary>
     public static string KeepCopyAside(string path, ReadOnlySpan<byte> bytes, long? unixSeconds = null)
     {
+        var aside = FreeAsideName(path, unixSeconds);
+        WriteWhole(aside, bytes);
+        return aside;
+    }
+
+    /// <summary>NAME.corrupt-UNIXTIME, or the first of NAME.corrupt-UNIXTIME-2, -3… that nothing stands at.</summary>
+    private static string FreeAsideName(string path, long? unixSeconds)
+    {
         var stamp = (unixSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()).ToString(CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; KindOf(aside) != FileKind.Missing; n++)
@@ -167,7 +167,6 @@ public static class FolderFile
             aside = $"{path}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
         }
 
-        WriteWhole(aside, bytes);
         return aside;
     }
 
@@ -243,59 +242,5 @@ public static class FolderFile
         {
             Unix.FlushFolder(folder);
         }
-    }
-
-    private static partial class Unix
-    {
-        private const int LinuxNonBlock = 0x800;
-        private const int LinuxNoFollow = 0x20000;
-        private const int LinuxCloseOnExec = 0x80000;
-        private const int MacNonBlock = 0x4;
-        private const int MacNoFollow = 0x100;
-        private const int MacCloseOnExec = 0x1000000;
-        private const int SeekCurrent = 1;
-
-        /// <summary>True for a FIFO, socket or character device: opened without blocking, it cannot seek.</summary>
-        public static bool IsSpecial(string path)
-        {
-            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-            {
-                return false;
-            }
-
-            var flags = OperatingSystem.IsLinux()
-                ? LinuxNonBlock | LinuxNoFollow | LinuxCloseOnExec
-                : MacNonBlock | MacNoFollow | MacCloseOnExec;
-            var fd = open(path, flags);
-            if (fd < 0)
-            {
-                // ENXIO: a socket, or a FIFO opened in a way that needs the other end.
-                return Marshal.GetLastPInvokeError() == 6;
-            }
-
-            using var handle = new SafeFileHandle(fd, ownsHandle: true);
-            return lseek(handle, 0, SeekCurrent) < 0;
-        }
-
-        public static void FlushFolder(string folder)
-        {
-            var fd = open(folder, 0);
-            if (fd >= 0)
-            {
-                using var handle = new SafeFileHandle(fd, ownsHandle: true);
-                _ = fsync(handle);
-            }
-        }
-
-#pragma warning disable CA5392, SYSLIB1054, CA2101, IDE1006
-        [DllImport("libc", SetLastError = true)]
-        private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        private static extern long lseek(SafeFileHandle fd, long offset, int whence);
-
-        [DllImport("libc", SetLastError = true)]
-        private static extern int fsync(SafeFileHandle fd);
-#pragma warning restore CA5392, SYSLIB1054, CA2101, IDE1006
     }
 }
