@@ -48,9 +48,12 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null, $"the data folder could not be locked ({e.GetType().Name}); a second copy of the game would not be stopped");
+            return new DataFolderLock(null, $"the data folder could not be locked ({Reason(e)}); a second copy of the game would not be stopped");
         }
     }
+
+    /// <summary>The cause in a player's words: the log is read by players too, not only by us.</summary>
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "it is read-only" : "it cannot be written";
 
     public void Dispose() => held?.Dispose();
 

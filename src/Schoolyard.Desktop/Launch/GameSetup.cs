@@ -121,6 +121,7 @@ public sealed class GameSetup : IDisposable
             engine.SaveStore = file.Save;
         }
 
+        engine.Services.Set(file.Health);
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         GameServices.Install(engine, settings, files);
         if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)

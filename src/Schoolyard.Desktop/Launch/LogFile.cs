@@ -1,19 +1,28 @@
 using System.Globalization;
 using System.Text;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Launch;
 
 /// <summary>
-/// schoolyard.log in the data folder: every developer-log line with the wall-clock time, appended and
-/// flushed line by line so a crash loses nothing. A log over 4 MB is moved to schoolyard.log.1 at start.
+/// schoolyard.log in the data folder: every developer-log line with the wall-clock time, appended whole
+/// line by line so a crash loses nothing and a full disk tears nothing. A log over 4 MB is moved to
+/// schoolyard.log.1 at start. A log that cannot be written is told on stderr once, and the game goes on.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "schoolyard.log";
     private const long RollAt = 4 * 1024 * 1024;
-    private readonly StreamWriter writer;
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly string path;
+    private readonly TextWriter complaints;
+    private string? failing;
 
-    private LogFile(StreamWriter writer) => this.writer = writer;
+    private LogFile(string path, TextWriter complaints)
+    {
+        this.path = path;
+        this.complaints = complaints;
+    }
 
     /// <summary>Opens the log of a data folder; null (and nothing written) when it cannot be opened.</summary>
     public static LogFile? Open(string folder, TextWriter complaints)
@@ -22,13 +31,14 @@ public sealed class LogFile : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length > RollAt)
+            if (FolderFile.KindOf(path) == FileKind.Regular && new FileInfo(path).Length > RollAt)
             {
                 File.Move(path, path + ".1", overwrite: true);
             }
 
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            return new LogFile(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            // An empty append proves the file can be written (and sets aside a folder or FIFO in its place).
+            FolderFile.AppendWhole(path, []);
+            return new LogFile(path, complaints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -37,18 +47,28 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>Appends one line; a line that cannot be written is dropped (the trace and stderr still get it).</summary>
     public void Write(string line)
     {
         var stamp = DateTimeOffset.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         try
         {
-            writer.WriteLine($"{stamp} {line}");
+            FolderFile.AppendWhole(path, Utf8.GetBytes($"{stamp} {line}\n"));
+            failing = null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk must not stop the game; the trace and stderr still get the line.
+            var cause = WriteFailure.CauseOf(e);
+            if (failing != cause)
+            {
+                failing = cause;
+                complaints.WriteLine($"schoolyard: the log {path} cannot be written, {cause}: {e.Message}");
+            }
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Nothing is held open or buffered: every line is on disk when <see cref="Write"/> returns.</summary>
+    public void Dispose()
+    {
+    }
 }

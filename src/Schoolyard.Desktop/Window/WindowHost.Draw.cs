@@ -57,6 +57,7 @@ public sealed partial class WindowHost
         scene!.Draw(engine, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         sections?.Lap(1);
         ui!.Draw(engine, view);
+        DrawSaveLine(view);
         if (pause.IsOpen)
         {
             DrawPausePanel(view);

@@ -12,7 +12,7 @@ public static class GameServices
         ArgumentNullException.ThrowIfNull(settings);
         engine.Services.Set(settings);
         LinkAndConsentServices.Install(engine, settings);
-        var files = new DataFiles(dataFolder);
+        var files = new DataFiles(dataFolder, engine.Log);
         var device = new DesktopDevice(files, engine.MainThread, engine.Log);
         // Read through the registry, so a device put in after this (a headless run's clock) is the one asked.
         long Now() => (engine.Services.TryGet<IDeviceInfo>() ?? device).UnixSeconds;
@@ -21,7 +21,7 @@ public static class GameServices
         engine.Services.Set<IDeviceInfo>(device);
         engine.Services.Set<IAdMediation>(mediation);
         engine.Services.Set<ISimulatedAds>(mediation);
-        engine.Services.Set<IAnalytics>(new JsonLinesAnalytics(files, Now, engine.Log));
+        engine.Services.Set<IAnalytics>(new JsonLinesAnalytics(files, Now));
         engine.Services.Set<ISecondAnalytics>(new JsonLinesSecondAnalytics(engine, files, Now));
         engine.Services.Set(TrackingConfig.From(settings));
         engine.Services.Set<IHttpPoster>(new HttpPoster(engine.MainThread));

@@ -108,8 +108,10 @@ public sealed partial class Engine
         lastSave = Time.SinceStart;
         try
         {
-            SaveStore?.Invoke(Store);
-            Store.Dirty = false;
+            if (SaveStore?.Invoke(Store) ?? true)
+            {
+                Store.Dirty = false;
+            }
         }
         catch (Exception e)
         {

@@ -27,6 +27,7 @@ public sealed partial class Engine : IDisposable
         Random = new SeededRandom(options.Seed, Trace);
         Store = options.Store ?? new PreferenceStore();
         Store.Trace = Trace;
+        Store.Log = Log;
         Sequences = new SequenceRunner(this);
         MainThread = new MainThreadQueue(Time);
         Input = new InterfaceInput(this);
@@ -78,8 +79,11 @@ public sealed partial class Engine : IDisposable
     /// <summary>True once something asked the program to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Called at the end of a frame that changed the store (throttled) and on scene loads; the host saves.</summary>
-    public Action<PreferenceStore>? SaveStore { get; set; }
+    /// <summary>
+    /// Called at the end of a frame that changed the store (throttled) and on scene loads; the host saves
+    /// and answers whether the save landed (a store that was not saved is tried again).
+    /// </summary>
+    public Func<PreferenceStore, bool>? SaveStore { get; set; }
 
     /// <summary>Seconds of game time between two saves of a changing store.</summary>
     public double SaveInterval { get; set; } = 0.5;

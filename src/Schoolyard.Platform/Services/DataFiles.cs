@@ -1,14 +1,21 @@
-using System.Globalization;
 using System.Text;
 
 namespace Schoolyard.Platform;
 
 /// <summary>
-/// Whole-file text reads and writes in the data folder. Names are plain file names: a name with a
-/// folder part, or "..", is refused, so nothing outside the folder can be touched through it.
+/// Whole-file text reads and writes in the data folder, by the folder's one rule (<see cref="FolderFile"/>).
+/// Names are plain file names: a name with a folder part, or "..", is refused, so nothing outside the
+/// folder can be touched through it. Writes never throw for the machine's faults: a failed write is
+/// logged once per file and cause, and reported as false, so no behaviour depends on a file being writable.
 /// </summary>
-public sealed class DataFiles(string folder)
+public sealed class DataFiles(string folder, DevLog? log = null)
 {
+    /// <summary>The largest file read (the game's own files are a few kilobytes).</summary>
+    public const int MaxReadBytes = 16 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly FailureReport failures = new(log);
+
     public string Folder { get; } = Path.GetFullPath(folder);
 
     /// <summary>The full path of a file of the data folder.</summary>
@@ -23,42 +30,62 @@ public sealed class DataFiles(string folder)
         return Path.Combine(Folder, name);
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>True when something (a file, or a folder or special file in its place) stands at the name.</summary>
+    public bool Exists(string name) => FolderFile.KindOf(PathOf(name)) != FileKind.Missing;
 
-    /// <summary>The file's text, or null when it does not exist.</summary>
+    /// <summary>
+    /// The file's text (a byte-order mark left out), or null when it does not exist. A folder, link or
+    /// special file in its place, or a file too large, throws <see cref="IOException"/>, like a damaged file.
+    /// </summary>
     public string? ReadText(string name)
     {
-        var path = PathOf(name);
-        return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
-    }
-
-    /// <summary>Writes the file whole: a temporary file, flushed, then renamed over the old one.</summary>
-    public void WriteTextAtomic(string name, string text)
-    {
-        var path = PathOf(name);
-        Directory.CreateDirectory(Folder);
-        var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var read = FolderFile.Read(PathOf(name), MaxReadBytes);
+        if (read.Kind == FileKind.Missing)
         {
-            f.Write(Encoding.UTF8.GetBytes(text));
-            f.Flush(flushToDisk: true);
+            return null;
         }
 
-        File.Move(temp, path, overwrite: true);
+        return read.Bytes is { } bytes ? Utf8.GetString(FileRead.WithoutByteOrderMark(bytes)) : throw new IOException($"{name} cannot be read: {read.Trouble}");
     }
 
-    /// <summary>Appends one line (a newline is added).</summary>
-    public void AppendLine(string name, string line)
+    /// <summary>Writes the file whole (temporary file, flushed, renamed); false, logged once per cause, when it could not.</summary>
+    public bool WriteTextAtomic(string name, string text)
     {
-        Directory.CreateDirectory(Folder);
-        File.AppendAllText(PathOf(name), line + "\n", Encoding.UTF8);
+        var path = PathOf(name);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            FolderFile.WriteWhole(path, Utf8.GetBytes(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failures.Failed(name, e);
+            return false;
+        }
+
+        failures.Succeeded(name);
+        return true;
     }
 
-    /// <summary>Moves an unreadable file aside as NAME.corrupt-UNIXTIME and returns the new name.</summary>
-    public string MoveAside(string name, long unixSeconds)
+    /// <summary>Appends one whole line (a newline is added); false, logged once per cause, when it could not.</summary>
+    public bool AppendLine(string name, string line)
     {
-        var aside = name + ".corrupt-" + unixSeconds.ToString(CultureInfo.InvariantCulture);
-        File.Move(PathOf(name), PathOf(aside), overwrite: true);
-        return aside;
+        var path = PathOf(name);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            FolderFile.AppendWhole(path, Utf8.GetBytes(line + "\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failures.Failed(name, e);
+            return false;
+        }
+
+        failures.Succeeded(name);
+        return true;
     }
+
+    /// <summary>Moves an unreadable file (or a folder in its place) aside as NAME.corrupt-UNIXTIME, never over an earlier one, and returns the new name.</summary>
+    public string MoveAside(string name, long unixSeconds) => Path.GetFileName(FolderFile.SetAside(PathOf(name), unixSeconds));
 }

@@ -56,15 +56,15 @@ public sealed class DesktopDevice : IDeviceInfo
             {
                 return stored;
             }
-
-            var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-            files.WriteTextAtomic(InstallIdFile, made);
-            return made;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("the install id could not be kept; this run uses a fresh one", e);
-            return Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            log.Write($"the install id could not be read ({e.Message}); a new one is made");
         }
+
+        // A failed write is logged by the data folder; this run keeps the id it made.
+        var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        files.WriteTextAtomic(InstallIdFile, made);
+        return made;
     }
 }

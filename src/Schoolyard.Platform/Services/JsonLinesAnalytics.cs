@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Schoolyard.Platform;
 
 /// <summary>The analytics service of the desktop: every event appended as one JSON line to analytics.jsonl in the data folder.</summary>
-public sealed class JsonLinesAnalytics(DataFiles files, Func<long> unixSeconds, DevLog log) : IAnalytics
+public sealed class JsonLinesAnalytics(DataFiles files, Func<long> unixSeconds) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
@@ -53,14 +53,8 @@ public sealed class JsonLinesAnalytics(DataFiles files, Func<long> unixSeconds, 
 
     private void Append(string kind, Action<Utf8JsonWriter> fields)
     {
-        try
-        {
-            files.AppendLine(FileName, JsonLine.Of(kind, unixSeconds(), fields));
-        }
-        catch (IOException e)
-        {
-            log.Error("analytics event not written", e);
-        }
+        // A failed append is logged once by the data folder; play goes on without the event.
+        files.AppendLine(FileName, JsonLine.Of(kind, unixSeconds(), fields));
     }
 }
 

@@ -35,22 +35,16 @@ public sealed class JsonLinesSecondAnalytics(Engine engine, DataFiles files, Fun
             return;
         }
 
-        try
+        // A failed append is logged once by the data folder; play goes on without the event.
+        files.AppendLine(FileName, JsonLine.Of("event", unixSeconds(), w =>
         {
-            files.AppendLine(FileName, JsonLine.Of("event", unixSeconds(), w =>
+            w.WriteString("name", name);
+            if (parameter is not null)
             {
-                w.WriteString("name", name);
-                if (parameter is not null)
-                {
-                    w.WriteStartObject("params");
-                    parameter(w);
-                    w.WriteEndObject();
-                }
-            }));
-        }
-        catch (IOException e)
-        {
-            engine.Log.Error("second analytics event not written", e);
-        }
+                w.WriteStartObject("params");
+                parameter(w);
+                w.WriteEndObject();
+            }
+        }));
     }
 }

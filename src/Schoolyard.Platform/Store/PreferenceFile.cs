@@ -1,55 +1,70 @@
-using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
 namespace Schoolyard.Platform;
 
 /// <summary>
-/// prefs.json in the data folder: {"version":1,"ints":{…},"floats":{…}}. Written whole to a temporary
-/// file, flushed, renamed over the old one (kept as prefs.json.bak), and the folder flushed too.
-/// An unreadable file is moved aside and the backup is loaded, or, failing that, an empty store.
+/// prefs.json in the data folder: {"version":1,"ints":{…},"floats":{…}}. Written whole by the data
+/// folder's one rule (<see cref="FolderFile"/>); the previous good file is kept as prefs.json.bak. A file
+/// that cannot be read (damaged, too large, a folder or special file in its place) is set aside and the
+/// backup is loaded, or, failing that, an empty store. A value that is not a finite number is dropped
+/// with a log line and the file is kept aside as it was. A save that fails is told once per cause,
+/// through <see cref="Health"/>, and tried again on the next save.
 /// </summary>
 public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTime)
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>The largest store file read: a real one is about a kilobyte, the largest the store can write about 4 MB.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The bytes prefs.json holds now, when they are known to read back whole; they become the next backup.</summary>
+    private byte[]? goodOnDisk;
+
     public string Path { get; } = System.IO.Path.Combine(folder, FileName);
 
     public string BackupPath => Path + ".bak";
+
+    /// <summary>Whether saves land; the window and stderr tell the player when they do not.</summary>
+    public SaveHealth Health { get; init; } = new();
 
     /// <summary>Loads the store from disk, recovering as described above.</summary>
     public void Load(PreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        if (!File.Exists(Path))
+        goodOnDisk = null;
+        var main = Read(Path);
+        if (main.Missing)
         {
-            if (File.Exists(BackupPath) && TryRead(BackupPath, store))
+            if (Read(BackupPath) is { Usable: true } missingBackup)
             {
+                Take(missingBackup, BackupPath, store);
                 log.Write("prefs.json was missing; loaded prefs.json.bak");
             }
 
             return;
         }
 
-        if (TryRead(Path, store))
+        if (main.Usable)
         {
+            Take(main, Path, store);
+            goodOnDisk = main.Dropped.Count == 0 ? main.Bytes : null;
             return;
         }
 
-        var aside = $"{Path}.corrupt-{unixTime()}";
         try
         {
-            File.Move(Path, aside, overwrite: true);
-            log.Write($"prefs.json could not be read; moved aside as {System.IO.Path.GetFileName(aside)}");
+            var aside = FolderFile.SetAside(Path, unixTime());
+            log.Write($"prefs.json could not be read ({main.Trouble}); moved aside as {System.IO.Path.GetFileName(aside)}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("prefs.json could not be read or moved aside", e);
+            log.Write($"prefs.json could not be read ({main.Trouble}) or moved aside: {e.Message}");
         }
 
-        if (File.Exists(BackupPath) && TryRead(BackupPath, store))
+        if (Read(BackupPath) is { Usable: true } backup)
         {
+            Take(backup, BackupPath, store);
             log.Write("loaded prefs.json.bak");
         }
         else
@@ -58,32 +73,41 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         }
     }
 
-    /// <summary>Writes the store atomically.</summary>
-    public void Save(PreferenceStore store)
+    /// <summary>Writes the store whole; false (told once per cause) when it could not, and the old file stays.</summary>
+    public bool Save(PreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Directory.CreateDirectory(folder);
         var bytes = Serialize(store);
-        var temp = Path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
-            f.Write(bytes);
-            f.Flush(flushToDisk: true);
-        }
+            Directory.CreateDirectory(folder);
 
-        if (File.Exists(Path))
-        {
-            // The old file becomes the backup only if it reads back: a bad file must not replace a good backup.
-            if (IsReadable(Path))
+            // The backup is written from bytes known to be good, never copied: a copy would carry a damaged
+            // file or its read-only mode along.
+            if (goodOnDisk is not null)
             {
-                File.Copy(Path, BackupPath + ".tmp", overwrite: true);
-                FlushFile(BackupPath + ".tmp");
-                File.Move(BackupPath + ".tmp", BackupPath, overwrite: true);
+                FolderFile.WriteWhole(BackupPath, goodOnDisk);
             }
+
+            FolderFile.WriteWhole(Path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Health.Failed(WriteFailure.CauseOf(e)))
+            {
+                log.Write($"{Health.Line} ({e.Message})");
+            }
+
+            return false;
         }
 
-        File.Move(temp, Path, overwrite: true);
-        FlushFolder(folder);
+        goodOnDisk = bytes;
+        if (Health.Landed())
+        {
+            log.Write("progress is saved again");
+        }
+
+        return true;
     }
 
     public static byte[] Serialize(PreferenceStore store)
@@ -114,92 +138,50 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         return buffer.ToArray();
     }
 
-    private static bool IsReadable(string path) => TryParse(path, out _, out _);
-
-    private bool TryRead(string path, PreferenceStore store)
+    /// <summary>Loads what a file held; the keys it dropped are logged and the file is kept aside as it was.</summary>
+    private void Take(StoreRead read, string path, PreferenceStore store)
     {
-        if (!TryParse(path, out var ints, out var floats))
-        {
-            return false;
-        }
-
-        store.LoadFrom(ints, floats);
-        return true;
-    }
-
-    private static bool TryParse(string path, out Dictionary<string, int> ints, out Dictionary<string, float> floats)
-    {
-        ints = [];
-        floats = [];
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var version) || version.GetInt32() != 1)
-            {
-                return false;
-            }
-
-            if (root.TryGetProperty("ints", out var i))
-            {
-                foreach (var p in i.EnumerateObject())
-                {
-                    ints[p.Name] = p.Value.GetInt32();
-                }
-            }
-
-            if (root.TryGetProperty("floats", out var f))
-            {
-                foreach (var p in f.EnumerateObject())
-                {
-                    floats[p.Name] = p.Value.ValueKind == JsonValueKind.String
-                        ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
-                        : p.Value.GetSingle();
-                }
-            }
-
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static void FlushFile(string path)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
-        f.Flush(flushToDisk: true);
-    }
-
-    private static void FlushFolder(string path)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        store.LoadFrom(read.Ints, read.Floats);
+        if (read.Dropped.Count == 0)
         {
             return;
         }
 
-        // fsync on the folder makes the rename itself durable.
-        var fd = Native.open(path, 0);
-        if (fd >= 0)
+        var name = System.IO.Path.GetFileName(path);
+        string kept;
+        try
         {
-            _ = Native.fsync(fd);
-            _ = Native.close(fd);
+            kept = "the file as it was is kept as " + System.IO.Path.GetFileName(FolderFile.KeepCopyAside(path, read.Bytes!, unixTime()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"a copy of the file could not be kept ({e.Message})";
+        }
+
+        foreach (var key in read.Dropped)
+        {
+            log.Write($"{name}: {key}; the key is dropped and {kept}");
         }
     }
 
-    private static partial class Native
+    private static StoreRead Read(string path)
     {
-#pragma warning disable CA5392, SYSLIB1054, CA2101, IDE1006
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        FileRead file;
+        try
+        {
+            file = FolderFile.Read(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return StoreRead.Failed(e.Message);
+        }
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
+        if (file.Kind == FileKind.Missing)
+        {
+            return StoreRead.NotThere;
+        }
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
-#pragma warning restore CA5392, SYSLIB1054, CA2101, IDE1006
+        return file.Bytes is null ? StoreRead.Failed(file.Trouble!) : StoreFileFormat.Parse(file.Bytes);
     }
 
     internal static string Describe(PreferenceStore store) => Encoding.UTF8.GetString(Serialize(store));

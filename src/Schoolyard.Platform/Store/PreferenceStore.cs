@@ -2,17 +2,29 @@ namespace Schoolyard.Platform;
 
 /// <summary>
 /// The preference store: text keys to 32-bit ints and 32-bit floats. An int and a float key of the
-/// same name are different keys. Nothing deletes a key.
+/// same name are different keys. Nothing deletes a key. Only finite floats are kept, and the store holds
+/// at most <see cref="MaxKeys"/> keys of at most <see cref="MaxKeyLength"/> characters (a real store holds
+/// about thirty short ones), so whatever it holds can always be saved and read back.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The most keys, ints and floats together, the store takes.</summary>
+    public const int MaxKeys = 10_000;
+
+    /// <summary>The longest key the store takes.</summary>
+    public const int MaxKeyLength = 64;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
 
     /// <summary>True when a value changed since the last save.</summary>
     public bool Dirty { get; set; }
 
     internal Trace? Trace { get; set; }
+
+    /// <summary>Where a refused write is told (once for each key).</summary>
+    internal DevLog? Log { get; set; }
 
     public IReadOnlyDictionary<string, int> Ints => ints;
 
@@ -32,7 +44,14 @@ public sealed class PreferenceStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (ints.TryGetValue(key, out var old) && old == value)
+        if (ints.TryGetValue(key, out var old))
+        {
+            if (old == value)
+            {
+                return;
+            }
+        }
+        else if (!Takes(key, "int"))
         {
             return;
         }
@@ -42,10 +61,24 @@ public sealed class PreferenceStore
         Trace?.PrefInt(key, value);
     }
 
+    /// <summary>Sets a float; NaN and the infinities are refused (logged once for the key) and the old value stays.</summary>
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (floats.TryGetValue(key, out var old) && old.Equals(value))
+        if (!float.IsFinite(value))
+        {
+            Refuse(key, $"the float {key} was not set to {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}: the store keeps finite numbers only");
+            return;
+        }
+
+        if (floats.TryGetValue(key, out var old))
+        {
+            if (old.Equals(value))
+            {
+                return;
+            }
+        }
+        else if (!Takes(key, "float"))
         {
             return;
         }
@@ -71,5 +104,31 @@ public sealed class PreferenceStore
         }
 
         Dirty = false;
+    }
+
+    /// <summary>Whether a new key fits the store's bounds.</summary>
+    private bool Takes(string key, string type)
+    {
+        if (key.Length > MaxKeyLength)
+        {
+            Refuse(key, $"a key of {key.Length} characters was not added: the store takes keys of up to {MaxKeyLength}");
+            return false;
+        }
+
+        if (ints.Count + floats.Count >= MaxKeys)
+        {
+            Refuse(key, $"the {type} {key} was not added: the store holds {MaxKeys} keys at most");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Refuse(string key, string why)
+    {
+        if (refusedKeys.Count < 100 && refusedKeys.Add(key))
+        {
+            Log?.Write(why);
+        }
     }
 }

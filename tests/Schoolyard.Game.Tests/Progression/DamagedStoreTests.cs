@@ -110,7 +110,12 @@ public class DamagedStoreTests
 
         Assert.Equal(dayText, run.Engine.Find("Levelnumbertext")!.Get<TextLabel>()!.Text);
         Assert.Equal(gameText, run.Engine.Find("Gamenumbertext")!.Get<TextLabel>()!.Text);
-        Assert.Contains(run.Engine.Log.Lines, l => l.EndsWith("is no day or game number; it starts again at 1", StringComparison.Ordinal));
+        // The store refuses a non-finite number, so such a row never reaches the win screen's own check.
+        if (float.IsFinite(day) && float.IsFinite(game))
+        {
+            Assert.Contains(run.Engine.Log.Lines, l => l.EndsWith("is no day or game number; it starts again at 1", StringComparison.Ordinal));
+        }
+
         Assert.True(run.Store.GetFloat("levelnumber") >= 1 && run.Store.GetFloat("Gamenumber") >= 1);
     }
 

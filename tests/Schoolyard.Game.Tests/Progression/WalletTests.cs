@@ -74,4 +74,23 @@ public class WalletTests
         Assert.Equal(" 438", Text(run, "PlayerCountText"));
         Assert.Equal(630000f, MoneyShop.instance!.MoneyCount);
     }
+
+    [Theory]
+    [InlineData("\"NaN\"", 0)]
+    [InlineData("\"Infinity\"", 0)]
+    [InlineData("1e39", 0)]
+    [InlineData("\"NaN\"", 11)]
+    [InlineData("-1e39", 11)]
+    public void StoreFileWithANonFiniteBalance_TheWalletShowsNoNaN(string value, int scene)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, PreferenceFile.FileName), $"{{\"version\":1,\"ints\":{{}},\"floats\":{{\"Money\":{value}}}}}");
+        using var run = GameRun.Start(scene, prepare: s => new PreferenceFile(folder, new DevLog(), () => 0).Load(s), dataFolder: folder);
+        run.Session.Wait(2);
+
+        Assert.Matches("^[0-9]+\\$$", Text(run, "MoneyCountText"));
+        Assert.All(run.Store.Floats.Values, v => Assert.True(float.IsFinite(v)));
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -1,0 +1,194 @@
+using System.Text;
+using System.Text.Json;
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Tests.Support;
+
+namespace Schoolyard.Desktop.Tests.Launch;
+
+/// <summary>
+/// The real program on a data folder a hostile machine made: read-only, full, or with files it cannot
+/// write. The game stays playable (the first marbles stage is won), the player is told once when progress
+/// cannot be saved, and saves land again once the cause is gone.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public class HostileDataFolderTests
+{
+    private const string CantBeSaved = "Progress can't be saved: ";
+    private const string StoreAtMarbles = "{\"version\":1,\"ints\":{\"SavedScene\":7},\"floats\":{\"Money\":120000}}";
+
+    private static string MarblesWon => Path.Combine(RepoPaths.Scripts, "marbles-7-won-with-the-first-throw.txt");
+
+    [UnprivilegedTheory]
+    [InlineData("read-only folder, first start")]
+    [InlineData("read-only folder with a store")]
+    [InlineData("read-only analytics files")]
+    [InlineData("read-only prefs.json and a read-only backup temp left by a crash")]
+    public void MarblesStageIsWon_OnAFolderItCannotWrite_AndAFailedSaveIsToldOnce(string fault)
+    {
+        using var data = new TempFolder();
+        var readOnlyFolder = fault.StartsWith("read-only folder", StringComparison.Ordinal);
+        if (fault != "read-only folder, first start")
+        {
+            File.WriteAllText(data.File("prefs.json"), StoreAtMarbles);
+        }
+
+        File.WriteAllText(data.File("analytics.jsonl"), "{\"ts\":1,\"kind\":\"init\"}\n");
+        File.WriteAllText(data.File("second-analytics.jsonl"), "");
+        File.WriteAllText(data.File("prefs.json.bak.tmp"), "half a backup");
+        Unprivileged.Own(data.Path);
+        foreach (var name in fault switch
+        {
+            "read-only analytics files" => new[] { "analytics.jsonl", "second-analytics.jsonl" },
+            "read-only prefs.json and a read-only backup temp left by a crash" => ["prefs.json", "prefs.json.bak.tmp"],
+            _ => [],
+        })
+        {
+            File.SetUnixFileMode(data.File(name), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        if (readOnlyFolder)
+        {
+            MakeReadOnly(data.Path);
+        }
+
+        var (code, error) = Unprivileged.Run("--headless", "--data-dir", data.Path, "--script", MarblesWon, "--scene", "7");
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+        Assert.Equal(readOnlyFolder ? 1 : 0, Count(error, CantBeSaved));
+        if (readOnlyFolder)
+        {
+            Assert.Contains(CantBeSaved + "the data folder is read-only", error, StringComparison.Ordinal);
+        }
+        else
+        {
+            // The stage entered and its played-flag are on disk, and the backup is writable again.
+            using var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
+            Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("xxx").GetInt32());
+            Assert.True(File.GetUnixFileMode(data.File("prefs.json.bak")).HasFlag(UnixFileMode.UserWrite));
+        }
+    }
+
+    [UnprivilegedFact]
+    public void ReadOnlyFolder_MadeWritableAgainDuringPlay_TheNextSaveLands()
+    {
+        using var data = new TempFolder();
+        using var scripts = new TempFolder();
+        File.WriteAllText(data.File("prefs.json"), StoreAtMarbles);
+        File.WriteAllText(scripts.File("s.txt"), "set int ProbeBack 7\nwait 400\n");
+        Unprivileged.Own(data.Path);
+        MakeReadOnly(data.Path);
+        var error = new StringBuilder();
+        using var p = Unprivileged.Start(["--headless", "--data-dir", data.Path, "--script", scripts.File("s.txt"), "--frame-time", "0.001"], error);
+        try
+        {
+            Assert.True(WaitFor(() => Text(error).Contains(CantBeSaved, StringComparison.Ordinal)), "no line said progress can't be saved: " + Text(error));
+            File.SetUnixFileMode(data.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+            Assert.True(WaitFor(() => File.ReadAllText(data.File("prefs.json")).Contains("\"ProbeBack\":7", StringComparison.Ordinal)), "the save did not land: " + Text(error));
+            Assert.True(WaitFor(() => Text(error).Contains("progress is saved again", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+
+        Assert.Equal(1, Count(Text(error), CantBeSaved));
+    }
+
+    [SmallDiskFact]
+    public void FullDisk_TheRunEndsCleanly_LeavesNoTornLine_AndTheLastGoodStoreStays()
+    {
+        using var disk = new SmallDisk(kilobytes: 256);
+        using var outside = new TempFolder();
+        var data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), StoreAtMarbles);
+        File.WriteAllText(Path.Combine(data, "analytics.jsonl"), "{\"ts\":1,\"kind\":\"init\"}\n");
+        File.WriteAllText(Path.Combine(data, LogFile.FileName), "an earlier run\n");
+        disk.Fill();
+        string[] run = ["--headless", "--data-dir", data, "--script", MarblesWon, "--scene", "7", "--trace", outside.File("t.jsonl")];
+
+        var full = ProgramRun.Run(run);
+
+        Assert.True(full.ExitCode == 0, $"exit {full.ExitCode}: {full.Error}");
+        Assert.Equal(1, Count(full.Error, CantBeSaved + "the disk is full"));
+        Assert.DoesNotContain("   at ", full.Error, StringComparison.Ordinal);
+        Assert.Equal(StoreAtMarbles, File.ReadAllText(Path.Combine(data, "prefs.json")));
+        foreach (var name in new[] { "analytics.jsonl", "second-analytics.jsonl", LogFile.FileName })
+        {
+            AssertWholeLines(Path.Combine(data, name), json: name != LogFile.FileName);
+        }
+
+        File.Delete(Path.Combine(disk.Path, "filler"));
+        var freed = ProgramRun.Run(run);
+
+        Assert.Equal(0, freed.ExitCode);
+        Assert.DoesNotContain(CantBeSaved, freed.Error, StringComparison.Ordinal);
+        Assert.Contains("\"xxx\":1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+    }
+
+    private static void MakeReadOnly(string folder) =>
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+    private static void AssertWholeLines(string path, bool json)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length == 0 || bytes[^1] == '\n', $"{Path.GetFileName(path)} ends in a torn line");
+        Assert.False(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]), $"{Path.GetFileName(path)} starts with a byte-order mark");
+        if (json)
+        {
+            foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                using var _ = JsonDocument.Parse(line);
+            }
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                if (condition())
+                {
+                    return true;
+                }
+            }
+            catch (IOException)
+            {
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return false;
+    }
+
+    private static string Text(StringBuilder error)
+    {
+        lock (error)
+        {
+            return error.ToString();
+        }
+    }
+
+    private static int Count(string text, string part)
+    {
+        var n = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+
+        return n;
+    }
+}

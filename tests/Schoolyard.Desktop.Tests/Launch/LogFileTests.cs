@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Tests.Support;
+
+namespace Schoolyard.Desktop.Tests.Launch;
+
+/// <summary>schoolyard.log by the data folder's one rule: never through a link, never blocked by a FIFO, whole lines only.</summary>
+public class LogFileTests
+{
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link")]
+    public async Task SomethingInTheLogsPlace_IsSetAside_AndTheLogIsWritten(string thing)
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        var path = data.File(LogFile.FileName);
+        File.WriteAllText(outside.File("target"), "outside");
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                using (var p = Process.Start("mkfifo", [path]))
+                {
+                    p.WaitForExit();
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(path, outside.File("target"));
+                break;
+        }
+
+        using var complaints = new StringWriter();
+        var open = Task.Run(() =>
+        {
+            using var log = LogFile.Open(data.Path, complaints);
+            log?.Write("a line");
+        });
+
+        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))) == open, "opening the log blocked");
+        await open;
+        Assert.EndsWith(" a line\n", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal("outside", File.ReadAllText(outside.File("target")));
+        Assert.Single(Directory.GetFileSystemEntries(data.Path, LogFile.FileName + ".corrupt-*"));
+        Assert.Empty(complaints.ToString());
+    }
+}
