@@ -71,7 +71,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         var lose = scene.Create("LoseEdge");
         lose.Transform.Position = new Vector3(-MarkerSide, 0.5f, -GapHalf + (EndDepth / 2));
         lose.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });
-        lose.Add(new LoseCube());
+        lose.Add(new LoseCube { Cause = LossCause.PulledOver });
         var finish = scene.Create("FinishEdge");
         finish.Transform.Position = new Vector3(MarkerSide, 0.5f, GapHalf - (EndDepth / 2));
         finish.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });
