@@ -31,6 +31,7 @@ public static class Routing
     {
         // A route that names no cause leaves none behind for the lose screen to misreport.
         LossReason.Tell(LossCause.None);
+        RouteOrigin.Current.Scene = Engine.Current.ActiveSceneIndex;
         NimbroMax.ShowInterstitial(ResultDelivery.MarkRouting(callback, sceneIndex), "", 0);
         Engine.Current.LoadScene(sceneIndex);
     }
