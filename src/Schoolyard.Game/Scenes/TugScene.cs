@@ -43,8 +43,8 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
     public static IEnumerable<ISceneContent> All() =>
     [
         new TugScene(6, nameof(ButtonForPull.Pull), "Tap when the arrow is in the green", 6f, 14f),
-        new TugScene(18, nameof(ButtonForPull.Pull1), "Tap when the bar is nearly full", 15f, 20f),
-        new TugScene(19, nameof(ButtonForPull.Pull2), "Tap when the bar is nearly empty", 0f, 5f),
+        new TugScene(18, nameof(ButtonForPull.Pull1), "Tap when the arrow is in the green", 15f, 20f),
+        new TugScene(19, nameof(ButtonForPull.Pull2), "Tap when the arrow is in the green", 0f, 5f),
     ];
 
     public void Build(Scene scene)
