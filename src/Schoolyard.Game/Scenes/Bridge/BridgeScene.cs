@@ -116,8 +116,9 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
         for (var i = 0; i < 6; i++)
         {
             var z = (i * 12f) - 2;
-            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(-12, -6, z), new Vector3(1.2f, 16, 1.2f), new Color(245, 170, 180));
-            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(16, -6, z), new Vector3(1.2f, 16, 1.2f), new Color(170, 200, 245));
+            // The pillars stop below the panes: seen through the glass, a pillar rising past them looks like it cuts a pane.
+            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(-12, -8, z), new Vector3(1.2f, 12, 1.2f), new Color(245, 170, 180));
+            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(16, -8, z), new Vector3(1.2f, 12, 1.2f), new Color(170, 200, 245));
         }
     }
 

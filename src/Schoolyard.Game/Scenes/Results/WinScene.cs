@@ -67,7 +67,7 @@ public sealed class WinScene : ISceneContent
         var getIt = SceneKit.Button(scene, "GetItButton", canvas, new Vector2(0, -570), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
         var noThanks = SceneKit.Button(scene, "NoThanks", canvas, new Vector2(0, -730), new Vector2(520, 120), "No thanks", Palette.ButtonGrey, fontSize: 52);
         var next = SceneKit.Button(scene, "NextButton", canvas, new Vector2(0, -620), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
-        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(520, 110), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
+        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(660, 110), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
         var menu = SceneKit.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
