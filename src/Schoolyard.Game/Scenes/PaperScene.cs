@@ -36,8 +36,8 @@ public sealed class PaperScene : ISceneContent
         // The blue tile turned over shows its pale back, thrown clear of the red tile that hit it, so a
         // flip reads at a glance; a word on the screen says which way it went.
         var winpaper = scene.Create("WinPaper", active: false);
-        Tile(scene, "FlippedTile", winpaper, new Vector3(1.45f, 0.1f, 1.9f), TileBack).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
-        SceneKit.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(1.45f, 0.6f, 1.9f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
+        Tile(scene, "FlippedTile", winpaper, new Vector3(-0.45f, 0.1f, 2.45f), TileBack).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
+        SceneKit.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(-0.45f, 0.6f, 2.45f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
         Verdict(scene, winpaper, "FlipVerdict", "Flipped!", Palette.Gold);
         var losepaper = scene.Create("LosePaper", active: false);
         Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
