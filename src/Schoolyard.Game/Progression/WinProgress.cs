@@ -33,9 +33,16 @@ public sealed class WinProgress : Behaviour
 
     protected override void FrameTick()
     {
-        // Read after the counter's own frame tick has folded its numbers (it comes first on the object).
-        var game = (int)Math.Round(Next.instance?.gamenumber ?? 1, MidpointRounding.ToEven);
-        var day = (int)Math.Round(Next.instance?.levelnumber ?? 1, MidpointRounding.ToEven);
+        // Read after the counter's own frame tick has folded its numbers (it comes first on the object),
+        // and kept from the first frame: a paid skip raises the counter while this screen still shows,
+        // but the game just won stays the one it was.
+        if (wonGame < 0)
+        {
+            wonGame = (int)Math.Round(Next.instance?.gamenumber ?? 1, MidpointRounding.ToEven);
+            wonDay = (int)Math.Round(Next.instance?.levelnumber ?? 1, MidpointRounding.ToEven);
+        }
+
+        var (game, day) = (wonGame, wonDay);
         var dayDone = !IsBonus && game == DayDots.Length;
         for (var i = 0; i < DayDots.Length; i++)
         {
@@ -65,6 +72,8 @@ public sealed class WinProgress : Behaviour
     }
 
     private string stageText = "";
+    private int wonGame = -1;
+    private int wonDay;
     private int shownDay = -1;
     private string dayDoneText = "";
 }

@@ -28,6 +28,25 @@ public class WinProgressTests
     }
 
     [Fact]
+    public void APaidSkip_FromTheSixthGame_DoesNotTurnTheScreenIntoTheDaysEnd()
+    {
+        using var run = GameRun.Start(2, prepare: s => s.SetFloat("Gamenumber", 6));
+        run.Session.Wait(2.5);
+        Routing.RouteWin((_, _, _) => { });
+        run.Session.Frame();
+        run.Engine.Services.Get<ISimulatedAds>().Mode = "ready";
+        run.Session.Until(() => run.Engine.Find("SkipButton")?.ActiveInHierarchy == true && run.Engine.Find("AdOverlay")?.ActiveSelf != true, 10);
+        Assert.True(run.Session.Click("SkipButton"));
+        run.Session.Until(() => run.Engine.Find("AdOverlay")?.ActiveSelf != true, 10);
+        run.Session.Frames(5);
+
+        Assert.Equal(Routing.WinScene, run.Engine.ActiveSceneIndex);
+        Assert.Equal(7f, run.Engine.Find("WinLogic")!.Get<Next>()!.gamenumber);
+        Assert.Equal("Round candy won!", run.Engine.Find("WinTitle")!.Get<TextLabel>()!.Text);
+        Assert.False(run.Engine.Find("DayComplete")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void WinScreen_EnteredWithoutARoute_SaysYouMadeIt()
     {
         using var run = GameRun.Start(Routing.WinScene);
