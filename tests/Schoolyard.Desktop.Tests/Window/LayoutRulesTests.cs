@@ -24,6 +24,9 @@ public class LayoutRulesTests
             { "lose, revealed", 10, "", "wait 4.5" },
             { "win, counted", 11, "", "wait 4" },
             { "win, a day's end", 11, "day7", "wait 4" },
+            { "the review dialog", 0, "review", "wait 0.5" },
+            { "a screenshot's note", 0, "toast", "wait 0.5" },
+            { "an ad", 11, "ad", "wait 0.5" },
         };
         for (var page = 1; page <= 7; page++)
         {
@@ -184,6 +187,24 @@ public class LayoutRulesTests
             session.Frame();
             engine.LoadScene(scene);
             session.Frame();
+        }
+
+        // The overlays the services and the window draw over any scene.
+        if (store == "review")
+        {
+            ReviewPrompt.Open(engine);
+        }
+
+        if (store == "toast")
+        {
+            Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+        }
+
+        if (store == "ad")
+        {
+            engine.Services.Get<ISimulatedAds>().Mode = "ready";
+            session.Wait(2.5);
+            NimbroMax.ShowInterstitial((_, _, _) => { }, "", 0);
         }
 
         return new Run(session, folder);
