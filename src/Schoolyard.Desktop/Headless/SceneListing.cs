@@ -6,9 +6,10 @@ namespace Schoolyard.Desktop.Headless;
 
 /// <summary>
 /// --list and --list-ui: the live scene as JSON Lines. --list gives one line per scene object (the kept
-/// ones first) with every public field of every behaviour; --list-ui one line per interactive element.
+/// ones first) with what it shows (a text label's text, a toggle's state) and every public field of every
+/// behaviour; --list-ui one line per interactive element.
 /// </summary>
-public static class SceneListing
+public static partial class SceneListing
 {
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -49,6 +50,7 @@ public static class SceneListing
         w.WriteBoolean("kept", o.IsKept);
         w.WritePropertyName("position");
         FieldValues.Write(w, o.Transform.Position, 0);
+        WriteWhatItSays(w, o);
         w.WriteStartArray("behaviours");
         foreach (var c in o.Components)
         {
@@ -71,6 +73,26 @@ public static class SceneListing
 
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>What an object shows the player: a text label's current text, a rich text's words, a toggle's state.</summary>
+    private static void WriteWhatItSays(Utf8JsonWriter w, SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            switch (c)
+            {
+                case TextLabel label:
+                    w.WriteString("text", label.Text);
+                    break;
+                case RichText rich:
+                    w.WriteString("text", MarkupTag().Replace(rich.Markup, ""));
+                    break;
+                case Toggle toggle:
+                    w.WriteBoolean("on", toggle.IsOn);
+                    break;
+            }
+        }
     }
 
     /// <summary>One element's line: name, kind, active, interactable and its bindings as "Type.Method".</summary>
@@ -117,6 +139,9 @@ public static class SceneListing
 
         w.WriteEndObject();
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex("<[^>]*>")]
+    private static partial System.Text.RegularExpressions.Regex MarkupTag();
 
     private static string Line(Action<Utf8JsonWriter> write)
     {

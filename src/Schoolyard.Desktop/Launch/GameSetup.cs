@@ -132,7 +132,7 @@ public sealed class GameSetup : IDisposable
         // In the window a link opens in the desktop's browser; headless runs only log the address.
         if (!options.Headless)
         {
-            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log));
+            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
         }
 
         if (options.Ads is not null)

@@ -41,6 +41,15 @@ internal sealed class BlobShadows
             var (min, max) = Bounds(shape, world);
             var centre = (min + max) / 2;
             var width = MathF.Max(max.X - min.X, max.Z - min.Z);
+
+            // A blob is round: a long thin thing lying down (the tug of war's rope) would throw a
+            // disc as wide as it is long over everything beneath it, so it throws none.
+            var narrow = MathF.Min(max.X - min.X, max.Z - min.Z);
+            if (width > 3 * MathF.Max(narrow, 0.01f))
+            {
+                continue;
+            }
+
             if (width <= 0.01f || FloorBelow(centre, min.Y) is not float floor)
             {
                 continue;

@@ -62,6 +62,18 @@ internal static unsafe class FontSource
         return Raylib.GetFontDefault();
     }
 
+    /// <summary>The font without its atlas on a GPU: enough to measure text with no window (the layout checks); null when no font file is found.</summary>
+    public static Font? ForMeasuring()
+    {
+        if (Rasterise() is not { } glyphs)
+        {
+            return null;
+        }
+
+        Raylib.UnloadImage(glyphs.Atlas);
+        return new Font { BaseSize = AtlasSize, GlyphCount = glyphs.Count, GlyphPadding = Padding, Recs = glyphs.Recs, Glyphs = glyphs.Info };
+    }
+
     /// <summary>What the library's font loading does before it needs the GPU: the glyphs, their atlas with its smaller copies, and each glyph's own image cut from it.</summary>
     private static Glyphs? Rasterise()
     {

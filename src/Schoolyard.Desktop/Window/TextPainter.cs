@@ -55,6 +55,21 @@ internal sealed unsafe class TextPainter(Font font)
         }
     }
 
+    /// <summary>Where <see cref="Draw"/> puts a text in its rectangle (the box its lines fill) and in how many lines: for the layout checks.</summary>
+    public (CanvasRect Drawn, int Lines) Place(string text, CanvasRect rect, float size, TextAlign align)
+    {
+        var layout = LayoutOf(text, size, rect.Width, rect.Height);
+        var total = layout.Size * 1.12f * layout.Lines.Length;
+        var width = layout.Widths.Length == 0 ? 0 : layout.Widths.Max();
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - width,
+            _ => rect.X + ((rect.Width - width) / 2),
+        };
+        return (new CanvasRect(x, rect.Y + ((rect.Height - total) / 2), width, total), layout.Lines.Length);
+    }
+
     /// <summary>One letter centred in a cell <paramref name="cell"/> wide whose top-left is <paramref name="at"/>.</summary>
     public void DrawRune(Rune rune, Vector2 at, float cell, float size, RColor color)
     {

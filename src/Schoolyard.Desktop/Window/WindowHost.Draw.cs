@@ -65,6 +65,11 @@ public sealed partial class WindowHost
 
         DrawBars(view);
         sections?.Lap(2);
+
+        // Read before the buffers swap, as the library's own screenshot does: afterwards the buffer
+        // read holds an older frame (black for the first two), not the one just drawn.
+        Rlgl.DrawRenderBatchActive();
+        TakeDueScreenshots();
         Raylib.EndDrawing();
         sections?.Lap(3);
         DropLibraryScreenshot();
@@ -131,7 +136,8 @@ public sealed partial class WindowHost
         {
             screenshotRequested = false;
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-            SaveScreenshot(Path.Combine(setup.DataFolder, $"screenshot-{stamp}.png"));
+            var name = $"screenshot-{stamp}.png";
+            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name)) ? "Screenshot saved: " + name : "The screenshot could not be saved");
         }
     }
 
@@ -160,8 +166,8 @@ public sealed partial class WindowHost
 
     private int libraryShots;
 
-    /// <summary>Saves the canvas part of the drawn frame as a PNG.</summary>
-    private void SaveScreenshot(string path)
+    /// <summary>Saves the canvas part of the drawn frame as a PNG; false when it could not be written.</summary>
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -170,7 +176,7 @@ public sealed partial class WindowHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"schoolyard: screenshot {path}: {e.Message}");
-            return;
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();
@@ -192,6 +198,8 @@ public sealed partial class WindowHost
         {
             Console.Error.WriteLine($"schoolyard: screenshot {path} could not be written");
         }
+
+        return saved;
     }
 
     /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>

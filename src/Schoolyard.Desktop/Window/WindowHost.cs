@@ -133,7 +133,6 @@ public sealed partial class WindowHost : IDisposable
         audio?.Update();
         sections?.Lap(0);
         Draw();
-        TakeDueScreenshots();
         framesDrawn++;
     }
 

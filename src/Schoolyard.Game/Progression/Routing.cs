@@ -15,8 +15,12 @@ public static class Routing
     /// <summary>Routes a win: the interstitial with <paramref name="callback"/>, then the win scene.</summary>
     public static void RouteWin(ResultCallback callback) => RouteTo(WinScene, callback);
 
-    /// <summary>Routes a loss: the interstitial with <paramref name="callback"/>, then the lose scene.</summary>
-    public static void RouteLoss(ResultCallback callback) => RouteTo(LoseScene, callback);
+    /// <summary>Routes a loss: the interstitial with <paramref name="callback"/>, then the lose scene, which tells <paramref name="cause"/>.</summary>
+    public static void RouteLoss(ResultCallback callback, LossCause cause = LossCause.None)
+    {
+        RouteTo(LoseScene, callback);
+        LossReason.Tell(cause);
+    }
 
     /// <summary>Routes to any scene (the bonus race's ends name theirs).</summary>
     /// <remarks>
@@ -25,6 +29,9 @@ public static class Routing
     /// </remarks>
     public static void RouteTo(int sceneIndex, ResultCallback callback)
     {
+        // A route that names no cause leaves none behind for the lose screen to misreport.
+        LossReason.Tell(LossCause.None);
+        RouteOrigin.Current.Scene = Engine.Current.ActiveSceneIndex;
         NimbroMax.ShowInterstitial(ResultDelivery.MarkRouting(callback, sceneIndex), "", 0);
         Engine.Current.LoadScene(sceneIndex);
     }

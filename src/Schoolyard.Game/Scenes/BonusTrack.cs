@@ -56,15 +56,16 @@ public static class BonusTrack
         finish.Tag = "Finish";
         finish.Transform.Position = new Vector3(0, 0, FinishZ);
         finish.Add(new BoxCollider { Size = new Vector3(Width, 4, 0.5f), Center = new Vector3(0, 2, 0), IsTrigger = true });
-        SceneKit.Solid(scene, "FinishPostL", ShapeKind.Cylinder, new Vector3(-(Width / 2) - 0.4f, 4.8f, 0), new Vector3(0.5f, 9.6f, 0.5f), Palette.Ink, finish);
-        SceneKit.Solid(scene, "FinishPostR", ShapeKind.Cylinder, new Vector3((Width / 2) + 0.4f, 4.8f, 0), new Vector3(0.5f, 9.6f, 0.5f), Palette.Ink, finish);
+        // The flags hang well above the race camera's height (8.5), so the camera passes under them, never through.
+        SceneKit.Solid(scene, "FinishPostL", ShapeKind.Cylinder, new Vector3(-(Width / 2) - 0.4f, 6.2f, 0), new Vector3(0.5f, 12.4f, 0.5f), Palette.Ink, finish);
+        SceneKit.Solid(scene, "FinishPostR", ShapeKind.Cylinder, new Vector3((Width / 2) + 0.4f, 6.2f, 0), new Vector3(0.5f, 12.4f, 0.5f), Palette.Ink, finish);
         for (var i = 0; i < 16; i++)
         {
             for (var row = 0; row < 2; row++)
             {
                 var dark = (i + row) % 2 == 0;
                 var x = -(Width / 2) + ((i + 0.5f) * Width / 16);
-                SceneKit.Solid(scene, $"Flag{row}_{i}", ShapeKind.Box, new Vector3(x, 9.0f + (row * 0.45f), 0), new Vector3(Width / 16, 0.45f, 0.1f), dark ? Palette.Ink : Color.White, finish);
+                SceneKit.Solid(scene, $"Flag{row}_{i}", ShapeKind.Box, new Vector3(x, 11.8f + (row * 0.45f), 0), new Vector3(Width / 16, 0.45f, 0.1f), dark ? Palette.Ink : Color.White, finish);
             }
 
             var groundDark = i % 2 == 0;

@@ -34,8 +34,8 @@ public sealed class MenuScene : ISceneContent
         var eventSystem = scene.Find("EventSystem")!;
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 610), "Schoolyard Seven", 116, Palette.Gold);
         SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44);
-        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -560), new Vector2(600, 200), "PLAY", Palette.ButtonGreen, fontSize: 96);
-        var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -730), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
+        var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -570), new Vector2(600, 180), "PLAY", Palette.ButtonGreen, fontSize: 92);
+        var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -735), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
 
         var shop = scene.Create("CharacterShop");
         var menu = new CharacterSelectionMenu { playerObjects = models, PlayButton = play.Object, Event = eventSystem };

@@ -43,10 +43,13 @@ public static class MenuShopPanels
         var name = SceneKit.Label(scene, "CharacterName", canvas, new Vector2(0, 410), "Sunny", 76);
         var state = SceneKit.Label(scene, "CharacterState", canvas, new Vector2(0, 340), "Ready to play", 42, Palette.Yellow);
         state.Outline = true;
+        var mark = SceneKit.Image(scene, "ChosenMark", canvas, new Vector2(230, 420), new Vector2(64, 64), Palette.ButtonGreen, 0.5f, active: false);
+        mark.Icon = "check";
         var dots = new Image[menu.playerObjects.Length];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = SceneKit.Image(scene, "PageDot" + i, canvas, new Vector2((i - ((dots.Length - 1) / 2f)) * 56, -443), new Vector2(34, 34), Color.White, 0.5f);
+            // Between a lock panel's last button and the play button, with room on both sides.
+            dots[i] = SceneKit.Image(scene, "PageDot" + i, canvas, new Vector2((i - ((dots.Length - 1) / 2f)) * 56, -450), new Vector2(30, 30), Color.White, 0.5f);
         }
 
         scene.Create("PageView").Add(new MenuPageView
@@ -58,6 +61,7 @@ public static class MenuShopPanels
             currentColor = Palette.Gold,
             unlockedColor = Color.White,
             lockedColor = new Color(90, 90, 110),
+            chosenMark = mark.Object,
         });
     }
 
@@ -65,33 +69,34 @@ public static class MenuShopPanels
     {
         var price = CharacterSelectionMenu.Prices[page];
         var style = CharacterLook.Styles[page];
-        var panel = SceneKit.Panel(scene, "Unlock" + (page + 1), canvas, new Vector2(0, -75), new Vector2(820, 680), active: false);
+        var panel = SceneKit.Panel(scene, "Unlock" + (page + 1), canvas, new Vector2(0, -60), new Vector2(820, 680), active: false);
         var prefix = "Lock" + (page + 1);
         SceneKit.Image(scene, prefix + "Card", panel, Vector2.Zero, new Vector2(820, 680), CardColor, 0.12f);
-        var badge = SceneKit.Image(scene, prefix + "Badge", panel, new Vector2(0, 225), new Vector2(150, 150), style.Body, 0.5f);
+        var badge = SceneKit.Image(scene, prefix + "Badge", panel, new Vector2(0, 235), new Vector2(140, 140), style.Body, 0.5f);
         badge.Icon = "lock";
-        SceneKit.Label(scene, prefix + "Title", panel, new Vector2(0, 110), "Locked", 64);
 
-        SceneKit.Image(scene, prefix + "Coin", panel, new Vector2(-200, 25), new Vector2(78, 78), Palette.Gold, 0.5f).Icon = "coin";
-        SceneKit.Label(scene, prefix + "Price", panel, new Vector2(40, 25), Progression.ScreenNumbers.Coins(price), 72, Palette.Gold, new Vector2(420, 100)).Outline = true;
+        // A price here is a balance to reach: the coins are never taken.
+        SceneKit.Label(scene, prefix + "Title", panel, new Vector2(0, 115), "Unlocks at a balance of", 50);
+        SceneKit.Image(scene, prefix + "Coin", panel, new Vector2(-200, 30), new Vector2(78, 78), Palette.Gold, 0.5f).Icon = "coin";
+        SceneKit.Label(scene, prefix + "Price", panel, new Vector2(40, 30), Progression.ScreenNumbers.Coins(price), 72, Palette.Gold, new Vector2(420, 100)).Outline = true;
 
-        SceneKit.Image(scene, prefix + "BarFrame", panel, new Vector2(0, -60), new Vector2(660, 54), new Color(15, 15, 35), 0.5f);
-        var bar = SceneKit.Image(scene, prefix + "Bar", panel, new Vector2(0, -60), new Vector2(640, 38), Palette.Gold, 0.5f);
+        SceneKit.Image(scene, prefix + "BarFrame", panel, new Vector2(0, -50), new Vector2(660, 54), new Color(15, 15, 35), 0.5f);
+        var bar = SceneKit.Image(scene, prefix + "Bar", panel, new Vector2(0, -50), new Vector2(640, 38), Palette.Gold, 0.5f);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        var progress = SceneKit.Label(scene, prefix + "Progress", panel, new Vector2(0, -118), "", 42);
+        var progress = SceneKit.Label(scene, prefix + "Progress", panel, new Vector2(0, -112), "", 42);
 
-        var buyButton = SceneKit.Button(scene, prefix + "Buy", panel, new Vector2(0, -205), new Vector2(560, 110), "Unlock", Palette.ButtonGreen, fontSize: 60);
+        var buyButton = SceneKit.Button(scene, prefix + "Buy", panel, new Vector2(0, -200), new Vector2(560, 100), "Unlock", Palette.ButtonGreen, fontSize: 58);
         buyButton.OnClick = Bind.To(menu, buy);
         if (watch is not null)
         {
-            var ad = SceneKit.Button(scene, prefix + "Ad", panel, new Vector2(0, -290), new Vector2(560, 84), "Watch an ad", Palette.ButtonBlue, fontSize: 48);
+            var ad = SceneKit.Button(scene, prefix + "Ad", panel, new Vector2(0, -292), new Vector2(560, 80), "Watch an ad", Palette.ButtonBlue, fontSize: 46);
             ad.OnClick = Bind.To(menu, watch);
             SceneKit.Image(scene, prefix + "AdIcon", ad.Object, new Vector2(-215, 0), new Vector2(52, 52), Color.White, 0).Icon = "play";
         }
         else
         {
-            SceneKit.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -290), "Coins only", 40, new Color(200, 200, 220));
+            SceneKit.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -292), "Coins only", 40, new Color(200, 200, 220));
         }
 
         panel.Add(new LockPanelView

@@ -15,6 +15,7 @@ public sealed class PaperScene : ISceneContent
     private static readonly Color TileBlue = new(70, 130, 235);
     private static readonly Color TileRed = new(240, 80, 90);
     private static readonly Color TileStripe = new(255, 245, 230);
+    private static readonly Color TileBack = new(190, 215, 255);
 
     public int Index => 13;
 
@@ -32,11 +33,15 @@ public sealed class PaperScene : ISceneContent
         Trees(scene);
 
         var paper = Tile(scene, "Paper", null, new Vector3(0, 0.1f, 0.9f), TileBlue);
+        // The blue tile turned over shows its pale back, thrown clear of the red tile that hit it, so a
+        // flip reads at a glance; a word on the screen says which way it went.
         var winpaper = scene.Create("WinPaper", active: false);
-        Tile(scene, "FlippedTile", winpaper, new Vector3(0.5f, 0.1f, 1.5f), TileRed).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
-        SceneKit.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(0.5f, 0.6f, 1.5f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
+        Tile(scene, "FlippedTile", winpaper, new Vector3(-0.45f, 0.1f, 2.45f), TileBack).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
+        SceneKit.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(-0.45f, 0.6f, 2.45f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
+        Verdict(scene, winpaper, "FlipVerdict", "Flipped!", Palette.Gold);
         var losepaper = scene.Create("LosePaper", active: false);
         Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
+        Verdict(scene, losepaper, "StillVerdict", "Not flipped", Palette.ButtonPink);
 
         ChosenCharacter.Place(scene, new Vector3(-1.4f, 0, -1.0f), 30);
         var boy = scene.Create("Boy");
@@ -69,7 +74,8 @@ public sealed class PaperScene : ISceneContent
 
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
-        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile!", 58);
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
+        SceneKit.Label(scene, "BarHint", canvas, new Vector2(0, -440), "Tap when the arrow is in the green", 50);
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
@@ -86,9 +92,18 @@ public sealed class PaperScene : ISceneContent
             arrow = bar.Arrow,
         });
 
-        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(900, 200), "Tap when the bar is nearly full", Palette.ButtonOrange, fontSize: 50);
+        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(620, 200), "FLIP!", Palette.ButtonOrange, fontSize: 80);
         launch.OnPress = Bind.To(game, nameof(Paper.LaunchRocket));
         launch.Key = Key.Space;
+    }
+
+    /// <summary>A word over the yard that shows with its outcome object: its own canvas, under that object.</summary>
+    private static void Verdict(Scene scene, SceneObject outcome, string name, string text, Color color)
+    {
+        var canvas = scene.Create(name, outcome);
+        canvas.Add(new Canvas { SortOrder = 1 });
+        canvas.Add(new UiRect { Size = UiRect.CanvasSize });
+        SceneKit.Label(scene, name + "Text", canvas, new Vector2(0, 470), text, 96, color).Outline = true;
     }
 
     private static SceneObject Tile(Scene scene, string name, SceneObject? parent, Vector3 position, Color color, bool active = true)

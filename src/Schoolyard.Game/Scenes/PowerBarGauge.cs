@@ -25,7 +25,8 @@ public static class PowerBarGauge
     private static readonly Color TrackBack = new(225, 230, 245);
     private static readonly Color FillColor = new(255, 150, 40);
     private static readonly Color BandColor = new(60, 200, 110);
-    private static readonly Color BandOverlay = new(40, 210, 110, 110);
+    // Green enough over the fill and the empty track alike: the stages say "the arrow is in the green".
+    private static readonly Color BandOverlay = new(40, 200, 100, 175);
     private static readonly Color ArrowColor = new(235, 60, 90);
 
     /// <summary>

@@ -43,8 +43,8 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
     public static IEnumerable<ISceneContent> All() =>
     [
         new TugScene(6, nameof(ButtonForPull.Pull), "Tap when the arrow is in the green", 6f, 14f),
-        new TugScene(18, nameof(ButtonForPull.Pull1), "Tap when the bar is nearly full", 15f, 20f),
-        new TugScene(19, nameof(ButtonForPull.Pull2), "Tap when the bar is nearly empty", 0f, 5f),
+        new TugScene(18, nameof(ButtonForPull.Pull1), "Tap when the arrow is in the green", 15f, 20f),
+        new TugScene(19, nameof(ButtonForPull.Pull2), "Tap when the arrow is in the green", 0f, 5f),
     ];
 
     public void Build(Scene scene)
@@ -71,7 +71,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         var lose = scene.Create("LoseEdge");
         lose.Transform.Position = new Vector3(-MarkerSide, 0.5f, -GapHalf + (EndDepth / 2));
         lose.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });
-        lose.Add(new LoseCube());
+        lose.Add(new LoseCube { Cause = LossCause.PulledOver });
         var finish = scene.Create("FinishEdge");
         finish.Transform.Position = new Vector3(MarkerSide, 0.5f, GapHalf - (EndDepth / 2));
         finish.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });

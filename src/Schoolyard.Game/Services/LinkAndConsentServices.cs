@@ -5,7 +5,7 @@ namespace Schoolyard.Game.Services;
 /// <summary>
 /// The simulated consent, social-network, review and URL services of the desktop, set up from the
 /// player's settings: <c>consentServiceMode</c> ("dialog", "error" or an answer's name such as
-/// "FullApproval"), <c>reviewError</c> (the error code review requests answer with, 0 for none).
+/// "FullApproval"), <c>reviewError</c> (the error code review requests answer with, 0 for none), <c>reviewQuotaDays</c> (the days after a shown review dialog in which it stays closed, 30 by default).
 /// </summary>
 public static class LinkAndConsentServices
 {
@@ -19,7 +19,11 @@ public static class LinkAndConsentServices
         }
 
         engine.Services.Set<IUrlOpener>(new SimulatedUrlOpener(engine.Log));
-        engine.Services.Set<IReviewService>(new SimulatedReviewService(engine) { Error = settings.GetWhole("reviewError", 0) });
+        engine.Services.Set<IReviewService>(new SimulatedReviewService(engine)
+        {
+            Error = settings.GetWhole("reviewError", 0),
+            QuotaDays = settings.GetNumber("reviewQuotaDays", ReviewQuota.DefaultDays, 0, 36500),
+        });
         engine.Services.Set<IConsentService>(new SimulatedConsentService(engine) { Mode = settings.GetOr("consentServiceMode", "dialog") });
         engine.Services.Set<ISocialNetwork>(new SimulatedSocialNetwork(engine));
     }

@@ -15,7 +15,7 @@ public sealed class LockPanelView : Behaviour
     public Image? buyButtonImage;
     public Color affordableColor;
     public Color lockedColor;
-    private readonly NumberText toGoText = new(v => ScreenNumbers.Coins((float)v) + " to go");
+    private readonly NumberText toGoText = new(v => ScreenNumbers.Coins((float)v) + " more to reach");
 
     protected override void FrameTick()
     {
@@ -28,7 +28,8 @@ public sealed class LockPanelView : Behaviour
 
         if (progressText is not null)
         {
-            progressText.Text = ready ? "You can unlock it now!" : toGoText.Of(price - balance);
+            // The price is a balance to reach, never paid: say so, or a player thinks the shop took nothing.
+            progressText.Text = ready ? "Reached! Your coins stay yours" : toGoText.Of(price - balance);
         }
 
         if (buyButtonImage is not null)

@@ -9,7 +9,16 @@ namespace Schoolyard.Platform;
 /// </summary>
 public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
 {
+    /// <summary>What the player is told when a link could not be opened.</summary>
+    public const string FailedText = "That link could not be opened";
+
     private static readonly string[] Schemes = ["http", "https", "instagram", "twitter"];
+
+    /// <summary>Told, on the main thread, when a link could not be opened, so the player sees it (the window shows a note).</summary>
+    public Action<string>? Failed { get; init; }
+
+    /// <summary>Runs work on the main thread; with it, an opener that ends in failure is noticed too.</summary>
+    public Action<Action>? Post { get; init; }
 
     public void Open(string url)
     {
@@ -17,6 +26,7 @@ public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
         if (!IsOpenable(url))
         {
             log.Write("a link that is not a web or app address was not opened");
+            Failed?.Invoke(FailedText);
             return;
         }
 
@@ -24,11 +34,45 @@ public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
         info.ArgumentList.Add(url);
         try
         {
-            using var process = Process.Start(info);
+            var process = Process.Start(info);
+            if (process is null)
+            {
+                log.Write("could not open a link: the opener did not start");
+                Failed?.Invoke(FailedText);
+            }
+            else if (Post is { } post)
+            {
+                _ = WatchAsync(process, post);
+            }
+            else
+            {
+                process.Dispose();
+            }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"could not open a link: {e.Message}");
+            Failed?.Invoke(FailedText);
+        }
+    }
+
+    /// <summary>Waits off the main thread for the opener to end; one that fails (no browser, no app) is told on the main thread.</summary>
+    private async Task WatchAsync(Process process, Action<Action> post)
+    {
+        int code;
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            code = process.ExitCode;
+        }
+
+        if (code != 0)
+        {
+            post(() =>
+            {
+                log.Write($"could not open a link: the opener ended with {code}");
+                Failed?.Invoke(FailedText);
+            });
         }
     }
 

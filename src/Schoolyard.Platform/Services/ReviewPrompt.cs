@@ -2,11 +2,23 @@ using System.Numerics;
 
 namespace Schoolyard.Platform;
 
-/// <summary>The simulated review service's "rate us" dialog: five stars, rate now or not now; both close it.</summary>
+/// <summary>The simulated review service's "rate us" dialog: five stars that light up to the one tapped, rate now or not now; both close it.</summary>
 public sealed class ReviewPrompt : Behaviour
 {
     /// <summary>Name of the dialog's root object, for scripts.</summary>
     public const string RootName = "ReviewPrompt";
+
+    /// <summary>Below the ads' sort order: an ad that opens while the dialog waits covers it, as a phone's would.</summary>
+    public const int SortOrder = ServiceOverlay.SortOrder - 10;
+
+    private static readonly Color Lit = new(255, 200, 50);
+    private static readonly Color Unlit = new(215, 210, 200);
+
+    /// <summary>The five star images, left to right.</summary>
+    public Image[] Stars = [];
+
+    /// <summary>How many stars are lit: 0 until the player taps one.</summary>
+    public int Rating;
 
     /// <summary>Opens the dialog unless one is already showing.</summary>
     public static void Open(Engine engine)
@@ -17,15 +29,18 @@ public sealed class ReviewPrompt : Behaviour
             return;
         }
 
-        var (root, card) = ServiceOverlay.Dialog(engine, RootName, new Vector2(900, 760), new Color(255, 250, 240));
+        var (root, card) = ServiceOverlay.Dialog(engine, RootName, new Vector2(900, 760), new Color(255, 250, 240), SortOrder);
         var prompt = root.Add(new ReviewPrompt());
         var ink = new Color(40, 40, 60);
         ServiceOverlay.Label(engine, "ReviewTitle", card, new Vector2(0, 260), "Enjoying Schoolyard Seven?", 64, ink);
         ServiceOverlay.Label(engine, "ReviewBody", card, new Vector2(0, 170), "Tap a star to rate us in the store.", 42, new Color(90, 90, 110));
+        prompt.Stars = new Image[5];
         for (var i = 0; i < 5; i++)
         {
             var star = ServiceOverlay.Element(engine, "ReviewStar" + i, card, new Vector2((i - 2) * 150, 20), new Vector2(120, 120));
-            star.Add(new Image { Color = new Color(255, 200, 50), Icon = "star" });
+            prompt.Stars[i] = star.Add(new Image { Color = Unlit, Icon = "star" });
+            var tap = star.Add(new ReviewStar { Prompt = prompt, Count = i + 1 });
+            star.Add(new Button { OnClick = Bind.To(tap, nameof(ReviewStar.Tap)) });
         }
 
         ServiceOverlay.Button(engine, "ReviewRate", card, new Vector2(0, -170), new Vector2(560, 140), "Rate now", new Color(60, 190, 110), Bind.To(prompt, nameof(Rate)));
@@ -33,10 +48,20 @@ public sealed class ReviewPrompt : Behaviour
         ServiceOverlay.Show(engine, root);
     }
 
+    /// <summary>Lights the stars up to the <paramref name="count"/>th and dims the rest.</summary>
+    public void Light(int count)
+    {
+        Rating = Math.Clamp(count, 0, Stars.Length);
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            Stars[i].Color = i < Rating ? Lit : Unlit;
+        }
+    }
+
     /// <summary>The player rates: the store page would open here; the dialog closes.</summary>
     public void Rate()
     {
-        Engine.Log.Write("review service: rated");
+        Engine.Log.Write(Rating > 0 ? $"review service: rated {Rating} of 5" : "review service: rated");
         Engine.Remove(Object);
     }
 

@@ -15,11 +15,11 @@ public static class ServiceOverlay
     /// A new dialog root with its dim backdrop and a centred card of the given size; returns (root, card).
     /// The caller fills the card, then calls <see cref="Show"/>, which keeps the whole tree across loads.
     /// </summary>
-    public static (SceneObject Root, SceneObject Card) Dialog(Engine engine, string name, Vector2 cardSize, Color cardColor)
+    public static (SceneObject Root, SceneObject Card) Dialog(Engine engine, string name, Vector2 cardSize, Color cardColor, int sortOrder = SortOrder)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = engine.CreateObject(name);
-        root.Add(new Canvas { SortOrder = SortOrder });
+        root.Add(new Canvas { SortOrder = sortOrder });
         root.Add(new UiRect { Size = UiRect.CanvasSize });
         var dim = Element(engine, name + "Backdrop", root, Vector2.Zero, UiRect.CanvasSize);
         dim.Add(new Image { Color = new Color(10, 10, 25, 170), BlocksPointer = true });

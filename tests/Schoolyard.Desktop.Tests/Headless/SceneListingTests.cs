@@ -55,6 +55,23 @@ public class SceneListingTests
         Assert.Equal(("toggle", "Counter.Changed"), (rows["Sound"].GetProperty("kind").GetString(), rows["Sound"].GetProperty("change").GetString()));
     }
 
+    [Fact]
+    public void ObjectLines_SayWhatALabelShowsNow_AndWhetherAToggleIsOn()
+    {
+        var s = TinyGame.Start();
+        var label = s.Engine.CreateObject("Verdict").Add(new TextLabel { Text = "Oh no..." });
+        var rich = s.Engine.CreateObject("Terms").Add(new RichText { Markup = "Read our <link=\"t\">Terms</link> now" });
+        var toggle = s.Engine.Find("Sound")!.Get<Toggle>()!;
+        label.Text = "Time ran out";
+        toggle.Flip();
+        string Of(SceneObject o) => Parse(w => SceneListing.WriteObject(w, o)).GetRawText();
+
+        Assert.Contains("\"text\":\"Time ran out\"", Of(label.Object), StringComparison.Ordinal);
+        Assert.Contains("\"text\":\"Read our Terms now\"", Of(rich.Object), StringComparison.Ordinal);
+        Assert.Contains($"\"on\":{(toggle.IsOn ? "true" : "false")}", Of(toggle.Object), StringComparison.Ordinal);
+        Assert.DoesNotContain("\"text\"", Of(s.Engine.Find("Later")!), StringComparison.Ordinal);
+    }
+
     private static JsonElement Parse(Action<Utf8JsonWriter> write)
     {
         using var buffer = new MemoryStream();

@@ -40,6 +40,32 @@ public class WindowRunTests
         Assert.True(Share(png, 0.92, 1, IsSky) < 0.01, "the bottom of the menu should show no sky");
     }
 
+    [WindowFact]
+    public void TheVeryFirstFrames_OfAnAutoplayRun_AreDrawn_NotBlack()
+    {
+        var folder = ProgramRun.TempFolder();
+        var first = Path.Combine(folder, "shots", "first.png");
+        var second = Path.Combine(folder, "shots", "second.png");
+
+        // The demo player plays on until the window closes: the run ends once both pictures are saved.
+        using (var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--autoplay", "--screenshot-at", "0", first, "--screenshot-at", "0.017", second]))
+        {
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(second) && new FileInfo(second).Length > 0) && !running.HasExited && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(100);
+            }
+
+            Thread.Sleep(300);
+        }
+
+        foreach (var shot in new[] { first, second })
+        {
+            var png = PngPixels.Read(shot);
+            Assert.True(png.BrightnessVariance() > 50, $"{Path.GetFileName(shot)} looks blank (variance {png.BrightnessVariance():0.#})");
+        }
+    }
+
     [WindowInputFact]
     public void EscapeThenMenuOnThePausePanel_WithTheRealPointer_LoadsTheMenuAgain()
     {

@@ -15,4 +15,18 @@ public class DesktopUrlOpenerTests
     {
         Assert.Equal(opens, DesktopUrlOpener.IsOpenable(url));
     }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("not an address")]
+    public void ALinkThatIsNotOpened_IsToldToThePlayer(string url)
+    {
+        var told = new List<string>();
+        var log = new DevLog();
+        new DesktopUrlOpener(log) { Failed = told.Add }.Open(url);
+
+        Assert.Equal([DesktopUrlOpener.FailedText], told);
+        Assert.Contains("a link that is not a web or app address was not opened", log.Lines);
+    }
 }

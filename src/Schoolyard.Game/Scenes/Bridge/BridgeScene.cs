@@ -116,8 +116,9 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
         for (var i = 0; i < 6; i++)
         {
             var z = (i * 12f) - 2;
-            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(-12, -6, z), new Vector3(1.2f, 16, 1.2f), new Color(245, 170, 180));
-            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(16, -6, z), new Vector3(1.2f, 16, 1.2f), new Color(170, 200, 245));
+            // The pillars stop below the panes: seen through the glass, a pillar rising past them looks like it cuts a pane.
+            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(-12, -8, z), new Vector3(1.2f, 12, 1.2f), new Color(245, 170, 180));
+            SceneKit.Solid(scene, "Pillar", ShapeKind.Cylinder, new Vector3(16, -8, z), new Vector3(1.2f, 12, 1.2f), new Color(170, 200, 245));
         }
     }
 
@@ -145,12 +146,15 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, -120), "Cross the glass bridge", 66, anchor: new Vector2(0.5f, 1));
         SceneKit.Label(scene, "Tip", canvas, new Vector2(0, -200), "One pane in each row holds", 46, anchor: new Vector2(0.5f, 1));
 
-        // The row map under the title: each row's cells light up as the figure reaches the row before it.
-        var map = SceneKit.Image(scene, "RowMap", canvas, new Vector2(0, -390), new Vector2(700, 90), Palette.PanelDark, 0.45f, anchor: new Vector2(0.5f, 1));
+        // The row map under the title, one cell a row: row 1's is lit from the start, each later row's
+        // cells light up as the figure reaches the row before it.
+        var map = SceneKit.Image(scene, "RowMap", canvas, new Vector2(0, -390), new Vector2(790, 90), Palette.PanelDark, 0.45f, anchor: new Vector2(0.5f, 1));
+        static float CellX(int row) => -315 + ((row - 1) * 90);
+        SceneKit.Image(scene, "Row1MapCell", map.Object, new Vector2(CellX(1), 0), new Vector2(70, 56), accent, 0.3f);
         var pips = new List<SceneObject>();
-        for (var n = 1; n <= 7; n++)
+        for (var n = 1; n < Rows; n++)
         {
-            var x = -270 + ((n - 1) * 90);
+            var x = CellX(n + 1);
 
             // Dim cells show the rows still ahead; the lit ones come on as the figure reaches them.
             SceneKit.Image(scene, $"Row{n + 1}MapCell", map.Object, new Vector2(x, 0), new Vector2(70, 56), new Color(255, 255, 255, 40), 0.3f);

@@ -14,8 +14,12 @@ public sealed partial class CandyScene
     private (Button Hold, Image[] Alerts) BuildInterface(Scene scene, CandyCutter candy)
     {
         var canvas = SceneKit.Canvas(scene);
+
+        // Calm panels under the words, so the striped tablecloth never runs behind them.
+        SceneKit.Image(scene, "HeaderPanel", canvas, new Vector2(0, 775), new Vector2(940, 230), new Color(255, 255, 255, 215), 0.3f);
+        SceneKit.Image(scene, "WarningPanel", canvas, new Vector2(0, -445), new Vector2(940, 96), Palette.PanelDark, 0.5f);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), title, 86);
-        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 720), "Cut a little at a time", 54, Color.White).Outline = true;
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 715), "Cut a little at a time", 54, Palette.Ink).Outline = false;
 
         var alerts = new Image[AlertPlaces.Length];
         for (var i = 0; i < alerts.Length; i++)
@@ -23,7 +27,7 @@ public sealed partial class CandyScene
             alerts[i] = SceneKit.Image(scene, $"Alert{i + 1}", canvas, AlertPlaces[i], new Vector2(150, 54), new Color(255, 255, 255, 0), 0.5f);
         }
 
-        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -445), "White marks? Let go before it cracks!", 50, Color.White).Outline = true;
+        SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -445), "Let go when the marks glow bright!", 50, Color.White, new Vector2(940, 96)).Outline = true;
         var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -650), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
         hold.Key = Key.Space;
         hold.OnPress = Bind.To(candy, nameof(CandyCutter.Touched));

@@ -9,6 +9,7 @@ public static partial class RedLightTrack
 {
     private static readonly Color Skin = new(255, 214, 180);
     private static readonly Color Hair = new(125, 75, 45);
+    private static readonly Color GoGreen = new(60, 200, 90);
 
     /// <summary>The doll on its podium at the far end, its jingle, its voice and the two lamps beside it.</summary>
     private static void Doll(Scene scene, RedLightTuning tuning)
@@ -53,10 +54,14 @@ public static partial class RedLightTrack
         var jingle = scene.Create("Jingle", doll).Add(new AudioSource { Clip = ToneSynth.Melody("Jingle" + tuning.Index, tuning.Jingle), PlayOnStart = true });
         var voice = scene.Create("DollVoice", doll).Add(new AudioSource { Clip = ToneSynth.Sweep("Spotted", 1200, 500, 0.45f) });
 
-        var red = Lamps(scene, "Red", 13.6f, Palette.Red);
-        Sign(scene, red, "RedSign", "STOP!", Palette.Red, Color.White, -330, tint: true);
-        var yellow = Lamps(scene, "Yellow", 11.3f, Palette.Yellow);
-        Sign(scene, yellow, "YellowSign", "READY", Palette.Yellow, Palette.Ink, 330, tint: false);
+        // Top to bottom as a traffic light: red (she looks), yellow (let go now), green (run).
+        var red = Lamps(scene, "Red", 14.2f, Palette.Red);
+        Sign(scene, red, "RedSign", "STOP", Palette.Red, Color.White, 0, tint: true);
+        var yellow = Lamps(scene, "Yellow", 12.0f, Palette.Yellow);
+        Sign(scene, yellow, "YellowSign", "LET GO", Palette.Yellow, Palette.Ink, 1, tint: false);
+        var green = Lamps(scene, "Green", 9.8f, GoGreen);
+        Sign(scene, green, "GreenSign", "GO", GoGreen, Color.White, 2, tint: false);
+        scene.Create("GoLamp").Add(new GoLamp { Red = red, Yellow = yellow, Green = green });
         doll.Add(new BigEnemy
         {
             startInspectionTime = tuning.InspectionSeconds,
@@ -69,7 +74,7 @@ public static partial class RedLightTrack
     }
 
     /// <summary>The screen's lamp that lights with a lamp object (the lamps are far down the track).</summary>
-    private static void Sign(Scene scene, SceneObject lamp, string name, string text, Color color, Color ink, float x, bool tint)
+    private static void Sign(Scene scene, SceneObject lamp, string name, string text, Color color, Color ink, int place, bool tint)
     {
         // Its own canvas under the lamp object, drawn over the stage's interface while the lamp is on.
         var canvas = scene.Create(name, lamp);
@@ -81,9 +86,9 @@ public static partial class RedLightTrack
         }
 
         var top = new Vector2(0.5f, 1);
-        SceneKit.Image(scene, name + "Glow", canvas, new Vector2(x, -130), new Vector2(200, 200), new Color(color.R, color.G, color.B, 110), 0.5f, top);
-        var bulb = SceneKit.Image(scene, name + "Bulb", canvas, new Vector2(x, -130), new Vector2(160, 160), color, 0.5f, top).Object;
-        SceneKit.Label(scene, name + "Text", bulb, Vector2.Zero, text, 40, ink, new Vector2(160, 160));
+        SceneKit.Image(scene, name + "Glow", canvas, new Vector2(LampX, LampY(place)), new Vector2(LampSize + 30, LampSize + 30), new Color(color.R, color.G, color.B, 110), 0.5f, top);
+        var bulb = SceneKit.Image(scene, name + "Bulb", canvas, new Vector2(LampX, LampY(place)), new Vector2(LampSize, LampSize), color, 0.5f, top).Object;
+        SceneKit.Label(scene, name + "Text", bulb, Vector2.Zero, text, 27, ink, new Vector2(LampSize - 8, LampSize - 8));
     }
 
     /// <summary>Two lamp posts beside the doll with an unlit lamp at a height; the returned object is the lit pair.</summary>
@@ -97,7 +102,7 @@ public static partial class RedLightTrack
             if (scene.Find("Post" + suffix) is null)
             {
                 SceneKit.Solid(scene, "Post" + suffix, ShapeKind.Cylinder, new Vector3(x, 6, DollZ - 2), new Vector3(0.6f, 12, 0.6f), new Color(90, 90, 110));
-                SceneKit.Solid(scene, "Housing" + suffix, ShapeKind.Box, new Vector3(x, 12.45f, DollZ - 2), new Vector3(2.8f, 5.2f, 1.2f), new Color(55, 55, 70));
+                SceneKit.Solid(scene, "Housing" + suffix, ShapeKind.Box, new Vector3(x, 12, DollZ - 2), new Vector3(2.8f, 7.2f, 1.2f), new Color(55, 55, 70));
             }
 
             var dim = new Color((byte)(lit.R / 3), (byte)(lit.G / 3), (byte)(lit.B / 3));

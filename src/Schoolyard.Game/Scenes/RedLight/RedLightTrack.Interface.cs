@@ -8,6 +8,14 @@ namespace Schoolyard.Game.Scenes.RedLight;
 
 public static partial class RedLightTrack
 {
+    private const float TopY = -105;
+    private const float LampX = -465;
+    private const float LampSize = 110;
+    private const float LampStep = 122;
+
+    /// <summary>How far down from the top the screen lamp of a place (0 red, 1 yellow, 2 green) sits: a traffic light down the left edge.</summary>
+    private static float LampY(int place) => TopY - (place * LampStep);
+
     /// <summary>What the interface gives the rest of the scene.</summary>
     private sealed record Ui(SceneObject Hold);
 
@@ -17,20 +25,24 @@ public static partial class RedLightTrack
         var canvas = SceneKit.Canvas(scene);
         var top = new Vector2(0.5f, 1);
         var bottom = new Vector2(0.5f, 0);
-        SceneKit.Image(scene, "TimerPanel", canvas, new Vector2(0, -130), new Vector2(360, 150), Palette.PanelDark, 0.5f, top);
-        var clock = SceneKit.Label(scene, "TimerLabel", canvas, new Vector2(0, -130), "00:" + tuning.TimerSeconds, 104, Color.White, new Vector2(360, 150), top);
+        // The clock and the lamps sit in the top corners: the doll's head, in the middle, stays clear to the finish.
+        SceneKit.Image(scene, "TimerPanel", canvas, new Vector2(380, TopY), new Vector2(280, 124), Palette.PanelDark, 0.5f, top);
+        var clock = SceneKit.Label(scene, "TimerLabel", canvas, new Vector2(380, TopY), "00:" + tuning.TimerSeconds, 80, Color.White, new Vector2(280, 124), top);
+
         // The screen's lamps, unlit; the doll's lamp objects light them (see the doll's signs).
-        SceneKit.Image(scene, "RedLampDim", canvas, new Vector2(-330, -130), new Vector2(150, 150), new Color(110, 50, 55, 220), 0.5f, top);
-        SceneKit.Image(scene, "YellowLampDim", canvas, new Vector2(330, -130), new Vector2(150, 150), new Color(115, 100, 40, 220), 0.5f, top);
+        SceneKit.Image(scene, "LampStrip", canvas, new Vector2(LampX, LampY(1)), new Vector2(LampSize + 24, (LampStep * 2) + LampSize + 24), Palette.PanelDark, 0.5f, top);
+        SceneKit.Image(scene, "RedLampDim", canvas, new Vector2(LampX, LampY(0)), new Vector2(LampSize, LampSize), new Color(110, 50, 55, 220), 0.5f, top);
+        SceneKit.Image(scene, "YellowLampDim", canvas, new Vector2(LampX, LampY(1)), new Vector2(LampSize, LampSize), new Color(115, 100, 40, 220), 0.5f, top);
+        SceneKit.Image(scene, "GreenLampDim", canvas, new Vector2(LampX, LampY(2)), new Vector2(LampSize, LampSize), new Color(40, 95, 55, 220), 0.5f, top);
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = tuning.TimerSeconds });
 
-        var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 250), new Vector2(680, 230), "Hold to run", Palette.ButtonGreen, bottom, fontSize: 76);
+        var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 285), new Vector2(680, 230), "Hold to run", Palette.ButtonGreen, bottom, fontSize: 76);
         run.Key = Key.Space;
         run.OnPress = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.Touched));
         run.OnRelease = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.NoTouched));
 
         var hold = SceneKit.Image(scene, "Hold", canvas, new Vector2(0, 500), new Vector2(900, 130), Palette.PanelDark, 0.5f, bottom).Object;
-        SceneKit.Label(scene, "HoldText", hold, Vector2.Zero, "Hold to move, let go on red!", 54, Color.White, new Vector2(900, 130));
+        SceneKit.Label(scene, "HoldText", hold, Vector2.Zero, "Run on green, let go on yellow!", 54, Color.White, new Vector2(900, 130));
         return new Ui(hold);
     }
 

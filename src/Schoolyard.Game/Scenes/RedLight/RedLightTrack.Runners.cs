@@ -31,7 +31,8 @@ public static partial class RedLightTrack
             rig.Add(new CubeForBoy { boy = runner });
             var camera = scene.Create("PlayerCamera", rig);
             camera.Transform.LocalPosition = new Vector3(0, -1, -23);
-            camera.Transform.LocalEulerAngles = new Vector3(20, 0, 0);
+            // 14° down: the doll's head stays in view right up to the finish line.
+            camera.Transform.LocalEulerAngles = new Vector3(14, 0, 0);
             camera.Add(new Camera { FieldOfView = 60 });
             templates[i] = runner;
         }

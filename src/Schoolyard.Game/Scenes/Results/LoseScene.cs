@@ -33,13 +33,15 @@ public sealed class LoseScene : ISceneContent
         var lose = SceneKit.Panel(scene, "Lose", canvas, new Vector2(0, 680), new Vector2(1000, 360), active: false);
         SceneKit.Image(scene, "LoseRibbon", lose, Vector2.Zero, new Vector2(900, 300), new Color(235, 60, 60, 220), 0.3f);
         SceneKit.Label(scene, "LoseTitle", lose, new Vector2(0, 40), "You lost", 130, Color.White).Outline = true;
-        SceneKit.Label(scene, "LoseHint", lose, new Vector2(0, -90), "Every stage can be tried again", 46, Color.White).Outline = true;
+        var reason = SceneKit.Label(scene, "LoseHint", lose, new Vector2(0, -90), LossReason.Words(LossCause.None), 56, Color.White);
+        reason.Outline = true;
 
         var skipDay = SceneKit.Button(scene, "SkipDay", canvas, new Vector2(0, -820), new Vector2(420, 120), "Menu", Palette.ButtonPink, active: false, fontSize: 52);
         var restart = SceneKit.Button(scene, "Restart", canvas, new Vector2(0, -620), new Vector2(640, 180), "Try again", Palette.ButtonGreen, active: false, fontSize: 72);
         restart.Key = Key.Enter;
 
         var logic = scene.Create("LoseLogic");
+        logic.Add(new LossReasonLabel { Label = reason });
         logic.Add(new LoseMenu { FirstAnim = first, DieAnim = fallen, Restart = restart.Object, SkipDay = skipDay.Object, Lose = lose });
         var replay = logic.Add(new Restart());
         var back = logic.Add(new MenuButton());

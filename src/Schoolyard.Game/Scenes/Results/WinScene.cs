@@ -27,9 +27,28 @@ public sealed class WinScene : ISceneContent
         var eventSystem = scene.Find("EventSystem")!;
 
         SceneKit.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(680, 300), new Color(255, 255, 255, 150), 0.3f);
-        var day = SceneKit.Label(scene, "Levelnumbertext", canvas, new Vector2(0, 810), "Day  1", 130);
-        var game = SceneKit.Label(scene, "Gamenumbertext", canvas, new Vector2(0, 670), "Game  1", 84, Palette.ButtonPink);
-        SceneKit.Label(scene, "WinTitle", canvas, new Vector2(0, 520), "You made it!", 76);
+        var numbers = SceneKit.Panel(scene, "DayNumbers", canvas, new Vector2(0, 740), new Vector2(680, 300));
+        var day = SceneKit.Label(scene, "Levelnumbertext", numbers, new Vector2(0, 70), "Day  1", 130);
+        var game = SceneKit.Label(scene, "Gamenumbertext", numbers, new Vector2(0, -70), "Game  1", 84, Palette.ButtonPink);
+
+        // A won bonus race is a prize of its own, not a game of the day: a gold ribbon in the numbers' place.
+        var prize = SceneKit.Panel(scene, "BonusPrize", canvas, new Vector2(0, 760), new Vector2(680, 300), active: false);
+        SceneKit.Image(scene, "BonusRibbon", prize, Vector2.Zero, new Vector2(680, 300), Palette.Gold, 0.3f);
+        SceneKit.Image(scene, "BonusStar", prize, new Vector2(0, 55), new Vector2(130, 130), Color.White, 0.5f).Icon = "star";
+        SceneKit.Label(scene, "BonusPrizeText", prize, new Vector2(0, -75), "Bonus prize", 84, Color.White).Outline = true;
+
+        var title = SceneKit.Label(scene, "WinTitle", canvas, new Vector2(0, 538), "You made it!", 72);
+
+        // The day's seven games, lit up to the one just won; the day's end gets its own line.
+        var dots = new Image[7];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = SceneKit.Image(scene, "DayDot" + (i + 1), canvas, new Vector2((i - 3) * 62, 462), new Vector2(44, 44), Color.White, 0.5f);
+        }
+
+        var dayDone = SceneKit.Panel(scene, "DayComplete", canvas, new Vector2(0, 392), new Vector2(700, 66), active: false);
+        SceneKit.Image(scene, "DayCompleteStrip", dayDone, Vector2.Zero, new Vector2(620, 66), Palette.ButtonPink, 0.5f);
+        SceneKit.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, "A new day starts next", 42, Color.White, new Vector2(600, 66)).Outline = true;
 
         // The wallet strip: coins counting up and the players left.
         SceneKit.Image(scene, "CoinStrip", canvas, new Vector2(0, -250), new Vector2(760, 130), Palette.PanelDark, 0.5f);
@@ -48,11 +67,21 @@ public sealed class WinScene : ISceneContent
         var getIt = SceneKit.Button(scene, "GetItButton", canvas, new Vector2(0, -570), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
         var noThanks = SceneKit.Button(scene, "NoThanks", canvas, new Vector2(0, -730), new Vector2(520, 120), "No thanks", Palette.ButtonGrey, fontSize: 52);
         var next = SceneKit.Button(scene, "NextButton", canvas, new Vector2(0, -620), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
-        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(520, 110), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
+        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(660, 110), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
         var menu = SceneKit.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
         var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem });
+        logic.Add(new WinProgress
+        {
+            Title = title,
+            DayDots = dots,
+            LitColor = Palette.Gold,
+            UnlitColor = new Color(255, 255, 255, 110),
+            DayNumbers = numbers,
+            DayComplete = dayDone,
+            BonusPrize = prize,
+        });
         var getit = logic.Add(new Getit
         {
             Event = eventSystem,

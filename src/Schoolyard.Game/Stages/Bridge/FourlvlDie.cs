@@ -18,7 +18,7 @@ public sealed class FourlvlDie : Behaviour
 
         if (collision.Tag == "dieBoy")
         {
-            Routing.RouteLoss(GoToNextLevel);
+            Routing.RouteLoss(GoToNextLevel, LossCause.PaneBroke);
         }
     }
 

@@ -116,7 +116,7 @@ public abstract class CandyCutter(CandyShape shape) : Behaviour
     {
         anim?.Play(Shape.LoseStateName);
         yield return 1.2f;
-        Routing.RouteLoss(GoToNextLevel);
+        Routing.RouteLoss(GoToNextLevel, LossCause.CandyCracked);
     }
 
     // An exact comparison: the cutting animation's last keyframe puts the needle on the end value itself.

@@ -111,7 +111,7 @@ public abstract class MarbleThrow : Behaviour
     private IEnumerator<float> LoseMenu()
     {
         yield return 2f;
-        Routing.RouteLoss(GoToNextLevel);
+        Routing.RouteLoss(GoToNextLevel, LossCause.MissedThrows);
     }
 
     private void StartPowerBar()

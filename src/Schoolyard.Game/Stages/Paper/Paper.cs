@@ -78,7 +78,7 @@ public sealed class Paper : Behaviour
         Audio?.Play();
         paper?.SetActive(false);
         yield return 1f;
-        Routing.RouteLoss(GoToNextLevel);
+        Routing.RouteLoss(GoToNextLevel, LossCause.TileNotFlipped);
     }
 
     private void StartPowerBar()

@@ -100,7 +100,7 @@ public sealed class BigEnemy : Behaviour
             if (player is not null && player.isTouched)
             {
                 Engine.Remove(player.Object);
-                Routing.RouteLoss(GoToNextLevel);
+                Routing.RouteLoss(GoToNextLevel, LossCause.CaughtMoving);
             }
 
             return;

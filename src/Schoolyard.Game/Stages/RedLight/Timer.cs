@@ -33,7 +33,7 @@ public sealed class Timer : Behaviour
         takingAway = false;
         if (secondsLeft == 0)
         {
-            Routing.RouteLoss(GoToNextLevel);
+            Routing.RouteLoss(GoToNextLevel, LossCause.TimeRanOut);
         }
     }
 

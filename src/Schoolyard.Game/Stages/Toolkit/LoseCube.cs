@@ -6,6 +6,9 @@ namespace Schoolyard.Game.Stages.Toolkit;
 /// <summary>A losing object: the player's touch loses the stage 0.8 s later; every touch starts its own wait.</summary>
 public sealed class LoseCube : Behaviour
 {
+    /// <summary>What the lose screen says of this ending (set by the scene; a property, so no field of the stage).</summary>
+    public LossCause Cause { get; init; }
+
     protected override void CollisionBegin(Collision collision)
     {
         if (collision.Tag == "Player")
@@ -20,6 +23,6 @@ public sealed class LoseCube : Behaviour
     private IEnumerator<float> Waitdie()
     {
         yield return 0.8f;
-        Routing.RouteLoss(GoToNextLevel);
+        Routing.RouteLoss(GoToNextLevel, Cause);
     }
 }

@@ -1,0 +1,212 @@
+using Schoolyard.Desktop.Window;
+using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Tests.Window;
+
+/// <summary>
+/// The interface's layout rules over every scene, measured with the window's own font and text layout
+/// (no window needed): no two texts overlap, no text runs outside its panel, a button's words fit on one line.
+/// </summary>
+public class LayoutRulesTests
+{
+    private static readonly Lazy<TextPainter?> Painter = new(() => FontSource.ForMeasuring() is { } font ? new TextPainter(font) : null);
+
+    /// <summary>A moment of play: a scene, the store it starts from, and a script to play before the check.</summary>
+    public static TheoryData<string, int, string, string> Moments()
+    {
+        var moments = new TheoryData<string, int, string, string>
+        {
+            { "menu", 0, "", "wait 1" },
+            { "menu, first start", 0, "fresh", "wait 1" },
+            { "menu, settings", 0, "", "wait 0.5\nclick SettingsButton\nwait 0.5" },
+            { "lose, revealed", 10, "", "wait 4.5" },
+            { "win, counted", 11, "", "wait 4" },
+            { "win, a day's end", 11, "day7", "wait 4" },
+            { "the review dialog", 0, "review", "wait 0.5" },
+            { "a screenshot's note", 0, "toast", "wait 0.5" },
+            { "an ad", 11, "ad", "wait 0.5" },
+        };
+        for (var page = 1; page <= 7; page++)
+        {
+            moments.Add($"menu, page {page}", 0, "rich", "wait 0.5\n" + string.Concat(Enumerable.Repeat("click NextButton\n", page)) + "wait 0.5");
+            moments.Add($"menu, page {page} locked", 0, "", "wait 0.5\n" + string.Concat(Enumerable.Repeat("click NextButton\n", page)) + "wait 0.5");
+        }
+
+        foreach (var scene in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21 })
+        {
+            moments.Add($"scene {scene}, start", scene, "", "frames 2");
+            moments.Add($"scene {scene}, playing", scene, "", "wait 3");
+        }
+
+        return moments;
+    }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void Texts_NeverOverlap_NorRunOutsideTheirPanel(string moment, int scene, string store, string script)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+
+        var placed = Texts(run.Session.Engine).Select(t => (Label: t, Box: painter.Place(t.Text, t.Rect.Rect, t.FontSize, t.Align))).ToList();
+        var faults = new List<string>();
+        foreach (var (label, (box, lines)) in placed)
+        {
+            if (label.Object.Transform.Parent?.Object.Get<Button>() is not null && lines > 1)
+            {
+                faults.Add($"\"{label.Text}\" ({label.Object.Name}) wraps on its button");
+            }
+
+            var panel = PanelOf(label);
+            if (!Inside(box, panel.Rect))
+            {
+                faults.Add($"\"{label.Text}\" ({label.Object.Name}) runs outside {panel.Name}: {box} in {panel.Rect}");
+            }
+        }
+
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var (a, b) = (placed[i], placed[j]);
+                if (CanvasOf(a.Label.Object) == CanvasOf(b.Label.Object) && Overlap(a.Box.Drawn, b.Box.Drawn))
+                {
+                    faults.Add($"\"{a.Label.Text}\" ({a.Label.Object.Name}) overlaps \"{b.Label.Text}\" ({b.Label.Object.Name})");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The texts the player can see: on each canvas, a panel that covers the whole screen (the settings
+    /// panel's backdrop) hides what was drawn before it, so only the texts on and after it count.
+    /// </summary>
+    private static IEnumerable<TextLabel> Texts(Engine engine)
+    {
+        var shown = engine.AllObjects().Where(o => o.ActiveInHierarchy && CanvasOf(o) is not null).ToList();
+        var visible = new List<SceneObject>();
+        foreach (var group in shown.GroupBy(CanvasOf))
+        {
+            var objects = group.ToList();
+            var cover = objects.FindLastIndex(o => o.Get<Image>() is { Color.A: >= 150 } image && image.Rect.Rect.Width >= UiRect.CanvasSize.X && image.Rect.Rect.Height >= UiRect.CanvasSize.Y && o.Get<Canvas>() is null);
+            visible.AddRange(cover < 0 ? objects : objects.Skip(cover));
+        }
+
+        return visible
+            .Select(o => o.Get<TextLabel>())
+            .OfType<TextLabel>()
+            .Where(t => t.Text.Trim().Length > 0 && t.Color.A > 0 && t.FontSize > 0);
+    }
+
+    /// <summary>The panel a text sits on: its nearest visible image, itself or above it; else the whole canvas.</summary>
+    private static (string Name, CanvasRect Rect) PanelOf(TextLabel label)
+    {
+        for (var t = label.Object.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.Get<Canvas>() is not null)
+            {
+                break;
+            }
+
+            if (t.Object.Get<Image>() is { Color.A: > 0 } image && image.Icon is null)
+            {
+                return (t.Object.Name, image.Rect.Rect);
+            }
+        }
+
+        return ("the screen", new CanvasRect(0, 0, UiRect.CanvasSize.X, UiRect.CanvasSize.Y));
+    }
+
+    private static SceneObject? CanvasOf(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.Get<Canvas>() is not null)
+            {
+                return t.Object;
+            }
+        }
+
+        return null;
+    }
+
+    // A couple of canvas pixels of slack: the glyphs' own side bearings, not a layout fault.
+    private const float Slack = 3;
+
+    private static bool Inside(CanvasRect box, CanvasRect panel) =>
+        box.X >= panel.X - Slack && box.Y >= panel.Y - Slack && box.X + box.Width <= panel.X + panel.Width + Slack && box.Y + box.Height <= panel.Y + panel.Height + Slack;
+
+    private static bool Overlap(CanvasRect a, CanvasRect b) =>
+        a.X + Slack < b.X + b.Width && b.X + Slack < a.X + a.Width && a.Y + Slack < b.Y + b.Height && b.Y + Slack < a.Y + a.Height;
+
+    private sealed class Run(HeadlessSession session, string folder) : IDisposable
+    {
+        public HeadlessSession Session { get; } = session;
+
+        public void Dispose()
+        {
+            Session.Engine.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Run Start(int scene, string store)
+    {
+        var folder = Directory.CreateTempSubdirectory("schoolyard-layout-").FullName;
+        var prefs = new PreferenceStore();
+        if (store != "fresh")
+        {
+            prefs.SetInt("GDPRAnswered", 1);
+            prefs.SetInt("NeedGDPR", 1);
+        }
+
+        if (store == "rich")
+        {
+            prefs.SetFloat("Money", 9_000_000);
+        }
+
+        if (store == "day7")
+        {
+            prefs.SetFloat("Gamenumber", 7);
+        }
+
+        prefs.Dirty = false;
+        var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 1, Store = prefs });
+        GameServices.Install(engine, new GameSettings(), folder);
+        engine.Services.Get<ISimulatedAds>().Mode = "none";
+        var session = new HeadlessSession(engine);
+        engine.Start(0);
+        if (scene != 0)
+        {
+            session.Frame();
+            engine.LoadScene(scene);
+            session.Frame();
+        }
+
+        // The overlays the services and the window draw over any scene.
+        if (store == "review")
+        {
+            ReviewPrompt.Open(engine);
+        }
+
+        if (store == "toast")
+        {
+            Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+        }
+
+        if (store == "ad")
+        {
+            engine.Services.Get<ISimulatedAds>().Mode = "ready";
+            session.Wait(2.5);
+            NimbroMax.ShowInterstitial((_, _, _) => { }, "", 0);
+        }
+
+        return new Run(session, folder);
+    }
+}
