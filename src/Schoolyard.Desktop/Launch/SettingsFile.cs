@@ -89,7 +89,7 @@ public static class SettingsFile
                 };
                 if (value is null)
                 {
-                    log.Write($"{FileName}: the setting {p.Name} is not a text or a number; it is ignored");
+                    log.Write($"{FileName}: the setting {OutsideText.ForLog(p.Name)} is not a text or a number; it is ignored");
                     continue;
                 }
 

@@ -24,7 +24,7 @@ public sealed class Answer
         }
 
         var engine = Engine.Current;
-        engine.Log.Write("Answer : " + json);
+        engine.Log.Write("Answer : " + OutsideText.ForLog(json, OutsideText.MaxReplyLength));
         JsonElement root;
         try
         {

@@ -58,7 +58,7 @@ public static class ConsentChoiceManager
     /// <summary>The service could not ask: nothing is stored (the next start asks again), the services start all the same.</summary>
     public static void OnError(string error)
     {
-        Engine.Current.Log.Write("The consent service failed: " + error);
+        Engine.Current.Log.Write("The consent service failed: " + OutsideText.ForLog(error));
         StartServices();
     }
 

@@ -104,7 +104,7 @@ public static class NimbroApiAnalytics
             }
             else
             {
-                engine.Log.Write($"tracking event {eventName} failed: {reply.Error}");
+                engine.Log.Write($"tracking event {eventName} failed: {OutsideText.ForLog(reply.Error)}");
             }
         });
         if (!sent)

@@ -65,7 +65,7 @@ public static class SocialSdkHelpers
             return ["Error - Check log for details"];
         }
 
-        return ["Success - Check log for details", result.RawResult];
+        return ["Success - Check log for details", OutsideText.ForLog(result.RawResult, OutsideText.MaxReplyLength)];
     }
 
     private static GameSettings Settings(Engine engine) => engine.Services.TryGet<GameSettings>() ?? new GameSettings();

@@ -6,7 +6,8 @@ namespace Schoolyard.Platform;
 /// <summary>
 /// The real HTTP client behind the tracking channel: one shared <see cref="HttpClient"/>, headers on
 /// each request message, a 10 second limit per request, at most 32 in flight, replies read up to
-/// 1 MiB, and every completion posted to the main thread.
+/// 1 MiB, and every completion posted to the main thread. An error's text may carry what the server
+/// sent (a status line, a reason phrase): it is outside text, escaped where it is logged.
 /// </summary>
 public sealed class HttpPoster : IHttpPoster, IDisposable
 {
@@ -82,7 +83,7 @@ public sealed class HttpPoster : IHttpPoster, IDisposable
                     ? new HttpReply((int)response.StatusCode, "", $"the reply is larger than {MaxReplyBytes} bytes")
                     : response.IsSuccessStatusCode
                         ? new HttpReply((int)response.StatusCode, text, null)
-                        : new HttpReply((int)response.StatusCode, text, $"HTTP {(int)response.StatusCode}");
+                        : new HttpReply((int)response.StatusCode, text, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
             }
         }
         catch (OperationCanceledException)

@@ -23,6 +23,16 @@ public class AnswerTests
     }
 
     [Theory]
+    [InlineData("{\"name\":\"speed\",\n\"value\":4}", "Answer : {\"name\":\"speed\",\\x0A\"value\":4}")]
+    [InlineData("{\"name\":\"speed\u2028\u001b[2J\"}", "Answer : {\"name\":\"speed\\u2028\\x1B[2J\"}")]
+    public void TheAnswersText_IsLoggedOnOneLine_WithItsControlCharactersEscaped(string json, string line)
+    {
+        using var run = GameRun.Start();
+        _ = new Answer(json, Speed);
+        Assert.Contains(line, run.Engine.Log.Lines);
+    }
+
+    [Theory]
     [InlineData("{\"name\":\"colour\",\"value\":\"blue\"}", "blue")]
     [InlineData("{\"name\":\"colour\",\"value\":\"green\"}", "red")]
     public void AnswerWithAlternatives_MustBeOneOfThem(string json, string value)

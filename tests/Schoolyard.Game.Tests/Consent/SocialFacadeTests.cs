@@ -80,4 +80,13 @@ public class SocialFacadeTests
         Assert.Equal(line, lines[0]);
         Assert.Equal(line.StartsWith("Success", StringComparison.Ordinal) ? 2 : 1, lines.Count);
     }
+
+    [Fact]
+    public void PrintAll_WritesTheReplyOnOneLine_Escaped_AndCut()
+    {
+        var raw = "{\"name\":\n\"" + new string('n', 10_000) + "\"}";
+        var lines = SocialSdkHelpers.Describe(new SocialResult(null, false, raw));
+        Assert.StartsWith("{\"name\":\\x0A\"nnn", lines[1], StringComparison.Ordinal);
+        Assert.EndsWith("(10012 characters in all)", lines[1], StringComparison.Ordinal);
+    }
 }

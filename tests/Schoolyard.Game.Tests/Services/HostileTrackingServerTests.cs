@@ -1,0 +1,56 @@
+using System.Text;
+using Schoolyard.Game.Services;
+
+namespace Schoolyard.Game.Tests.Services;
+
+/// <summary>A tracking host that misbehaves costs the game nothing: what it says reaches the log escaped and short.</summary>
+public class HostileTrackingServerTests
+{
+    private const string Key = "q7Vd2LmX9pZr4TcW";
+
+    /// <summary>Runs frames until the condition holds, giving the network real time between them.</summary>
+    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 20)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            run.Session.Frame();
+            Thread.Sleep(2);
+        }
+
+        return true;
+    }
+
+    public static TheoryData<string> RawReplies() => new()
+    {
+        // A status code with an escape sequence inside: not a status line at all.
+        "HTTP/1.1 2\u001b[31m00 OK\r\nContent-Length: 0\r\n\r\n",
+        // A failure whose reason phrase clears the screen and retitles the terminal.
+        "HTTP/1.1 500 \u001b]0;owned\u0007\u001b[2J\u001b[31mGone\r\nContent-Length: 0\r\n\r\n",
+        // Not HTTP: coloured text and a bell.
+        "\u001b[2J\u001b[31mHELLO\u0007\r\n\r\n",
+        // A header line with control characters and a line feed of its own.
+        "HTTP/1.1 200 OK\r\nX-\u001b[31m\u0000: a\nb\r\nContent-Length: 0\r\n\r\n",
+        // A status line of 200 000 characters.
+        "HTTP/1.1 200 " + new string('\u001b', 100_000) + new string('x', 100_000) + "\r\nContent-Length: 0\r\n\r\n",
+    };
+
+    [Theory]
+    [MemberData(nameof(RawReplies))]
+    public void WhatAServerSays_ReachesTheLogEscapedAndCapped(string raw)
+    {
+        using var server = new RawReplyServer(Encoding.Latin1.GetBytes(raw));
+        using var run = GameRun.Start(services: e => e.Services.Set(TrackingConfig.From(server.Host, Key)));
+
+        Assert.True(FramesUntil(run, () => run.Engine.Log.Lines.Any(l => l.StartsWith("tracking event ", StringComparison.Ordinal))), string.Join("\n", run.Engine.Log.Lines));
+
+        var line = run.Engine.Log.Lines.First(l => l.StartsWith("tracking event ", StringComparison.Ordinal));
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.InRange(line.Length, 1, 400);
+    }
+}
