@@ -6,12 +6,40 @@ namespace Schoolyard.Game.Services;
 /// <summary>The tracking channel's signing: the shared key, the signature of a record and the key's identifier.</summary>
 public static class NimbroApiHelpers
 {
+    /// <summary>The signing key's length: the tracking service shares a key of exactly 16 characters.</summary>
+    public const int KeyLength = 16;
+
     private static HelperState S => EngineLocal.State<HelperState>();
 
-    /// <summary>Takes the signing key (from the settings); until then nothing can be signed.</summary>
+    /// <summary>
+    /// Why a key cannot sign, in a log's words (never quoting the key), or null when it can: it must be
+    /// 16 printable ASCII characters. The signature encodes the key as ASCII, which would turn any other
+    /// character into "?", so such a key would sign as a weaker one than the service knows.
+    /// </summary>
+    public static string? KeyProblem(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return "no trackingKey is set";
+        }
+
+        if (key.Length != KeyLength)
+        {
+            return $"trackingKey must be {KeyLength} characters, and it has {key.Length}";
+        }
+
+        return key.All(static c => c is >= ' ' and <= '~') ? null : $"trackingKey must be {KeyLength} printable ASCII characters (letters, digits, punctuation), and it holds another";
+    }
+
+    /// <summary>Takes the signing key (from the settings); until then nothing can be signed. A key that <see cref="KeyProblem"/> refuses is refused here too.</summary>
     public static void UseKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (KeyProblem(key) is { } problem)
+        {
+            throw new ArgumentException(problem, nameof(key));
+        }
+
         S.Array1 = key.ToCharArray();
         S._secret = new string(S.Array1);
     }

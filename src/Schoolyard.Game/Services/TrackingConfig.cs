@@ -6,7 +6,8 @@ namespace Schoolyard.Game.Services;
 /// <summary>
 /// Where tracking events go and the key that signs them, from the settings trackingHost and
 /// trackingKey (or SCHOOLYARD_TRACKING_HOST / SCHOOLYARD_TRACKING_KEY). Only https hosts are taken,
-/// and plain http only on a loopback address. The key is never written anywhere.
+/// and plain http only on a loopback address; the key must be 16 printable ASCII characters. The key is
+/// never written anywhere.
 /// </summary>
 public sealed class TrackingConfig
 {
@@ -65,9 +66,9 @@ public sealed class TrackingConfig
             return Off("tracking is off: trackingHost must be an https:// address (plain http only on this machine's loopback)");
         }
 
-        if (string.IsNullOrEmpty(key))
+        if (NimbroApiHelpers.KeyProblem(key) is { } problem)
         {
-            return Off("tracking is off: no trackingKey is set");
+            return Off("tracking is off: " + problem);
         }
 
         var endpoint = new Uri(baseUri.GetLeftPart(UriPartial.Path).TrimEnd('/') + Path);
