@@ -37,4 +37,10 @@ if (args is ["tracking"])
     return;
 }
 
+if (args is ["funnel", var replies, var valueLength])
+{
+    FunnelFlood.Run(int.Parse(replies, System.Globalization.CultureInfo.InvariantCulture), int.Parse(valueLength, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args);

@@ -73,6 +73,8 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
+        // A funnel write still on its way lands before the folder goes.
+        NimbroFunnel.Flush(Engine);
         Engine.Dispose();
         if (KeepFolder)
         {

@@ -137,8 +137,12 @@ public sealed class NimbroAnalytics : Behaviour, IApplicationListener
         }
     }
 
-    /// <summary>The game quits.</summary>
-    public void ApplicationQuit() => SendSessionEnd();
+    /// <summary>The game quits: the session end is sent and the funnel's last variables written.</summary>
+    public void ApplicationQuit()
+    {
+        SendSessionEnd();
+        NimbroFunnel.Flush();
+    }
 
     private void SendSessionEnd()
     {

@@ -102,6 +102,7 @@ public partial class TrackingChannelTests
                 }
 
                 Assert.Equal(["A=1", "A=2"], NimbroFunnel._FunnelData.funnelVars.Select(v => v.varName + "=" + v.varValue));
+                NimbroFunnel.Flush();
                 Assert.Equal(
                     "{\"funnelVars\":[{\"varName\":\"A\",\"varValue\":\"1\",\"ts\":\"\"},{\"varName\":\"A\",\"varValue\":\"2\",\"ts\":\"\"}],\"ts\":\"\"}",
                     File.ReadAllText(Path.Combine(folder, "Funnel.json")));
