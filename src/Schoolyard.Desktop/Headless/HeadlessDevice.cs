@@ -5,11 +5,13 @@ namespace Schoolyard.Desktop.Headless;
 /// <summary>
 /// The device of a headless run: the desktop's identity, but a clock that starts at a fixed instant and
 /// moves with game time, and a session id made from the seed, so two runs with the same seed and script
-/// record the same trace.
+/// record the same trace and files. A run that sends to a tracking host is a real session to that host:
+/// it has the true clock and the desktop's own fresh session id, and its trace marks the clock's
+/// readings instead of holding them.
 /// </summary>
-public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed) : IDeviceInfo
+public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed, bool sendsToHost = false) : IDeviceInfo
 {
-    /// <summary>The Unix time at which every headless run starts: 2026-01-01T00:00:00Z.</summary>
+    /// <summary>The Unix time at which every headless run that sends nowhere starts: 2026-01-01T00:00:00Z.</summary>
     public const long Epoch = 1_767_225_600;
 
     public string BundleId => desktop.BundleId;
@@ -24,9 +26,11 @@ public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed)
 
     public string AnalyticsUserId => desktop.AnalyticsUserId;
 
-    public long AnalyticsSessionId => 1_000_003L + ((long)seed & 0xffffffffL);
+    public long AnalyticsSessionId => sendsToHost ? desktop.AnalyticsSessionId : 1_000_003L + ((long)seed & 0xffffffffL);
 
-    public long UnixSeconds => Epoch + (long)Math.Floor(time.SinceStart);
+    public long UnixSeconds => sendsToHost ? desktop.UnixSeconds : Epoch + (long)Math.Floor(time.SinceStart);
+
+    public bool ClockKeptOutOfTrace => sendsToHost;
 
     public void RequestAdvertisingId(Action<string> done) => desktop.RequestAdvertisingId(done);
 }

@@ -126,7 +126,8 @@ public sealed class GameSetup : IDisposable
         GameServices.Install(engine, settings, files);
         if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
         {
-            engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed));
+            var sends = engine.Services.TryGet<TrackingConfig>() is { IsOn: true };
+            engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed, sends));
         }
 
         // In the window a link opens in the desktop's browser; headless runs only log the address.

@@ -147,6 +147,6 @@ public sealed class NimbroAnalytics : Behaviour, IApplicationListener
     private void SendSessionEnd()
     {
         var now = Engine.Services.TryGet<IDeviceInfo>()?.UnixSeconds ?? 0;
-        NimbroApiAnalytics.NewEvent("ga_session_end", now.ToString(CultureInfo.InvariantCulture));
+        NimbroApiAnalytics.NewClockEvent("ga_session_end", now);
     }
 }

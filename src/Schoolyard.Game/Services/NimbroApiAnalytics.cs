@@ -31,13 +31,13 @@ public static class NimbroApiAnalytics
         }
 
         var device = engine.Services.TryGet<IDeviceInfo>();
-        var sessionStart = (device?.UnixSeconds ?? 0).ToString(CultureInfo.InvariantCulture);
+        var sessionStart = device?.UnixSeconds ?? 0;
         if (device is not null)
         {
             device.RequestAdvertisingId(id =>
             {
                 S._idfa = id ?? "";
-                NewEvent("ga_user", sessionStart);
+                NewClockEvent("ga_user", sessionStart);
             });
         }
 
@@ -75,10 +75,24 @@ public static class NimbroApiAnalytics
     }
 
     /// <summary>Sends one event. With tracking off it only reaches the trace.</summary>
-    public static void NewEvent(string eventName, string value)
+    public static void NewEvent(string eventName, string value) => Send(eventName, value, value);
+
+    /// <summary>
+    /// Sends one event whose value is a reading of the device's clock (the session's start or end). The
+    /// trace holds the reading, unless it is the wall clock of a run whose trace must repeat: then it holds
+    /// <see cref="IDeviceInfo.WallClockMark"/>.
+    /// </summary>
+    public static void NewClockEvent(string eventName, long unixSeconds)
+    {
+        var value = unixSeconds.ToString(CultureInfo.InvariantCulture);
+        var keptOut = Engine.Current.Services.TryGet<IDeviceInfo>()?.ClockKeptOutOfTrace == true;
+        Send(eventName, value, keptOut ? IDeviceInfo.WallClockMark : value);
+    }
+
+    private static void Send(string eventName, string value, string traced)
     {
         var engine = Engine.Current;
-        engine.Trace.Event("tracking", eventName, value);
+        engine.Trace.Event("tracking", eventName, traced);
         var config = S.config;
         var http = engine.Services.TryGet<IHttpPoster>();
         if (config?.Endpoint is not Uri endpoint || http is null)

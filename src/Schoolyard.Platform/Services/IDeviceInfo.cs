@@ -25,6 +25,16 @@ public interface IDeviceInfo
     /// <summary>The current Unix time in whole seconds (UTC).</summary>
     long UnixSeconds { get; }
 
+    /// <summary>
+    /// True when <see cref="UnixSeconds"/> is the wall clock in a run whose trace must come out the same
+    /// for the same seed and script (a headless run that sends to a tracking host): the trace then
+    /// writes <see cref="WallClockMark"/> in place of a reading.
+    /// </summary>
+    bool ClockKeptOutOfTrace => false;
+
+    /// <summary>What the trace writes in place of a wall-clock reading it must not hold.</summary>
+    const string WallClockMark = "wall clock";
+
     /// <summary>Asks for the advertising identifier; it arrives on the main thread.</summary>
     void RequestAdvertisingId(Action<string> done);
 }

@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Schoolyard.Desktop.Tests.Support;
+
+/// <summary>A tracking host on 127.0.0.1 that keeps every request's body and answers each with an empty reply.</summary>
+public sealed class LoopbackTrackingHost : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Task loop;
+
+    public LoopbackTrackingHost()
+    {
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            Address = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
+        }
+
+        listener.Prefixes.Add(Address + "/");
+        listener.Start();
+        loop = Task.Run(Serve);
+    }
+
+    public string Address { get; }
+
+    public ConcurrentQueue<string> Bodies { get; } = new();
+
+    /// <summary>Waits (at most <paramref name="seconds"/> of real time) until a body holds <paramref name="text"/>.</summary>
+    public string? WaitFor(string text, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Bodies.FirstOrDefault(b => b.Contains(text, StringComparison.Ordinal)) is { } body)
+            {
+                return body;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        try
+        {
+            loop.Wait(TimeSpan.FromSeconds(2));
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            Bodies.Enqueue(await reader.ReadToEndAsync());
+            context.Response.StatusCode = 200;
+            context.Response.Close();
+        }
+    }
+}
