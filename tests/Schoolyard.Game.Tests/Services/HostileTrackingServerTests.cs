@@ -1,5 +1,6 @@
 using System.Text;
 using Schoolyard.Game.Services;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Services;
 
@@ -52,5 +53,28 @@ public class HostileTrackingServerTests
         var line = run.Engine.Log.Lines.First(l => l.StartsWith("tracking event ", StringComparison.Ordinal));
         Assert.DoesNotContain(line, char.IsControl);
         Assert.InRange(line.Length, 1, 400);
+    }
+
+    [Fact]
+    public void AServerThatDripsItsReply_HoldsUpNoFrame_AndTheRequestFailsAtItsLimit()
+    {
+        using var server = new RawReplyServer(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\nA:" + new string('1', 998)), drip: TimeSpan.FromMilliseconds(100));
+        HttpPoster? http = null;
+        using var run = GameRun.Start(services: e =>
+        {
+            e.Services.Set(TrackingConfig.From(server.Host, Key));
+            e.Services.Set<IHttpPoster>(http = new HttpPoster(e.MainThread, TimeSpan.FromSeconds(1)));
+        });
+        using var poster = http!;
+
+        Assert.True(FramesUntil(run, () => poster.InFlight >= 1));
+        var t0 = run.Engine.Time.SinceStart;
+        run.Session.Frames(30);
+        Assert.Equal(30 * run.Session.FrameTime, run.Engine.Time.SinceStart - t0, 3);
+
+        Assert.True(FramesUntil(run, () => run.Of("http").Any(), 10));
+        Assert.Contains(run.Of("http"), j => j.Contains("\"status\":0", StringComparison.Ordinal));
+        Assert.Contains(run.Engine.Log.Lines, l => l.StartsWith("tracking event ", StringComparison.Ordinal) && l.EndsWith("failed: no answer within 1 s", StringComparison.Ordinal));
+        Assert.Empty(NimbroFunnel._FunnelData.funnelVars);
     }
 }

@@ -5,7 +5,8 @@ namespace Schoolyard.Game.Tests.Services;
 
 /// <summary>
 /// A misbehaving tracking host on 127.0.0.1: it reads a request's head, answers with exactly the bytes
-/// it was given (a broken status line, escape codes, a huge header) and closes the connection.
+/// it was given (a broken status line, escape codes, a huge header) and closes the connection. With a
+/// drip, the bytes after the head's end go out one at a time, that long apart.
 /// </summary>
 public sealed class RawReplyServer : IDisposable
 {
@@ -14,9 +15,12 @@ public sealed class RawReplyServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
-    public RawReplyServer(byte[] reply)
+    private readonly TimeSpan drip;
+
+    public RawReplyServer(byte[] reply, TimeSpan drip = default)
     {
         this.reply = reply;
+        this.drip = drip;
         listener.Start();
         loop = Task.Run(Serve);
     }
@@ -64,7 +68,7 @@ public sealed class RawReplyServer : IDisposable
                 {
                     var stream = client.GetStream();
                     await ReadRequest(stream);
-                    await stream.WriteAsync(reply, stop.Token);
+                    await Answer(stream);
                     await stream.FlushAsync(stop.Token);
                     Interlocked.Increment(ref answered);
                 }
@@ -72,6 +76,23 @@ public sealed class RawReplyServer : IDisposable
                 {
                 }
             }
+        }
+    }
+
+    private async Task Answer(NetworkStream stream)
+    {
+        if (drip == default)
+        {
+            await stream.WriteAsync(reply, stop.Token);
+            return;
+        }
+
+        var head = System.Text.Encoding.Latin1.GetString(reply).IndexOf("\r\n\r\n", StringComparison.Ordinal) + 4;
+        await stream.WriteAsync(reply.AsMemory(0, head), stop.Token);
+        for (var i = head; i < reply.Length; i++)
+        {
+            await Task.Delay(drip, stop.Token);
+            await stream.WriteAsync(reply.AsMemory(i, 1), stop.Token);
         }
     }
 
