@@ -170,6 +170,7 @@ public partial class TrackingChannelTests
         NimbroAnalytics.NewDesignEvent("Level", "Open");
         Delivered(run, server, "\"Level;Open\"");
         run.Engine.SaveNow();
+        NimbroFunnel.Flush();
 
         Assert.DoesNotContain(run.Events, e => e.Json.Contains(Key, StringComparison.Ordinal));
         Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains(Key, StringComparison.Ordinal));
