@@ -51,7 +51,7 @@ public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Write($"could not open a link: {e.Message}");
+            log.Write($"could not open a link: {OutsideText.ForLog(e.Message)}");
             Failed?.Invoke(FailedText);
         }
     }

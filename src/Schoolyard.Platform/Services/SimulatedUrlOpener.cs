@@ -13,6 +13,7 @@ public sealed class SimulatedUrlOpener(DevLog log) : IUrlOpener
     {
         ArgumentNullException.ThrowIfNull(url);
         Opened.Add(url);
-        log.Write($"url opener: {url}");
+        // The address carries settings (the publisher's accounts), which are outside text.
+        log.Write($"url opener: {OutsideText.ForLog(url)}");
     }
 }
