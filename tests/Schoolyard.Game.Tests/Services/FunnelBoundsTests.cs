@@ -95,4 +95,44 @@ public class FunnelBoundsTests
         var saved = TrackingJson.ReadFunnel(File.ReadAllText(Path.Combine(run.DataFolder, NimbroFunnel.FileName)));
         Assert.Equal(200, saved.funnelVars.Count);
     }
+
+    [Fact]
+    public void AFunnelThatCannotBeWritten_SaysSoOnce_AndLandsOnceTheCauseIsGone()
+    {
+        // A file where the data folder should be: every write fails the same way.
+        var blocked = Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocked, "not a folder");
+        try
+        {
+            using var run = GameRun.Start(services: e => e.Services.Set(new Schoolyard.Platform.DataFiles(blocked)));
+            run.Session.Frame();
+            for (var i = 0; i < 5; i++)
+            {
+                NimbroFunnel.ParseResponse("v:" + i.ToString(CultureInfo.InvariantCulture));
+                NimbroFunnel.Flush();
+                run.Session.Frame();
+            }
+
+            Assert.Single(run.Engine.Log.Lines, l => l.StartsWith("Funnel.json not written", StringComparison.Ordinal));
+
+            File.Delete(blocked);
+            Directory.CreateDirectory(blocked);
+            NimbroFunnel.ParseResponse("v:last");
+            NimbroFunnel.Flush();
+
+            Assert.Contains("Funnel.json is written again", run.Engine.Log.Lines);
+            Assert.Equal(6, TrackingJson.ReadFunnel(File.ReadAllText(Path.Combine(blocked, NimbroFunnel.FileName))).funnelVars.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(blocked))
+            {
+                Directory.Delete(blocked, recursive: true);
+            }
+            else
+            {
+                File.Delete(blocked);
+            }
+        }
+    }
 }

@@ -52,4 +52,28 @@ public class TrackingKeyTests
         var line = Assert.Single(run.Engine.Log.Lines, l => l.StartsWith("tracking is off", StringComparison.Ordinal));
         Assert.Equal("tracking is off: trackingKey must be 16 characters, and it has 3", line);
     }
+
+    [Theory]
+    [InlineData("https://[::1")]
+    [InlineData("https://a b.example")]
+    [InlineData("https://tracking.example.com/\u001b[2J")]
+    [InlineData("https://tracking.example.com:99999")]
+    [InlineData("https://tracking.example.com/%")]
+    [InlineData("https://tracking.example.com/path?x=1#frag")]
+    [InlineData("\u001b[31mhttps://tracking.example.com")]
+    [InlineData("//tracking.example.com")]
+    [InlineData("https://trac\u202eking.example.com")]
+    public void AnOddHost_NeverThrows_AndIsNeverEchoed(string host)
+    {
+        var config = TrackingConfig.From(host, "q7Vd2LmX9pZr4TcW");
+
+        if (!config.IsOn)
+        {
+            Assert.DoesNotContain(host.Trim(), config.OffReason!, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.EndsWith("/v1/tracking", config.Endpoint!.AbsoluteUri, StringComparison.Ordinal);
+        }
+    }
 }
