@@ -97,6 +97,21 @@ public sealed class HostileFolder : IDisposable
         return game;
     }
 
+    /// <summary>Keeps something of the row's (a tracking host) for as long as the machine lives.</summary>
+    public T Keep<T>(T thing)
+        where T : IDisposable
+    {
+        games.Add(thing);
+        return thing;
+    }
+
+    /// <summary>Sends this machine's tracking to a host, signed with a key of the right shape unless one is given.</summary>
+    public void TrackTo(string host, string key = "q7Vd2LmX9pZr4TcW")
+    {
+        Environment["SCHOOLYARD_TRACKING_HOST"] = host;
+        Environment["SCHOOLYARD_TRACKING_KEY"] = key;
+    }
+
     /// <summary>Stops every game <see cref="StartAGame"/> started.</summary>
     public void StopTheGames()
     {

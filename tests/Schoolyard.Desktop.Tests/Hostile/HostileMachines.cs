@@ -1,5 +1,6 @@
 using System.Text;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Tests.Support;
 
 namespace Schoolyard.Desktop.Tests.Hostile;
 
@@ -52,6 +53,45 @@ public static class HostileMachines
         new("--frame-time NaN", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--frame-time", "NaN") },
         new("--seed that is not a number", _ => { }, ExitCode.BadInput) { Args = f => f.Usual("--seed", "0x1f") },
     ];
+
+    /// <summary>Tracking hosts that misbehave, keys that cannot sign, and Funnel.json as damage leaves it.</summary>
+    public static readonly HostileRow[] Tracking =
+    [
+        new("a tracking host that answers every event with a new 1 MB value", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"big{n}:" + new string('v', 1_000_000))).Address)) { Expect = (f, _) => FunnelStaysSmall(f) },
+        new("a tracking host whose status line carries escape codes", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("HTTP/1.1 2\u001b[31m00 \u001b]0;owned\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
+        new("a tracking host that is not HTTP at all", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("\u001b[2J\u001b[31mHELLO\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
+        new("a tracking host that takes every connection and never answers", f => f.TrackTo(f.Keep(new RawTrackingHost(null)).Address)),
+        new("a tracking key of 3 characters", f => f.TrackTo("https://tracking.example.com", "k3y")) { Expect = (_, r) => KeyRefused(r, "k3y", "tracking is off: trackingKey must be 16 characters, and it has 3") },
+        new("a tracking key with a character outside ASCII", f => f.TrackTo("https://tracking.example.com", "q7Vd2LmX9pZr4Tcé")) { Expect = (_, r) => KeyRefused(r, "q7Vd2LmX9pZr4Tcé", "tracking is off: trackingKey must be 16 printable ASCII characters") },
+        new("Funnel.json of [null]", f => { f.Write("Funnel.json", """{"funnelVars":[null]}"""); f.TrackTo(f.Keep(new LoopbackTrackingHost(_ => "A:1")).Address); }) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[null]}""") },
+        new("Funnel.json cut short", f => f.Write("Funnel.json", """{"funnelVars":[{"varName":"A","varV""")) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[{"varName":"A","varV""") },
+        new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, r) => Says(r, "Funnel.json could not be read") },
+        new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, r) => Says(r, "Funnel.json could not be read (a folder stands in its place)") },
+    ];
+
+    private static void FunnelStaysSmall(HostileFolder f)
+    {
+        var funnel = new FileInfo(f.InData("Funnel.json"));
+        Assert.InRange(funnel.Exists ? funnel.Length : 0, 0, 1024);
+    }
+
+    private static void NoEscapes(HostileFolder f, PlayerGame.Result r)
+    {
+        Assert.DoesNotContain('\u001b', r.Error);
+        Assert.DoesNotContain('\u001b', f.Log());
+    }
+
+    private static void KeyRefused(PlayerGame.Result r, string key, string words)
+    {
+        Says(r, words);
+        Assert.DoesNotContain(key, r.Error, StringComparison.Ordinal);
+    }
+
+    private static void FunnelSetAside(HostileFolder f, string content)
+    {
+        var aside = Assert.Single(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
 
     /// <summary>The second game says which folder is taken, and the first plays on, its install and store its own.</summary>
     private static void AlreadyRunning(HostileFolder f, PlayerGame.Result r)

@@ -5,14 +5,18 @@ using System.Text;
 
 namespace Schoolyard.Desktop.Tests.Support;
 
-/// <summary>A tracking host on 127.0.0.1 that keeps every request's body and answers each with an empty reply.</summary>
+/// <summary>A tracking host on 127.0.0.1 that keeps every request's body and answers each by a rule (an empty reply when none is given).</summary>
 public sealed class LoopbackTrackingHost : IDisposable
 {
     private readonly HttpListener listener = new();
+    private readonly Func<int, string> answer;
     private readonly Task loop;
+    private int asked;
 
-    public LoopbackTrackingHost()
+    /// <param name="answer">The reply to the request of that number (1 for the first).</param>
+    public LoopbackTrackingHost(Func<int, string>? answer = null)
     {
+        this.answer = answer ?? (_ => "");
         using (var probe = new TcpListener(IPAddress.Loopback, 0))
         {
             probe.Start();
@@ -75,7 +79,15 @@ public sealed class LoopbackTrackingHost : IDisposable
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             Bodies.Enqueue(await reader.ReadToEndAsync());
             context.Response.StatusCode = 200;
-            context.Response.Close();
+            try
+            {
+                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(answer(Interlocked.Increment(ref asked))));
+                context.Response.Close();
+            }
+            catch (HttpListenerException)
+            {
+                // The game went before the reply did.
+            }
         }
     }
 }
