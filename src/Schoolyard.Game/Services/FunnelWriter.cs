@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
@@ -7,20 +8,34 @@ namespace Schoolyard.Game.Services;
 /// serializes it and writes it whole, then rests for <see cref="Interval"/>, and what arrived meanwhile
 /// is written once, as the latest copy: a server that names a new variable on every reply costs one
 /// write an interval, none of it on the main thread. <see cref="Flush"/> (at quit) writes what is left
-/// at once. Writes never overlap, and they land in the order the copies were handed over. A failed
-/// write is logged once per cause, on the main thread.
+/// at once. Writes never overlap, and they land in the order the copies were handed over. The folder's
+/// files say a failed write once per cause; their lines reach the log on the main thread.
 /// </summary>
-internal sealed class FunnelWriter(DataFiles files, MainThreadQueue mainThread, DevLog log)
+internal sealed class FunnelWriter
 {
     /// <summary>The rest between two writes of the worker.</summary>
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(2);
 
     private readonly Lock handover = new();
     private readonly Lock writing = new();
+    private readonly DataFiles files;
+    private readonly MainThreadQueue mainThread;
+    private readonly DevLog log;
+    private readonly ConcurrentQueue<string> lines = new();
     private Funnel? pending;
     private bool working;
     private int writes;
-    private string? lastFailure;
+
+    public FunnelWriter(string folder, MainThreadQueue mainThread, DevLog log)
+    {
+        this.mainThread = mainThread;
+        this.log = log;
+
+        // The worker's own view of the folder: its lines wait here for the main thread, as the log is the main thread's.
+        var relay = new DevLog { Keep = false };
+        relay.AddSink(lines.Enqueue);
+        files = new DataFiles(folder, relay);
+    }
 
     /// <summary>Writes that landed so far (for tests and the bench).</summary>
     public int Writes => Volatile.Read(ref writes);
@@ -42,16 +57,18 @@ internal sealed class FunnelWriter(DataFiles files, MainThreadQueue mainThread, 
         _ = Task.Run(Work);
     }
 
-    /// <summary>Writes a copy still waiting, on this thread, after any write under way.</summary>
+    /// <summary>Writes a copy still waiting, on this (the main) thread, after any write under way.</summary>
     public void Flush()
     {
         lock (writing)
         {
             if (TakePending(stopWorking: false) is { } copy)
             {
-                Report(Write(copy));
+                Write(copy);
             }
         }
+
+        PassLinesOn();
     }
 
     private async Task Work()
@@ -65,8 +82,8 @@ internal sealed class FunnelWriter(DataFiles files, MainThreadQueue mainThread, 
                     return;
                 }
 
-                var failure = Write(copy);
-                mainThread.Post(() => Report(failure));
+                Write(copy);
+                mainThread.Post(PassLinesOn);
             }
 
             await Task.Delay(Interval).ConfigureAwait(false);
@@ -88,30 +105,19 @@ internal sealed class FunnelWriter(DataFiles files, MainThreadQueue mainThread, 
         }
     }
 
-    /// <summary>Writes the file whole; the failure's words, or null when it landed.</summary>
-    private string? Write(Funnel copy)
+    private void Write(Funnel copy)
     {
-        try
+        if (files.WriteTextAtomic(NimbroFunnel.FileName, TrackingJson.Write(copy)))
         {
-            files.WriteTextAtomic(NimbroFunnel.FileName, TrackingJson.Write(copy));
             Interlocked.Increment(ref writes);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
         }
     }
 
-    // On the main thread: a failure is logged when its cause is new, and a write that lands after one says so.
-    private void Report(string? failure)
+    private void PassLinesOn()
     {
-        if (failure == lastFailure)
+        while (lines.TryDequeue(out var line))
         {
-            return;
+            log.Write(line);
         }
-
-        log.Write(failure is null ? $"{NimbroFunnel.FileName} is written again" : $"{NimbroFunnel.FileName} not written: {OutsideText.ForLog(failure)}");
-        lastFailure = failure;
     }
 }

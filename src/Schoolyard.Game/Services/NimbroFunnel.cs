@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Schoolyard.Platform;
 
@@ -56,8 +55,7 @@ public static class NimbroFunnel
 
         if (!state.keepOut)
         {
-            // Its own instance of the folder's files: the worker thread writes through it and logs nothing itself.
-            state.writer = new FunnelWriter(new DataFiles(files.Folder), engine.MainThread, engine.Log);
+            state.writer = new FunnelWriter(files.Folder, engine.MainThread, engine.Log);
         }
     }
 
@@ -153,7 +151,7 @@ public static class NimbroFunnel
         var now = engine.Services.TryGet<IDeviceInfo>()?.UnixSeconds ?? 0;
         try
         {
-            var aside = MoveAsideUnique(files, now);
+            var aside = files.MoveAside(FileName, now);
             engine.Log.Write($"{FileName} could not be read ({why}); set aside as {aside}; the funnel starts empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -161,27 +159,6 @@ public static class NimbroFunnel
             // Left where it is, the file is not written over this run, so nothing of it is lost.
             S.keepOut = true;
             engine.Log.Write($"{FileName} could not be read ({why}) nor set aside ({OutsideText.ForLog(e.Message)}); the funnel starts empty and is not written this run");
-        }
-    }
-
-    // A headless run's clock stands still at its start, so two damaged files may meet the same second:
-    // the later one takes the next free name (NAME.corrupt-TIME-2 and on) and the earlier one stays.
-    private static string MoveAsideUnique(DataFiles files, long now)
-    {
-        var first = FileName + ".corrupt-" + now.ToString(CultureInfo.InvariantCulture);
-        if (!File.Exists(files.PathOf(first)) && !Directory.Exists(files.PathOf(first)))
-        {
-            return files.MoveAside(FileName, now);
-        }
-
-        for (var n = 2; ; n++)
-        {
-            var aside = first + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (!File.Exists(files.PathOf(aside)) && !Directory.Exists(files.PathOf(aside)))
-            {
-                File.Move(files.PathOf(FileName), files.PathOf(aside), overwrite: false);
-                return aside;
-            }
         }
     }
 

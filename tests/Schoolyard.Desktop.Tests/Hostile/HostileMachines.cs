@@ -67,6 +67,7 @@ public static class HostileMachines
         new("Funnel.json cut short", f => f.Write("Funnel.json", """{"funnelVars":[{"varName":"A","varV""")) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[{"varName":"A","varV""") },
         new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, r) => Says(r, "Funnel.json could not be read") },
         new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, r) => Says(r, "Funnel.json could not be read (a folder stands in its place)") },
+        new("a link named Funnel.json.tmp, to a file outside, while a host names variables", f => { f.LinkOutside("Funnel.json.tmp", "victim"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => Assert.False(File.Exists(Path.Combine(f.Outside, "victim"))) },
     ];
 
     private static void FunnelStaysSmall(HostileFolder f)
