@@ -17,14 +17,7 @@ public sealed class LoopbackTrackingHost : IDisposable
     public LoopbackTrackingHost(Func<int, string>? answer = null)
     {
         this.answer = answer ?? (_ => "");
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            Address = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
-        }
-
-        listener.Prefixes.Add(Address + "/");
-        listener.Start();
+        Address = Listen(listener);
         loop = Task.Run(Serve);
     }
 
@@ -49,10 +42,47 @@ public sealed class LoopbackTrackingHost : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Starts the listener on a free loopback port. The port is found by a probe that lets go of it
+    /// again, so another test run on the machine can take it first: then a fresh port is tried.
+    /// </summary>
+    private static string Listen(HttpListener listener)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            string address;
+            using (var probe = new TcpListener(IPAddress.Loopback, 0))
+            {
+                probe.Start();
+                address = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
+            }
+
+            listener.Prefixes.Clear();
+            listener.Prefixes.Add(address + "/");
+            try
+            {
+                listener.Start();
+                return address;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+            }
+        }
+    }
+
     public void Dispose()
     {
-        listener.Stop();
-        listener.Close();
+        try
+        {
+            listener.Stop();
+            listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // The runtime's listener can trip over its own port bookkeeping on close when many hosts
+            // come and go at once; the host is gone either way.
+        }
+
         try
         {
             loop.Wait(TimeSpan.FromSeconds(2));
