@@ -25,6 +25,8 @@ public sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<int?> maxFps = new("--max-fps") { Description = "Draw at most N frames a second in the window (1 to 1000; default 60); the game plays the same at any rate.", HelpName = "N", CustomParser = Whole };
+
     private readonly Option<string[]> screenshots = new("--screenshot-at")
     {
         Description = "Save a screenshot to FILE at S seconds of game time (window only; may be given again).",
@@ -47,7 +49,7 @@ public sealed class CommandLine
             "left and right the bridge's lanes, enter continues, escape pauses, F11 fullscreen, F12 a screenshot.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay,
+            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps,
         };
         root.TreatUnmatchedTokensAsErrors = true;
     }
@@ -179,11 +181,22 @@ public sealed class CommandLine
             problems.Add($"--max-seconds must be more than 0, not {max.ToString(CultureInfo.InvariantCulture)}");
         }
 
+        var fps = r.GetValue(maxFps) ?? 60;
+        if (fps is < 1 or > 1000)
+        {
+            problems.Add($"--max-fps must be a whole number of frames a second from 1 to 1000, not {fps.ToString(CultureInfo.InvariantCulture)}");
+        }
+
         var wantsList = r.GetValue(list) || r.GetValue(listUi);
         var isHeadless = r.GetValue(headless) || wantsList;
         if (isHeadless && shots.Count > 0)
         {
             problems.Add("--screenshot-at works in the window only; leave out --headless (and --list, --list-ui)");
+        }
+
+        if (isHeadless && r.GetResult(maxFps) is { Implicit: false })
+        {
+            problems.Add("--max-fps works in the window only; a headless run draws no frames");
         }
 
         // Given with no word, the demo player plays to win; not given, a person plays.
@@ -231,6 +244,7 @@ public sealed class CommandLine
             ListUi = r.GetValue(listUi),
             Screenshots = shots,
             Autoplay = autoplayMode,
+            MaxFps = fps,
         };
     }
 }

@@ -33,6 +33,9 @@ public sealed record LaunchOptions
     /// <summary>The demo player plays the game: "win" or "mixed"; null when a person plays.</summary>
     public string? Autoplay { get; init; }
 
+    /// <summary>The most frames the window draws a second (the game still steps at its fixed step); 60 unless given.</summary>
+    public int MaxFps { get; init; } = 60;
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }
