@@ -15,7 +15,7 @@ public sealed class CommandLine
     private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, set, ads, until, quit).", HelpName = "FILE" };
     private readonly Option<string?> trace = new("--trace") { Description = "Write every game event as JSON Lines to FILE.", HelpName = "FILE" };
     private readonly Option<string?> ads = new("--ads") { Description = "How the simulated ads behave: ready, none or early-close.", HelpName = "MODE" };
-    private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600).", HelpName = "S", CustomParser = Seconds };
+    private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600); in the window, a script's or the demo player's run.", HelpName = "S", CustomParser = Seconds };
     private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
     private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
     private readonly Option<string?> autoplay = new("--autoplay")
@@ -240,6 +240,7 @@ public sealed class CommandLine
             TraceFile = traceFile,
             Ads = r.GetValue(ads),
             MaxSeconds = max,
+            MaxSecondsGiven = r.GetValue(maxSeconds) is not null,
             List = r.GetValue(list),
             ListUi = r.GetValue(listUi),
             Screenshots = shots,

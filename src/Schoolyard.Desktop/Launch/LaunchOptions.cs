@@ -23,6 +23,9 @@ public sealed record LaunchOptions
 
     public double MaxSeconds { get; init; } = 600;
 
+    /// <summary>True when --max-seconds was given: then a demo player's run in the window stops there too.</summary>
+    public bool MaxSecondsGiven { get; init; }
+
     public bool ListUi { get; init; }
 
     public bool List { get; init; }

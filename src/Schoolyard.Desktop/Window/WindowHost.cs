@@ -107,16 +107,24 @@ public sealed partial class WindowHost : IDisposable
         return code;
     }
 
-    /// <summary>Plays until the player closes the window (the frame throws) or quits from the game or the pause panel.</summary>
+    /// <summary>
+    /// Plays until the player closes the window (the frame throws) or quits from the game or the pause
+    /// panel; the demo player's run also ends after --max-seconds of game steps, when given.
+    /// </summary>
     private int PlayFree()
     {
-        while (!engine.QuitRequested)
+        while (!engine.QuitRequested && !DemoTimeUp())
         {
             Frame();
         }
 
         return ExitCode.Ok;
     }
+
+    private bool DemoTimeUp() => demo is not null && options.MaxSecondsGiven && stepsRun * (double)options.FrameTime >= options.MaxSeconds - 1e-9;
+
+    /// <summary>Game steps run since the window opened.</summary>
+    private long stepsRun;
 
     /// <summary>One drawn frame of free play: as many game steps as real time asks for.</summary>
     private void Frame() => DrawnFrame(StepsOwed(), DemoStep);
@@ -153,6 +161,7 @@ public sealed partial class WindowHost : IDisposable
         {
             engine.RunFrame(options.FrameTime);
             ran++;
+            stepsRun++;
         }
 
         clock.GiveBack(steps - ran);

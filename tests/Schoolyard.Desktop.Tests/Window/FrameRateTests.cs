@@ -31,6 +31,34 @@ public class FrameRateTests
     [InlineData("bonus-lost-without-tapping.txt", 10)]
     public void EveryStageScript_AtEachFrameRate_PlaysAsHeadless(string name, int fps) => PlaysAsHeadless(name, fps);
 
+    /// <summary>
+    /// Free play, not a script: the demo player crossing glass bridge 14 in a window held to 15 or 10
+    /// frames a second jumps, lands and wins on the same steps as headless (the window used to step the
+    /// game by the real frame time, and at these rates the figure slid off a pane's edge).
+    /// </summary>
+    [WindowTheory]
+    [InlineData(15)]
+    [InlineData(10)]
+    public void TheDemoPlayer_AtALowFrameRate_PlaysTheBridgeAsHeadless(int fps)
+    {
+        var folder = ProgramRun.TempFolder();
+
+        List<string> Run(bool headless)
+        {
+            var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
+            string[] args = ["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, headless ? "h" : "w")), "--autoplay", "--seed", "2", "--scene", "14", "--max-seconds", "17", "--trace", trace];
+            var run = ProgramRun.Run(headless ? ["--headless", .. args] : ["--max-fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), .. args], timeoutSeconds: 120);
+            Assert.True(run.ExitCode == 0, $"{(headless ? "headless" : "window")}: exit {run.ExitCode}\n{run.Error}");
+            return Steps(trace, "load", "scene", "active", "anim");
+        }
+
+        var headless = Run(headless: true);
+        var window = Run(headless: false);
+
+        Assert.Contains("load 11", string.Join(" ", headless), StringComparison.Ordinal);
+        Assert.Equal(headless, window);
+    }
+
     private static void PlaysAsHeadless(string name, int fps)
     {
         var suite = ScriptSuite.Read(Path.Combine(RepoPaths.Scripts, name));
@@ -60,9 +88,16 @@ public class FrameRateTests
     }
 
     /// <summary>Every scene load and scene change with the game step it came on: "load 11@954".</summary>
-    private static List<string> SceneSteps(string trace) => File.ReadLines(trace)
+    private static List<string> SceneSteps(string trace) => Steps(trace, "load", "scene");
+
+    /// <summary>The trace's events of these kinds, each as its kind, what it says and the game step it came on.</summary>
+    private static List<string> Steps(string trace, params string[] kinds) => File.ReadLines(trace)
         .Select(l => JsonDocument.Parse(l).RootElement)
-        .Where(e => e.GetProperty("k").GetString() is "load" or "scene")
-        .Select(e => $"{e.GetProperty("k").GetString()} {e.GetProperty("index").GetInt32()}@{e.GetProperty("f").GetInt32()}")
+        .Where(e => kinds.Contains(e.GetProperty("k").GetString()))
+        .Select(e => $"{e.GetProperty("k").GetString()} {Said(e)}@{e.GetProperty("f").GetInt32()}")
         .ToList();
+
+    private static string Said(JsonElement e) => e.TryGetProperty("index", out var index)
+        ? index.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : string.Join(" ", e.EnumerateObject().Where(p => p.Name is not ("t" or "f" or "k")).Select(p => p.Value.ToString()));
 }
