@@ -14,13 +14,13 @@ public class FrameRateTests
 {
     [WindowTheory]
     [InlineData("tug-6-lost-pulling-too-high.txt", 10)]
-    [InlineData("bridge-15-lost.txt", 15)]
     public void AStageScript_AtALowFrameRate_PlaysAsHeadless(string name, int fps) => PlaysAsHeadless(name, fps);
 
     [LongWindowTheory]
     [InlineData("bridge-14-won.txt", 60)]
     [InlineData("bridge-14-won.txt", 15)]
     [InlineData("bridge-14-won.txt", 10)]
+    [InlineData("bridge-15-lost.txt", 15)]
     [InlineData("bridge-15-lost.txt", 10)]
     [InlineData("tug-6-won-pulling-in-the-middle.txt", 60)]
     [InlineData("tug-6-won-pulling-in-the-middle.txt", 15)]
@@ -38,8 +38,13 @@ public class FrameRateTests
     /// </summary>
     [WindowTheory]
     [InlineData(15)]
+    public void TheDemoPlayer_AtALowFrameRate_PlaysTheBridgeAsHeadless(int fps) => DemoPlaysBridgeAsHeadless(fps);
+
+    [LongWindowTheory]
     [InlineData(10)]
-    public void TheDemoPlayer_AtALowFrameRate_PlaysTheBridgeAsHeadless(int fps)
+    public void TheDemoPlayer_AtTheLowestFrameRate_PlaysTheBridgeAsHeadless(int fps) => DemoPlaysBridgeAsHeadless(fps);
+
+    private static void DemoPlaysBridgeAsHeadless(int fps)
     {
         var folder = ProgramRun.TempFolder();
 
