@@ -14,7 +14,9 @@ namespace Schoolyard.Game.Scenes;
 /// player first sees it (not while the marble alone is out); the thrower's animator moves its marble.
 /// Scene 7's windows are five values wide, 8's four and 9's three (with the bar's whole steps: 10, 8
 /// and 6 of the 39 frames of a swing): a player who times a press to within two frames either way hits
-/// a throw of scene 9 three times in five, and one of its three throws nearly always.
+/// a throw of scene 9 three times in five, and one of its three throws nearly always. Every window lies
+/// at 11 or above, so a tap that comes in the first ten frames of a throw's bar (a finger tapping away
+/// without looking meets the controls that soon) misses.
 /// </summary>
 public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : ISceneContent
 {
@@ -30,8 +32,8 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
     public static IEnumerable<ISceneContent> All() =>
     [
         new MarblesScene(7, [(12f, 16f), (11f, 15f), (13f, 17f)]),
-        new MarblesScene(8, [(13f, 16f), (9f, 12f), (14f, 17f)]),
-        new MarblesScene(9, [(16f, 18f), (7f, 9f), (17f, 19f)]),
+        new MarblesScene(8, [(13f, 16f), (12f, 15f), (14f, 17f)]),
+        new MarblesScene(9, [(16f, 18f), (13f, 15f), (17f, 19f)]),
     ];
 
     public void Build(Scene scene)

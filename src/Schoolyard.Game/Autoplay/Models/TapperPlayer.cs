@@ -4,8 +4,8 @@ namespace Schoolyard.Game.Autoplay.Models;
 
 /// <summary>
 /// Taps the stage's control without looking: each press lasts a number of frames, then the finger stays
-/// up for a number of frames. A careless tapper draws both at random for every tap; a rhythm tapper
-/// keeps the same two.
+/// up for a number of frames, whether or not a control is shown. A careless tapper draws both at random
+/// for every tap; a rhythm tapper keeps the same two.
 /// </summary>
 public sealed class TapperPlayer : IPlayerModel
 {
@@ -50,8 +50,15 @@ public sealed class TapperPlayer : IPlayerModel
             pressing = false;
             left = random.Next(up.Min, up.Max + 1);
         }
-        else if (StageControls.Pick(play, random) is { } control && play.Press(control))
+        else
         {
+            // The rhythm goes on while no control is shown: the finger taps at nothing, so the first
+            // press on a control that comes up lands anywhere in the rhythm.
+            if (StageControls.Pick(play, random) is { } control)
+            {
+                play.Press(control);
+            }
+
             pressing = true;
             left = random.Next(down.Min, down.Max + 1);
         }

@@ -39,10 +39,10 @@ public class MarbleThrowTests
     [InlineData(7, 1, 16f)]
     [InlineData(7, 2, 11f)]
     [InlineData(7, 3, 17f)]
-    [InlineData(8, 2, 10f)]
+    [InlineData(8, 2, 12f)]
     [InlineData(8, 3, 15f)]
     [InlineData(9, 1, 18f)]
-    [InlineData(9, 2, 7f)]
+    [InlineData(9, 2, 13f)]
     [InlineData(9, 3, 19f)]
     public void ThrowOnAWindowEdge_Hits_AndWinsAfterOneAndAHalfSeconds(int scene, int number, float value)
     {
