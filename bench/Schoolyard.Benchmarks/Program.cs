@@ -31,6 +31,12 @@ if (args is ["gc"])
     return;
 }
 
+if (args is ["fairness", ..])
+{
+    Fairness.Run(args[1..]);
+    return;
+}
+
 if (args is ["tracking"])
 {
     TrackingHang.Run();

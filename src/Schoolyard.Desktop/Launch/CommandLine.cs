@@ -15,7 +15,7 @@ public sealed class CommandLine
     private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, set, ads, until, quit).", HelpName = "FILE" };
     private readonly Option<string?> trace = new("--trace") { Description = "Write every game event as JSON Lines to FILE.", HelpName = "FILE" };
     private readonly Option<string?> ads = new("--ads") { Description = "How the simulated ads behave: ready, none or early-close.", HelpName = "MODE" };
-    private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600).", HelpName = "S", CustomParser = Seconds };
+    private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600); in the window, a script's or the demo player's run.", HelpName = "S", CustomParser = Seconds };
     private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
     private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
     private readonly Option<string?> autoplay = new("--autoplay")
@@ -24,6 +24,8 @@ public sealed class CommandLine
         HelpName = "win|mixed",
         Arity = ArgumentArity.ZeroOrOne,
     };
+
+    private readonly Option<int?> maxFps = new("--max-fps") { Description = "Draw at most N frames a second in the window (1 to 1000; default 60); the game plays the same at any rate.", HelpName = "N", CustomParser = Whole };
 
     private readonly Option<string[]> screenshots = new("--screenshot-at")
     {
@@ -47,7 +49,7 @@ public sealed class CommandLine
             "left and right the bridge's lanes, enter continues, escape pauses, F11 fullscreen, F12 a screenshot.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay,
+            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps,
         };
         root.TreatUnmatchedTokensAsErrors = true;
     }
@@ -179,11 +181,22 @@ public sealed class CommandLine
             problems.Add($"--max-seconds must be more than 0, not {max.ToString(CultureInfo.InvariantCulture)}");
         }
 
+        var fps = r.GetValue(maxFps) ?? 60;
+        if (fps is < 1 or > 1000)
+        {
+            problems.Add($"--max-fps must be a whole number of frames a second from 1 to 1000, not {fps.ToString(CultureInfo.InvariantCulture)}");
+        }
+
         var wantsList = r.GetValue(list) || r.GetValue(listUi);
         var isHeadless = r.GetValue(headless) || wantsList;
         if (isHeadless && shots.Count > 0)
         {
             problems.Add("--screenshot-at works in the window only; leave out --headless (and --list, --list-ui)");
+        }
+
+        if (isHeadless && r.GetResult(maxFps) is { Implicit: false })
+        {
+            problems.Add("--max-fps works in the window only; a headless run draws no frames");
         }
 
         // Given with no word, the demo player plays to win; not given, a person plays.
@@ -227,10 +240,12 @@ public sealed class CommandLine
             TraceFile = traceFile,
             Ads = r.GetValue(ads),
             MaxSeconds = max,
+            MaxSecondsGiven = r.GetValue(maxSeconds) is not null,
             List = r.GetValue(list),
             ListUi = r.GetValue(listUi),
             Screenshots = shots,
             Autoplay = autoplayMode,
+            MaxFps = fps,
         };
     }
 }

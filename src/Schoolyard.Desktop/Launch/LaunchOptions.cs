@@ -23,6 +23,9 @@ public sealed record LaunchOptions
 
     public double MaxSeconds { get; init; } = 600;
 
+    /// <summary>True when --max-seconds was given: then a demo player's run in the window stops there too.</summary>
+    public bool MaxSecondsGiven { get; init; }
+
     public bool ListUi { get; init; }
 
     public bool List { get; init; }
@@ -32,6 +35,9 @@ public sealed record LaunchOptions
 
     /// <summary>The demo player plays the game: "win" or "mixed"; null when a person plays.</summary>
     public string? Autoplay { get; init; }
+
+    /// <summary>The most frames the window draws a second (the game still steps at its fixed step); 60 unless given.</summary>
+    public int MaxFps { get; init; } = 60;
 
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];

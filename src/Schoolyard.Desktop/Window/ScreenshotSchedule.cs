@@ -19,6 +19,9 @@ public sealed class ScreenshotSchedule
     /// <summary>The shots not taken yet.</summary>
     public IReadOnlyList<(double Seconds, string File)> Left => pending;
 
+    /// <summary>Whether a shot is due once game time has reached <paramref name="seconds"/>.</summary>
+    public bool IsDue(double seconds) => pending.Count > 0 && pending[0].Seconds <= seconds + Slack;
+
     /// <summary>The files due once game time has reached <paramref name="seconds"/>, removed from the schedule.</summary>
     public IReadOnlyList<string> Due(double seconds)
     {

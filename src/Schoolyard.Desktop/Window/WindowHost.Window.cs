@@ -11,7 +11,7 @@ public sealed partial class WindowHost
     /// <summary>The OpenGL renderer's name, when the driver says.</summary>
     internal string? Renderer { get; private set; }
 
-    /// <summary>Opens the portrait window, paced at 60 frames a second, with the game's icon.</summary>
+    /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon.</summary>
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -46,7 +46,7 @@ public sealed partial class WindowHost
 
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(uncapped ? 0 : options.MaxFps);
 
         // Escape opens the pause panel; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);

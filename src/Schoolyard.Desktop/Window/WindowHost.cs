@@ -21,8 +21,11 @@ public sealed partial class WindowHost : IDisposable
     private readonly LaunchOptions options;
     private readonly Engine engine;
 
-    /// <summary>A script or a screenshot run plays at the fixed frame time, so its game time matches a headless run's.</summary>
-    private readonly bool fixedStep;
+    /// <summary>The most game steps one drawn frame runs; below 10 drawn frames a second the game slows.</summary>
+    internal const int MaxStepsPerFrame = 6;
+
+    /// <summary>Real time into the game's fixed steps: every machine plays the game a headless run plays.</summary>
+    private readonly FixedStepClock clock;
 
     private WindowHost(GameSetup setup, LaunchOptions options)
     {
@@ -30,7 +33,7 @@ public sealed partial class WindowHost : IDisposable
         this.options = options;
         engine = setup.Engine;
         pause = new PausePanel(engine.Input);
-        fixedStep = options.Script is not null || options.Screenshots.Count > 0;
+        clock = new FixedStepClock(options.FrameTime, MaxStepsPerFrame);
         // Relative paths are the command line's, from where it was started: fixed before the window
         // moves into the data folder.
         shots = new ScreenshotSchedule(options.Screenshots.Select(s => (s.Seconds, Path.GetFullPath(s.File))));
@@ -89,7 +92,7 @@ public sealed partial class WindowHost : IDisposable
         int code;
         try
         {
-            setup.Start(Frame);
+            setup.Start(() => DrawnFrame(1, DemoStep));
             code = (options.Script is { } script ? PlayScript(script) : null) ?? PlayFree();
         }
         catch (WindowClosedException)
@@ -104,10 +107,13 @@ public sealed partial class WindowHost : IDisposable
         return code;
     }
 
-    /// <summary>Plays until the player closes the window (the frame throws) or quits from the game or the pause panel.</summary>
+    /// <summary>
+    /// Plays until the player closes the window (the frame throws) or quits from the game or the pause
+    /// panel; the demo player's run also ends after --max-seconds of game steps, when given.
+    /// </summary>
     private int PlayFree()
     {
-        while (!engine.QuitRequested)
+        while (!engine.QuitRequested && !DemoTimeUp())
         {
             Frame();
         }
@@ -115,8 +121,30 @@ public sealed partial class WindowHost : IDisposable
         return ExitCode.Ok;
     }
 
-    /// <summary>One window frame: input, the engine's frame, sound, drawing, due screenshots.</summary>
-    private void Frame()
+    private bool DemoTimeUp() => demo is not null && options.MaxSecondsGiven && stepsRun * (double)options.FrameTime >= options.MaxSeconds - 1e-9;
+
+    /// <summary>Game steps run since the window opened.</summary>
+    private long stepsRun;
+
+    /// <summary>One drawn frame of free play: as many game steps as real time asks for.</summary>
+    private void Frame() => DrawnFrame(StepsOwed(), DemoStep);
+
+    /// <summary>Before each game step the demo player, when it plays, decides its presses; the steps never run out.</summary>
+    private bool DemoStep()
+    {
+        demo?.Act();
+        return true;
+    }
+
+    /// <summary>
+    /// One drawn frame: the mouse and keys are read once and reach the game in the frame's first step
+    /// (held over to a later frame's first step when this one runs none, so a press is never lost or
+    /// doubled); then up to <paramref name="steps"/> game steps, each after <paramref name="beforeStep"/>
+    /// says to go on; then sound, drawing and due screenshots. A frame stops stepping early when a
+    /// screenshot is due, so the picture shows its moment, and hands the steps it did not run back to
+    /// the clock.
+    /// </summary>
+    private void DrawnFrame(int steps, Func<bool> beforeStep)
     {
         if (Raylib.WindowShouldClose() || stopRequested)
         {
@@ -128,25 +156,23 @@ public sealed partial class WindowHost : IDisposable
         HandleWindowKeys();
         UpdateApplicationPause();
         HandleInput();
-        demo?.Act();
-        engine.RunFrame(FrameTime());
+        var ran = 0;
+        while (ran < steps && !shots.IsDue(engine.Time.SinceStart) && beforeStep())
+        {
+            engine.RunFrame(options.FrameTime);
+            ran++;
+            stepsRun++;
+        }
+
+        clock.GiveBack(steps - ran);
         audio?.Update();
         sections?.Lap(0);
         Draw();
         framesDrawn++;
     }
 
-    private float FrameTime()
-    {
-        if (fixedStep)
-        {
-            return options.FrameTime;
-        }
-
-        // The real time the last frame took, capped so a stall (a dragged window) does not leap the game ahead.
-        var real = Raylib.GetFrameTime();
-        return real <= 0 ? options.FrameTime : MathF.Min(real, 0.1f);
-    }
+    /// <summary>The steps this drawn frame owes the game: one each frame when measuring, else as real time asks.</summary>
+    private int StepsOwed() => uncapped ? 1 : clock.StepsFor(Raylib.GetFrameTime());
 
     private long framesDrawn;
 

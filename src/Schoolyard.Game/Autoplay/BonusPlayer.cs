@@ -1,13 +1,28 @@
 namespace Schoolyard.Game.Autoplay;
 
-/// <summary>Taps as fast as a keen thumb (every other frame); to lose, never taps.</summary>
+/// <summary>
+/// Taps as fast as a keen thumb (every other frame), or with a human hand at that hand's steady pace;
+/// to lose, never taps.
+/// </summary>
 internal sealed class BonusPlayer : IStagePlayer
 {
+    private int sinceTap = int.MaxValue / 2;
+
     public void Act(PlayContext play)
     {
-        if (!play.Lose && !play.Tapping)
+        sinceTap++;
+        if (play.Lose || play.Tapping)
+        {
+            return;
+        }
+
+        if (play.Hand is null)
         {
             play.Click("TapButton");
+        }
+        else if (sinceTap >= play.Hand.TapFrames && play.RhythmTap("TapButton"))
+        {
+            sinceTap = 0;
         }
     }
 }

@@ -19,12 +19,13 @@ public sealed class DemoPlayer
     private int scene = -1;
     private IStagePlayer? current;
 
-    public DemoPlayer(Engine engine, AutoplayMode mode, int seed)
+    /// <summary>A demo player; with a <paramref name="hand"/> it plays with a person's reaction time and aim.</summary>
+    public DemoPlayer(Engine engine, AutoplayMode mode, int seed, HumanHand? hand = null)
     {
         this.engine = engine;
         this.mode = mode;
         choices = new Random(seed);
-        play = new PlayContext(engine);
+        play = new PlayContext(engine) { Hand = hand };
         bridge = new BridgePlayer(new Random(seed + 1));
     }
 
@@ -39,6 +40,7 @@ public sealed class DemoPlayer
     /// <summary>Decides this frame's presses and releases; they reach the game in the frame's input step.</summary>
     public void Act()
     {
+        play.NextFrame();
         var tapped = play.FinishTaps();
         if (engine.ActiveSceneIndex != scene)
         {

@@ -22,10 +22,18 @@ internal sealed class MarblesPlayer : IStagePlayer
                 continue;
             }
 
-            var inside = BarTiming.Within(marble.PowerBarMask, marble.min, marble.max);
+            if (!play.Lose)
+            {
+                if (play.BarReady(marble.PowerBarMask, marble.min, marble.max))
+                {
+                    play.AimedClick(name);
+                }
+
+                return;
+            }
+
             var v = BarTiming.Reading(marble.PowerBarMask);
-            var outside = v < marble.min - 1f || v > marble.max + 1f;
-            if (play.Lose ? outside : inside)
+            if (v < marble.min - 1f || v > marble.max + 1f)
             {
                 play.Click(name);
             }

@@ -14,9 +14,9 @@ internal sealed class PaperPlayer : IStagePlayer
         }
 
         var (low, high) = play.Lose ? (2f, 10f) : (16f, 20f);
-        if (BarTiming.Within(paper.PowerBarMask, low, high))
+        if (play.BarReady(paper.PowerBarMask, low, high))
         {
-            play.Click("LaunchButton");
+            play.AimedClick("LaunchButton");
         }
     }
 }

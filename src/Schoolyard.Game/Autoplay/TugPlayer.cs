@@ -27,9 +27,9 @@ internal sealed class TugPlayer : IStagePlayer
             (_, false) => (8f, 13f),
             (_, true) => (16f, 20f),
         };
-        if (BarTiming.Within(game.PowerBarMask, low, high))
+        if (play.BarReady(game.PowerBarMask, low, high))
         {
-            play.Click(PullButton);
+            play.AimedClick(PullButton);
         }
     }
 }

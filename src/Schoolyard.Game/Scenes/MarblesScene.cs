@@ -9,8 +9,14 @@ namespace Schoolyard.Game.Scenes;
 /// <summary>
 /// The marbles (scenes 7, 8 and 9): three marbles, three throws, each timed on its own power bar with its
 /// own window. A throw's controls (its bar and button) leave at the throw; after a miss the next marble
-/// comes to the line at 1 s and its controls at 1.5 s. Scene 7's windows are five values wide, 8's
-/// three and 9's two (with the bar's whole steps: 10, 6 and 4 of the 39 frames of a swing).
+/// comes to the line at 1 s and its controls at 1.5 s. Each throw sits on its own thrower object, which
+/// holds the throw's controls and comes out with them, so a later throw's bar starts swinging when the
+/// player first sees it (not while the marble alone is out); the thrower's animator moves its marble.
+/// Scene 7's windows are five values wide, 8's four and 9's three (with the bar's whole steps: 10, 8
+/// and 6 of the 39 frames of a swing): a player who times a press to within two frames either way hits
+/// a throw of scene 9 three times in five, and one of its three throws nearly always. Every window lies
+/// at 11 or above, so a tap that comes in the first ten frames of a throw's bar (a finger tapping away
+/// without looking meets the controls that soon) misses.
 /// </summary>
 public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : ISceneContent
 {
@@ -26,8 +32,8 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
     public static IEnumerable<ISceneContent> All() =>
     [
         new MarblesScene(7, [(12f, 16f), (11f, 15f), (13f, 17f)]),
-        new MarblesScene(8, [(14f, 16f), (10f, 12f), (15f, 17f)]),
-        new MarblesScene(9, [(17f, 18f), (8f, 9f), (18f, 19f)]),
+        new MarblesScene(8, [(13f, 16f), (12f, 15f), (14f, 17f)]),
+        new MarblesScene(9, [(16f, 18f), (13f, 15f), (17f, 19f)]),
     ];
 
     public void Build(Scene scene)
@@ -50,12 +56,15 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
         }
 
         var marbles = new SceneObject[3];
+        var throwers = new SceneObject[3];
         var controls = new SceneObject[3];
         var throws = new MarbleThrow[3];
         for (var i = 0; i < 3; i++)
         {
             marbles[i] = Marble(scene, $"Marble{i + 1}", Glass[i], active: i == 0);
-            controls[i] = SceneKit.Panel(scene, $"Controls{i + 1}", canvas, Vector2.Zero, UiRect.CanvasSize, active: i == 0);
+            throwers[i] = SceneKit.Panel(scene, $"Throw{i + 1}", canvas, Vector2.Zero, UiRect.CanvasSize, active: i == 0);
+            throwers[i].Add(MarbleFlights(marbles[i]));
+            controls[i] = SceneKit.Panel(scene, $"Controls{i + 1}", throwers[i], Vector2.Zero, UiRect.CanvasSize);
             throws[i] = i switch
             {
                 0 => new SwipeScript(),
@@ -76,11 +85,11 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
             t.ballphoto = photos[i];
             t.nextball = i < 2 ? marbles[i + 1] : null;
             t.prev = controls[i];
-            t.next = i < 2 ? controls[i + 1] : null;
+            t.next = i < 2 ? throwers[i + 1] : null;
             t.arrow = bar.Arrow;
             t.min = lo;
             t.max = hi;
-            marbles[i].Add(t);
+            throwers[i].Add(t);
 
             var button = SceneKit.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), "THROW!", Palette.ButtonBlue, fontSize: 80);
             button.OnPress = Bind.To(t, $"Lvl7{i + 1}");
@@ -88,10 +97,13 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
         }
     }
 
-    private static SceneObject Marble(Scene scene, string name, Color color, bool active)
+    private static SceneObject Marble(Scene scene, string name, Color color, bool active) =>
+        SceneKit.Solid(scene, name, ShapeKind.Sphere, Hand, new Vector3(0.28f, 0.28f, 0.28f), color, active: active);
+
+    /// <summary>The flights of one marble: the hit into the hole, and the misses short of it and past it.</summary>
+    private static Animator MarbleFlights(SceneObject marble)
     {
-        var marble = SceneKit.Solid(scene, name, ShapeKind.Sphere, Hand, new Vector3(0.28f, 0.28f, 0.28f), color, active: active);
-        var animator = marble.Add(new Animator());
+        var animator = new Animator { Root = marble };
         animator.State("Ready", AnimationClip.Empty());
         animator.State("ball2", Flight(Hand, new Vector3(0.2f, 2.3f, 0.3f), new Vector3(0.05f, 0.15f, 2.6f), Hole));
         animator.State("ball1", Flight(Hand, new Vector3(0.3f, 1.6f, -1.2f), new Vector3(0.25f, 0.15f, 0.4f), new Vector3(0.2f, 0.15f, 1.1f)));
@@ -100,7 +112,7 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
         animator.State("ball1_3anim", Flight(Hand, new Vector3(0f, 2.9f, 0.9f), new Vector3(-0.35f, 0.15f, 4.8f), new Vector3(-0.55f, 0.15f, 5.9f)));
         animator.State("ball1_1_2", Flight(Hand, new Vector3(0.45f, 1.6f, -1.1f), new Vector3(0.6f, 0.15f, 0.6f), new Vector3(0.75f, 0.15f, 1.4f)));
         animator.State("ball1_1_3", Flight(Hand, new Vector3(0.45f, 2.9f, 0.9f), new Vector3(0.6f, 0.15f, 4.6f), new Vector3(0.8f, 0.15f, 5.6f)));
-        return marble;
+        return animator;
     }
 
     /// <summary>A throw: up to the top of the arc, down to where it lands, then a roll to where it stops.</summary>

@@ -5,6 +5,7 @@ using Schoolyard.Game.Shop;
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Game.Stages.Tug;
 using Schoolyard.Platform;
+using Timer = Schoolyard.Game.Stages.RedLight.Timer;
 
 namespace Schoolyard.Game.Scenes;
 
@@ -15,18 +16,24 @@ namespace Schoolyard.Game.Scenes;
 /// marker; ours meets the losing object at our tower's edge, theirs the finish at theirs.
 /// </summary>
 /// <remarks>
-/// Ground per pull at 60 frames a second: five steps of ours (We5) 5 × 8 / 60 = 0.667 back, two of ours
-/// (We2) 0.267 back, two of theirs (Ai2) 2 × 10 / 60 = 0.333 forward, five of theirs (Ai5) 0.833 forward.
-/// The finish lies 3.0 back: four good pulls (2.67) fall short, five (3.33) win. The losing object lies
-/// 1.9 forward: five Ai2 pulls (1.67) hold, six (2.0) lose, and three Ai5 pulls (2.5) lose at once.
+/// Ground per pull (the game steps at a fixed 1/60 s): five steps of ours (We5) 5 × 8 / 60 = 0.667 back,
+/// two of ours (We2) 0.267 back, two of theirs (Ai2) 2 × 10 / 60 = 0.333 forward, five of theirs (Ai5)
+/// 0.833 forward. The finish lies 5.2 back: seven good pulls (4.67) fall short, eight (5.33) win. The
+/// losing object lies 1.9 forward: five Ai2 pulls (1.67) hold, six (2.0) lose, and three Ai5 pulls
+/// (2.5) lose at once. The clock gives 25 s: a player who times every pull makes its eight in about
+/// 12 to 16 s, while pulls at random gain only about 0.08 a pull on the middle-of-the-bar pull (whose
+/// table pays a good pull twice what a bad one costs), so they seldom get the team over in time.
 /// </remarks>
 public sealed class TugScene(int index, string handler, string hint, float bandLow, float bandHigh) : ISceneContent
 {
     /// <summary>How far back our team must pull the group to win.</summary>
-    public const float WinDistance = 3.0f;
+    public const float WinDistance = 5.2f;
 
     /// <summary>How far forward the computer's team must pull the group to win for it.</summary>
     public const float LoseDistance = 1.9f;
+
+    /// <summary>Whole seconds on the clock; when it runs out the stage is lost.</summary>
+    public const int ClockSeconds = 25;
 
     private const float GapHalf = 1.0f;
     private const float MarkerDepth = 0.4f;
@@ -80,6 +87,9 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Tug of War", 96);
         SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), hint, 54);
+        SceneKit.Image(scene, "TimerPanel", canvas, new Vector2(0, 560), new Vector2(300, 120), Palette.PanelDark, 0.5f);
+        var clock = SceneKit.Label(scene, "TimerLabel", canvas, new Vector2(0, 560), "00:" + ClockSeconds, 88, Color.White, new Vector2(300, 120));
+        scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = ClockSeconds });
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, -110), [(bandLow, bandHigh)]);
         var samebutton = SceneKit.Panel(scene, "PullPanel", canvas, new Vector2(0, -620), new Vector2(700, 220));
         var game = scene.Create("TugGame").Add(new ButtonForPull

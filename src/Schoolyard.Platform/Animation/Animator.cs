@@ -22,6 +22,12 @@ public sealed class Animator : Component
     /// <summary>A disabled animator holds its pose and does not advance.</summary>
     public bool IsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// The object whose tree the clips move: the animator's own object unless the scene names another
+    /// (a thrower's animator that moves the marble it throws).
+    /// </summary>
+    public SceneObject? Root { get; set; }
+
     /// <summary>The state the animator starts in.</summary>
     public string? DefaultState { get; set; }
 
@@ -199,7 +205,7 @@ public sealed class Animator : Component
     {
         if (track.Path.Length == 0)
         {
-            return Object;
+            return Root ?? Object;
         }
 
         if (targets.TryGetValue(track, out var known) && !known.IsRemoved && IsBelow(known))
@@ -222,9 +228,10 @@ public sealed class Animator : Component
 
     private bool IsBelow(SceneObject obj)
     {
+        var root = (Root ?? Object).Transform;
         for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t == Transform)
+            if (t == root)
             {
                 return true;
             }
@@ -236,7 +243,7 @@ public sealed class Animator : Component
     /// <summary>Follows "A/B/C" down the children by name, without splitting the path into new strings.</summary>
     private SceneObject? FindPath(string path)
     {
-        var t = Transform;
+        var t = (Root ?? Object).Transform;
         var rest = path.AsSpan();
         while (rest.Length > 0)
         {

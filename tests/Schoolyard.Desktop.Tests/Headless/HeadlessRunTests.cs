@@ -129,6 +129,10 @@ public class HeadlessRunTests
     [InlineData(new[] { "--max-seconds", "Infinity" }, "--max-seconds wants a number of seconds")]
     [InlineData(new[] { "--seed", "12abc" }, "--seed wants a whole number, not \"12abc\"")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed wants a whole number")]
+    [InlineData(new[] { "--max-fps", "0" }, "--max-fps must be a whole number of frames a second from 1 to 1000, not 0")]
+    [InlineData(new[] { "--max-fps", "5000" }, "--max-fps must be a whole number of frames a second from 1 to 1000, not 5000")]
+    [InlineData(new[] { "--max-fps", "fast" }, "--max-fps wants a whole number, not \"fast\"")]
+    [InlineData(new[] { "--max-fps", "15" }, "--max-fps works in the window only")]
     public void BadOption_ExitsTwo_WithAClearMessage(string[] args, string message)
     {
         using var data = new TempFolder();
@@ -163,7 +167,7 @@ public class HeadlessRunTests
         var run = ProgramRun.Run(["--help"]);
 
         Assert.Equal(ExitCode.Ok, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--scene", "--frame-time", "--script", "--trace", "--ads", "--max-seconds", "--list-ui", "--list", "--screenshot-at" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--scene", "--frame-time", "--script", "--trace", "--ads", "--max-seconds", "--list-ui", "--list", "--screenshot-at", "--max-fps" })
         {
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }

@@ -55,6 +55,28 @@ public class AnimatorTests
         Assert.Equal(End, arm!.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("Cap")]
+    public void AnAnimatorWithARoot_MovesThatObjectsTree_AndLeavesItsOwnObjectAlone(string path)
+    {
+        SceneObject? thrower = null;
+        SceneObject? marble = null;
+        var run = new TestScenes().With(0, s =>
+        {
+            thrower = s.Create("Thrower");
+            marble = s.Create("Marble");
+            s.Create("Cap", marble);
+            thrower.Add(new Animator { Root = marble }).State("Roll", Slide(path));
+        }).Start();
+
+        run.Wait(1.2);
+
+        var moved = path.Length == 0 ? marble! : marble!.Transform.Find(path)!.Object;
+        Assert.Equal(End, moved.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, thrower!.Transform.LocalPosition);
+    }
+
     [Fact]
     public void ChildTrack_FollowsTheChildOfThatName_EvenWhenItIsReplaced()
     {

@@ -11,9 +11,11 @@ public class MarbleThrowTests
 
     private static int Interstitials(GameRun run) => run.Of("ad").Count(j => j.Contains("ShowInterstitial", StringComparison.Ordinal));
 
-    private static bool Active(GameRun run, string name) => run.Engine.Find(name)?.ActiveSelf == true;
+    private static bool Active(GameRun run, string name) => run.Engine.Find(name)?.ActiveInHierarchy == true;
 
-    private static MarbleThrow ThrowOf(GameRun run, int number) => run.Engine.Find($"Marble{number}")!.Get<MarbleThrow>()!;
+    private static MarbleThrow ThrowOf(GameRun run, int number) => run.Engine.Find($"Throw{number}")!.Get<MarbleThrow>()!;
+
+    private static int Banners(GameRun run) => run.Of("ad").Count(j => j.Contains("ShowBannerAd", StringComparison.Ordinal));
 
     /// <summary>Puts the live throw's bar at a value and presses its button, as a player would at that moment.</summary>
     private static void ThrowAt(GameRun run, int number, float value)
@@ -37,10 +39,10 @@ public class MarbleThrowTests
     [InlineData(7, 1, 16f)]
     [InlineData(7, 2, 11f)]
     [InlineData(7, 3, 17f)]
-    [InlineData(8, 2, 10f)]
+    [InlineData(8, 2, 12f)]
     [InlineData(8, 3, 15f)]
     [InlineData(9, 1, 18f)]
-    [InlineData(9, 2, 8f)]
+    [InlineData(9, 2, 13f)]
     [InlineData(9, 3, 19f)]
     public void ThrowOnAWindowEdge_Hits_AndWinsAfterOneAndAHalfSeconds(int scene, int number, float value)
     {
@@ -79,9 +81,9 @@ public class MarbleThrowTests
     }
 
     [Theory]
-    [InlineData(8, 13.999999f, "ball1")]
+    [InlineData(8, 12.999999f, "ball1")]
     [InlineData(8, 16.000002f, "ball3")]
-    [InlineData(9, 16.999998f, "ball1")]
+    [InlineData(9, 15.999998f, "ball1")]
     [InlineData(9, 18.000002f, "ball3")]
     public void ThrowJustOutsideTheWindow_Misses(int scene, float value, string state)
     {
@@ -98,7 +100,7 @@ public class MarbleThrowTests
         using var run = GameRun.Start(7);
         var first = ThrowOf(run, 1);
         ThrowAt(run, 1, 5f);
-        var bannersBefore = run.Of("ad").Count(j => j.Contains("ShowBannerAd", StringComparison.Ordinal));
+        var bannersBefore = Banners(run);
 
         run.Session.Wait(0.75);
         Assert.Equal(5f, BarFields.Value(first));
@@ -111,12 +113,13 @@ public class MarbleThrowTests
         run.Session.Wait(0.1);
         Assert.True(Active(run, "Marble2"));
 
-        // The second throw starts its own bar and asks for the banner when its marble comes out.
-        Assert.Equal(bannersBefore + 1, run.Of("ad").Count(j => j.Contains("ShowBannerAd", StringComparison.Ordinal)));
-        Assert.True(BarFields.Value(ThrowOf(run, 2)) >= 1f);
+        // The marble alone does not start the second throw: its bar and banner wait for its controls.
+        Assert.Equal(bannersBefore, Banners(run));
+        Assert.Equal(0f, BarFields.Value(ThrowOf(run, 2)));
         Assert.False(Active(run, "Controls2"));
-        run.Session.Wait(0.5);
-        Assert.True(Active(run, "Controls2"));
+        run.Session.Until(() => Active(run, "Controls2"), within: 0.6);
+        Assert.Equal(bannersBefore + 1, Banners(run));
+        Assert.Equal(1f, BarFields.Value(ThrowOf(run, 2)));
 
         run.Session.Wait(3);
         Assert.Equal(0, Loads(run, 10) + Loads(run, 11));

@@ -28,7 +28,7 @@ public class PowerBarGaugeTests
     [Theory]
     [InlineData(6, 6f, 14f)]
     [InlineData(13, 15.2f, 20f)]
-    [InlineData(9, 17f, 18f)]
+    [InlineData(9, 16f, 18f)]
     public void WinningBand_IsDrawnOverTheValuesThatWin(int scene, float low, float high)
     {
         using var run = GameRun.Start(scene);

@@ -22,21 +22,38 @@ public class TugEndingTests
     [InlineData(6, 10f)]
     [InlineData(18, 20f)]
     [InlineData(19, 1f)]
-    public void FiveGoodPulls_Win_AndFourDoNot(int scene, float good)
+    public void EightGoodPulls_Win_AndSevenDoNot(int scene, float good)
     {
         using var run = GameRun.Start(scene);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 7; i++)
         {
             PullAt(run, v => v == good);
         }
 
-        run.Session.Wait(2);
+        run.Session.Wait(1);
         Assert.Equal(0, Loads(run, 11) + Loads(run, 10));
 
         PullAt(run, v => v == good);
         run.Session.Wait(2);
         Assert.True(Loads(run, 11) >= 1);
         Assert.Equal(0, Loads(run, 10));
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(18)]
+    [InlineData(19)]
+    public void TheClock_LosesTheStage_WhenItRunsOut(int scene)
+    {
+        using var run = GameRun.Start(scene);
+        Assert.Equal("00:25", run.Engine.Find("TimerLabel")!.Get<Schoolyard.Platform.TextLabel>()!.Text);
+
+        // Each second of the clock lasts a second and up to a frame.
+        run.Session.Wait(24.9);
+        Assert.Equal(0, Loads(run, 10));
+        run.Session.Wait(0.8);
+        Assert.True(Loads(run, 10) >= 1);
+        Assert.Equal(0, Loads(run, 11));
     }
 
     [Theory]
