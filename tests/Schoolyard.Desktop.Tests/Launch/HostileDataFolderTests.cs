@@ -75,11 +75,13 @@ public class HostileDataFolderTests
         using var data = new TempFolder();
         using var scripts = new TempFolder();
         File.WriteAllText(data.File("prefs.json"), StoreAtMarbles);
-        File.WriteAllText(scripts.File("s.txt"), "set int ProbeBack 7\nwait 400\n");
+        // A run of a few thousand game seconds lasts far longer in real time than the test needs, so the game
+        // is still playing when the folder is mended, however loaded the machine; the test ends it itself.
+        File.WriteAllText(scripts.File("s.txt"), "set int ProbeBack 7\nwait 5000\n");
         Unprivileged.Own(data.Path);
         MakeReadOnly(data.Path);
         var error = new StringBuilder();
-        using var p = Unprivileged.Start(["--headless", "--data-dir", data.Path, "--script", scripts.File("s.txt"), "--frame-time", "0.001"], error);
+        using var p = Unprivileged.Start(["--headless", "--data-dir", data.Path, "--script", scripts.File("s.txt"), "--frame-time", "0.001", "--max-seconds", "6000"], error);
         try
         {
             Assert.True(WaitFor(() => Text(error).Contains(CantBeSaved, StringComparison.Ordinal)), "no line said progress can't be saved: " + Text(error));
