@@ -12,7 +12,7 @@ public sealed class CommandLine
     private readonly Option<int?> seed = new("--seed") { Description = "Seed the game's random numbers, so a run can be repeated exactly.", HelpName = "N", CustomParser = Whole };
     private readonly Option<int?> scene = new("--scene") { Description = "Start in scene N (after one frame of the menu, scene 0).", HelpName = "N", CustomParser = Whole };
     private readonly Option<double?> frameTime = new("--frame-time") { Description = "Seconds of game time per frame in a headless run (default 1/60).", HelpName = "S", CustomParser = Seconds };
-    private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, set, ads, until, quit).", HelpName = "FILE" };
+    private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, pad, set, ads, until, quit).", HelpName = "FILE" };
     private readonly Option<string?> trace = new("--trace") { Description = "Write every game event as JSON Lines to FILE.", HelpName = "FILE" };
     private readonly Option<string?> ads = new("--ads") { Description = "How the simulated ads behave: ready, none or early-close.", HelpName = "MODE" };
     private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600); in the window, a script's or the demo player's run.", HelpName = "S", CustomParser = Seconds };

@@ -57,6 +57,7 @@ public static class MenuSettingsPanel
         var close = SceneKit.Button(scene, "SettingsClose", card, new Vector2(0, -560), new Vector2(480, 130), "Close", Palette.ButtonGreen, fontSize: 60);
         var opener = controllers.Add(new SettingsPanel { panel = panel });
         close.OnClick = Bind.To(opener, nameof(SettingsPanel.Close));
+        close.IsBack = true;
         var open = SceneKit.Button(scene, "SettingsButton", canvas, new Vector2(140, -215), new Vector2(220, 90), "Settings", Palette.ButtonGrey, new Vector2(0, 1), fontSize: 46);
         open.OnClick = Bind.To(opener, nameof(SettingsPanel.Open));
         return panel;

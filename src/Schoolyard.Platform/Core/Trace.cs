@@ -136,6 +136,22 @@ public sealed class Trace : IDisposable
         if (On) { Emit("anim", (obj, state), static (w, s) => { w.WriteString("object", s.obj); w.WriteString("state", s.state); }); }
     }
 
+    /// <summary>The controller's focus moved to an object (to one of its links), or to nothing.</summary>
+    public void Focus(string? obj, string? link)
+    {
+        if (On)
+        {
+            Emit("focus", (obj, link), static (w, s) =>
+            {
+                w.WriteString("object", s.obj);
+                if (s.link is not null)
+                {
+                    w.WriteString("link", s.link);
+                }
+            });
+        }
+    }
+
     public void Log(string text) { if (On) { Emit("log", text, static (w, t) => w.WriteString("text", t)); } }
 
     /// <summary>Writes a float as the shortest decimal that reads back as the same 32-bit value.</summary>

@@ -109,6 +109,22 @@ public sealed class HeadlessSession(Engine engine, float frameTime = 1f / 60f)
         }
     }
 
+    /// <summary>A controller button down, up, or down then up on the next frame.</summary>
+    public void Pad(PadButton button, bool? down = null)
+    {
+        if (down != false)
+        {
+            Engine.Input.PadDown(button);
+            Frame();
+        }
+
+        if (down != true)
+        {
+            Engine.Input.PadUp(button);
+            Frame();
+        }
+    }
+
     /// <summary>Runs frames until the condition holds; false if <paramref name="within"/> game seconds pass first.</summary>
     public bool Until(Func<bool> condition, double within = 60)
     {

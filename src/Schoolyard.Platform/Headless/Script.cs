@@ -12,7 +12,7 @@ public sealed class Script
     public const double DefaultWithin = 60;
 
     /// <summary>The commands a script knows, for messages and help.</summary>
-    public const string CommandNames = "wait, frames, press, release, click, key, set, ads, until, quit";
+    public const string CommandNames = "wait, frames, press, release, click, key, pad, set, ads, until, quit";
 
     /// <summary>The keys a key command names.</summary>
     public static readonly IReadOnlyDictionary<string, Key> KeyNames = new Dictionary<string, Key>(StringComparer.Ordinal)
@@ -24,6 +24,18 @@ public sealed class Script
         ["escape"] = Key.Escape,
         ["up"] = Key.Up,
         ["down"] = Key.Down,
+    };
+
+    /// <summary>The controller's buttons a pad command names.</summary>
+    public static readonly IReadOnlyDictionary<string, PadButton> PadNames = new Dictionary<string, PadButton>(StringComparer.Ordinal)
+    {
+        ["a"] = PadButton.A,
+        ["b"] = PadButton.B,
+        ["start"] = PadButton.Start,
+        ["up"] = PadButton.Up,
+        ["down"] = PadButton.Down,
+        ["left"] = PadButton.Left,
+        ["right"] = PadButton.Right,
     };
 
     /// <summary>The ads modes the simulated ad service knows.</summary>
@@ -79,6 +91,16 @@ public sealed class Script
             return s;
         }
 
+        // A key or pad line's last word: down only, up only, or (none) down then up.
+        bool? Direction() => words.Length == 3
+            ? words[2] switch
+            {
+                "down" => true,
+                "up" => false,
+                _ => throw Bad($"\"{words[2]}\" should be down or up"),
+            }
+            : null;
+
         switch (words[0])
         {
             case "wait":
@@ -112,15 +134,15 @@ public sealed class Script
                     throw Bad($"no key \"{words[1]}\"; keys are {string.Join(", ", KeyNames.Keys)}");
                 }
 
-                bool? down = words.Length == 3
-                    ? words[2] switch
-                    {
-                        "down" => true,
-                        "up" => false,
-                        _ => throw Bad($"\"{words[2]}\" should be down or up"),
-                    }
-                    : null;
-                return Make(ScriptCommandKind.Key) with { Name = words[1], Key = key, Down = down };
+                return Make(ScriptCommandKind.Key) with { Name = words[1], Key = key, Down = Direction() };
+            case "pad":
+                Count(1, 2, "pad BUTTON [down|up]");
+                if (!PadNames.TryGetValue(words[1], out var pad))
+                {
+                    throw Bad($"no controller button \"{words[1]}\"; buttons are {string.Join(", ", PadNames.Keys)}");
+                }
+
+                return Make(ScriptCommandKind.Pad) with { Name = words[1], Pad = pad, Down = Direction() };
             case "set":
                 Count(3, 3, "set int|float KEY VALUE");
                 return words[1] switch

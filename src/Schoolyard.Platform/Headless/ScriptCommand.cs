@@ -18,7 +18,10 @@ public sealed record ScriptCommand(int Line, string Text, ScriptCommandKind Kind
     /// <summary>The key of a key command.</summary>
     public Key Key { get; init; }
 
-    /// <summary>For a key command: true down only, false up only, null down then up.</summary>
+    /// <summary>The controller button of a pad command.</summary>
+    public PadButton Pad { get; init; }
+
+    /// <summary>For a key or pad command: true down only, false up only, null down then up.</summary>
     public bool? Down { get; init; }
 
     /// <summary>Where the line stands, as messages name it: line 3, "click PlayButton".</summary>

@@ -9,6 +9,7 @@ public enum ScriptCommandKind
     Release,
     Click,
     Key,
+    Pad,
     SetInt,
     SetFloat,
     Ads,

@@ -96,6 +96,20 @@ public sealed class ScriptRunner(Engine engine, Script script)
                 }
 
                 break;
+            case ScriptCommandKind.Pad:
+                if (step.Down != false)
+                {
+                    Engine.Input.PadDown(step.Pad);
+                    yield return step;
+                }
+
+                if (step.Down != true)
+                {
+                    Engine.Input.PadUp(step.Pad);
+                    yield return step;
+                }
+
+                break;
             case ScriptCommandKind.SetInt:
                 Engine.Store.SetInt(step.Name, (int)step.Number);
                 break;

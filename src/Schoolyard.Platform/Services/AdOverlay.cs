@@ -34,7 +34,7 @@ internal sealed class AdOverlay
         var countdown = Label("AdCountdown", root, new Vector2(0, -480), "", 60);
         var close = Picture("AdClose", root, new Vector2(0, -680), new Vector2(460, 150), new Color(60, 190, 110), 0.45f);
         Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);
-        var closeButton = close.Object.Add(new Button { Key = Key.Enter });
+        var closeButton = close.Object.Add(new Button { Key = Key.Enter, IsBack = true });
         control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
         closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
 

@@ -26,7 +26,7 @@ public sealed class ConsentDialog : Behaviour
         ServiceOverlay.Button(engine, "ConsentAcceptAll", card, new Vector2(0, 80), new Vector2(660, 140), "Accept all", new Color(60, 190, 110), Bind.To(dialog, nameof(AcceptAll)));
         ServiceOverlay.Button(engine, "ConsentAcceptSome", card, new Vector2(0, -100), new Vector2(660, 140), "Only what is needed", new Color(70, 140, 235), Bind.To(dialog, nameof(AcceptSome)));
         ServiceOverlay.Button(engine, "ConsentRefuse", card, new Vector2(0, -280), new Vector2(660, 140), "Refuse all", new Color(240, 90, 140), Bind.To(dialog, nameof(Refuse)));
-        ServiceOverlay.Button(engine, "ConsentClose", card, new Vector2(0, -440), new Vector2(360, 100), "Not now", new Color(150, 150, 165), Bind.To(dialog, nameof(Close)));
+        ServiceOverlay.Button(engine, "ConsentClose", card, new Vector2(0, -440), new Vector2(360, 100), "Not now", new Color(150, 150, 165), Bind.To(dialog, nameof(Close))).IsBack = true;
         ServiceOverlay.Show(engine, root);
     }
 

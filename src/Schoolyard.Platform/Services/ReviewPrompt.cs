@@ -44,7 +44,7 @@ public sealed class ReviewPrompt : Behaviour
         }
 
         ServiceOverlay.Button(engine, "ReviewRate", card, new Vector2(0, -170), new Vector2(560, 140), "Rate now", new Color(60, 190, 110), Bind.To(prompt, nameof(Rate)));
-        ServiceOverlay.Button(engine, "ReviewLater", card, new Vector2(0, -310), new Vector2(400, 100), "Not now", new Color(150, 150, 165), Bind.To(prompt, nameof(NotNow)));
+        ServiceOverlay.Button(engine, "ReviewLater", card, new Vector2(0, -310), new Vector2(400, 100), "Not now", new Color(150, 150, 165), Bind.To(prompt, nameof(NotNow))).IsBack = true;
         ServiceOverlay.Show(engine, root);
     }
 

@@ -117,6 +117,9 @@ public sealed class Button : UiElement
     /// <summary>A key that presses the button as the pointer would (space for a stage's main button).</summary>
     public Key Key { get; set; }
 
+    /// <summary>The screen's way back or out of its panel (a close, a menu button): the controller's B presses it.</summary>
+    public bool IsBack { get; set; }
+
     /// <summary>True while a pointer or key holds it down, for drawing.</summary>
     public bool IsHeld { get; internal set; }
 }

@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Schoolyard.Platform;
 
 /// <summary>
-/// Turns pointer and key events into interface events (press, release, click, toggle, link) at the
+/// Turns pointer, key and controller events into interface events (press, release, click, toggle, link) at the
 /// start of a frame, through the same hit-testing in a window and in a headless run. One rule holds for
 /// every way in: an event reaches an element only where a tap would. A tap lands on the topmost live
 /// element under it unless a blocking panel lies over it; a key reaches the element bound to it only when
 /// a tap on that element's centre would land on that element; a scripted tap aimed at an element is a tap
-/// at that point, nothing more. Without an active input event dispatcher the interface events are dropped.
+/// at that point, nothing more; the controller's focus rests only on elements a tap would reach. Without
+/// an active input event dispatcher the interface events are dropped.
 /// </summary>
 public sealed partial class InterfaceInput
 {
@@ -52,6 +53,11 @@ public sealed partial class InterfaceInput
 
     public void KeyUp(Key key) => queue.Enqueue(new InputEvent(InputKind.KeyUp, default, key));
 
+    /// <summary>A controller button went down: it reaches the game at the start of the next frame, as a key does.</summary>
+    public void PadDown(PadButton button) => queue.Enqueue(new InputEvent(InputKind.PadDown, default, Key.None, button));
+
+    public void PadUp(PadButton button) => queue.Enqueue(new InputEvent(InputKind.PadUp, default, Key.None, button));
+
     /// <summary>Every interactive element of the loaded scenes in drawing order.</summary>
     public IEnumerable<UiElement> Elements()
     {
@@ -90,55 +96,74 @@ public sealed partial class InterfaceInput
             switch (e.Kind)
             {
                 case InputKind.Down:
+                    LastDevice = InputDevice.Pointer;
                     Press(HitTest(e.Point), null);
                     break;
                 case InputKind.Up:
+                    LastDevice = InputDevice.Pointer;
                     Release(pointerHeld, HitTest(e.Point), e.Point, null);
                     break;
                 case InputKind.KeyDown:
-                    if (!keyHeld.ContainsKey(e.Key))
-                    {
-                        var button = FirstWithKey(e.Key);
-                        if (button is not null)
-                        {
-                            Press(button, e.Key);
-                        }
-                    }
-
+                    LastDevice = InputDevice.Keyboard;
+                    KeyPress(e.Key);
                     break;
                 case InputKind.KeyUp:
-                    if (keyHeld.TryGetValue(e.Key, out var held))
-                    {
-                        // As a finger let go: the key clicks only what a tap there would still reach.
-                        var under = HitTest(Center(held));
-                        Release(held, under, Center(held), e.Key);
-                    }
-
+                    LastDevice = InputDevice.Keyboard;
+                    KeyRelease(e.Key);
+                    break;
+                case InputKind.PadDown:
+                    LastDevice = InputDevice.Pad;
+                    PadPress(e.Pad);
+                    break;
+                case InputKind.PadUp:
+                    LastDevice = InputDevice.Pad;
+                    PadRelease(e.Pad);
                     break;
             }
+        }
+
+        if (LastDevice == InputDevice.Pad && engine.HasActiveDispatcher)
+        {
+            KeepFocus();
+        }
+    }
+
+    private void KeyPress(Key key)
+    {
+        if (!keyHeld.ContainsKey(key))
+        {
+            var button = FirstWithKey(key);
+            if (button is not null)
+            {
+                Press(button, key);
+            }
+        }
+    }
+
+    private void KeyRelease(Key key)
+    {
+        if (keyHeld.TryGetValue(key, out var held))
+        {
+            // As a finger let go: the key clicks only what a tap there would still reach.
+            var under = HitTest(Center(held));
+            Release(held, under, Center(held), key);
         }
     }
 
     private void Press(UiElement? target, Key? key)
     {
-        if (target is null || !IsLive(target))
+        if (!Hold(target))
         {
             return;
         }
 
         if (key is Key k)
         {
-            keyHeld[k] = target;
+            keyHeld[k] = target!;
         }
         else
         {
             pointerHeld = target;
-        }
-
-        if (target is Button b)
-        {
-            b.IsHeld = true;
-            b.OnPress?.Invoke();
         }
     }
 
@@ -153,6 +178,29 @@ public sealed partial class InterfaceInput
             pointerHeld = null;
         }
 
+        LetGo(held, under, point);
+    }
+
+    /// <summary>Presses a live element down, whatever holds it; false when it takes no press now.</summary>
+    private static bool Hold(UiElement? target)
+    {
+        if (target is null || !IsLive(target))
+        {
+            return false;
+        }
+
+        if (target is Button b)
+        {
+            b.IsHeld = true;
+            b.OnPress?.Invoke();
+        }
+
+        return true;
+    }
+
+    /// <summary>Lets go of a held element: it clicks (flips, opens its link at the point) only when what lies under the point is still it.</summary>
+    private static void LetGo(UiElement? held, UiElement? under, Vector2 point)
+    {
         if (held is null || !held.IsAlive)
         {
             return;
@@ -198,6 +246,15 @@ public sealed partial class InterfaceInput
         }
 
         keyHeld.Clear();
+        foreach (var (held, _) in padHeld.Values)
+        {
+            if (held is Button pb)
+            {
+                pb.IsHeld = false;
+            }
+        }
+
+        padHeld.Clear();
     }
 
     /// <summary>The first live button bound to the key that a tap on its centre would reach.</summary>
@@ -220,7 +277,9 @@ public sealed partial class InterfaceInput
         Up,
         KeyDown,
         KeyUp,
+        PadDown,
+        PadUp,
     }
 
-    private readonly record struct InputEvent(InputKind Kind, Vector2 Point, Key Key);
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Point, Key Key, PadButton Pad = PadButton.A);
 }

@@ -39,6 +39,7 @@ public sealed class LoseScene : ISceneContent
         var skipDay = SceneKit.Button(scene, "SkipDay", canvas, new Vector2(0, -820), new Vector2(420, 120), "Menu", Palette.ButtonPink, active: false, fontSize: 52);
         var restart = SceneKit.Button(scene, "Restart", canvas, new Vector2(0, -620), new Vector2(640, 180), "Try again", Palette.ButtonGreen, active: false, fontSize: 72);
         restart.Key = Key.Enter;
+        skipDay.IsBack = true;
 
         var logic = scene.Create("LoseLogic");
         logic.Add(new LossReasonLabel { Label = reason });

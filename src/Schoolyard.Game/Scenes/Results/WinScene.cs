@@ -101,6 +101,7 @@ public sealed class WinScene : ISceneContent
         getIt.OnClick = Bind.To(getit, nameof(Getit.Reward20000));
         skip.OnClick = Bind.To(nextBehaviour, nameof(Next.Reward));
         menu.OnClick = Bind.To(nextBehaviour, nameof(Next.menu));
+        menu.IsBack = true;
     }
 
     private static void AddConfetti(Scene scene)
