@@ -19,6 +19,9 @@ public sealed partial class InterfaceInput
     private HashSet<(UiElement, string?)> seenStops = [];
     private FocusStop? focus;
 
+    /// <summary>True from a controller's release until the focus is next kept: what appears now answers the player.</summary>
+    private bool padActed;
+
     /// <summary>Where the focus went from when a panel covered it, so it comes back when the panel goes.</summary>
     private FocusStop? returnTo;
 
@@ -106,6 +109,7 @@ public sealed partial class InterfaceInput
     {
         if (padHeld.Remove(button, out var held))
         {
+            padActed = true;
             // As a finger let go: it clicks only what a tap there would still reach.
             LetGo(held.Element, HitTest(held.Point), held.Point);
         }
@@ -136,8 +140,9 @@ public sealed partial class InterfaceInput
     }
 
     /// <summary>
-    /// Keeps the focus on a stop. When stops appear that were not there a frame before (a panel opened,
-    /// a screen's buttons came in), the focus goes to the best of them, remembering where it was. When
+    /// Keeps the focus on a stop. When stops appear that were not there a frame before, in answer to the
+    /// controller's own press (a panel it opened) or with the screen's main button among them (a screen's
+    /// buttons came in), the focus goes to the best of them, remembering where it was. When
     /// the focused element went, or something covers it, the focus goes back to where it was before
     /// (when that is a stop again), else to the best stop of all. The best is the screen's main button
     /// (the one bound to enter or space), else the first in reading order.
@@ -160,7 +165,9 @@ public sealed partial class InterfaceInput
 
         (knownStops, seenStops) = (seenStops, knownStops);
         var valid = focus is { } f && IsIn(all, f);
-        if (valid && freshStops.Count > 0 && seenBefore)
+        var answered = padActed;
+        padActed = false;
+        if (valid && freshStops.Count > 0 && seenBefore && (answered || HasMain(freshStops)))
         {
             returnTo = focus;
             SetFocus(Best(freshStops));
@@ -197,6 +204,8 @@ public sealed partial class InterfaceInput
 
         SetFocus(Best(freshStops.Count > 0 ? freshStops : all));
     }
+
+    private static bool HasMain(List<FocusStop> candidates) => candidates.Exists(s => s.Element is Button { Key: Key.Enter or Key.Space });
 
     /// <summary>The screen's main button among the stops, else the first in reading order (top to bottom, left to right).</summary>
     private static FocusStop Best(IReadOnlyList<FocusStop> candidates)

@@ -52,6 +52,18 @@ public class ScriptParseTests
     }
 
     [Theory]
+    [InlineData("pad a", PadButton.A, null)]
+    [InlineData("pad start", PadButton.Start, null)]
+    [InlineData("pad b down", PadButton.B, true)]
+    [InlineData("pad left up", PadButton.Left, false)]
+    public void Parse_PadLine_NamesItsButtonAndWhichWay(string line, PadButton button, bool? down)
+    {
+        var step = Assert.Single(Script.Parse(line).Steps);
+
+        Assert.Equal((ScriptCommandKind.Pad, button, down), (step.Kind, step.Pad, step.Down));
+    }
+
+    [Theory]
     [InlineData("jump 3", "unknown command \"jump\"")]
     [InlineData("wait", "expected \"wait SECONDS\"")]
     [InlineData("wait soon", "\"soon\" is not a number of seconds")]
@@ -60,6 +72,9 @@ public class ScriptParseTests
     [InlineData("click", "expected \"click TARGET\"")]
     [InlineData("key jump", "no key \"jump\"")]
     [InlineData("key space sideways", "should be down or up")]
+    [InlineData("pad x", "no controller button \"x\"")]
+    [InlineData("pad", "expected \"pad BUTTON [down|up]\"")]
+    [InlineData("pad a halfway", "should be down or up")]
     [InlineData("set int Coins many", "\"many\" is not a whole number")]
     [InlineData("set text Name Bob", "should be int or float")]
     [InlineData("set float Volume", "expected \"set int|float KEY VALUE\"")]
