@@ -18,6 +18,7 @@ public sealed class CommandLine
     private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600); in the window, a script's or the demo player's run.", HelpName = "S", CustomParser = Seconds };
     private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
     private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Open the window fullscreen, at the screen's own resolution (F11 switches back)." };
     private readonly Option<string?> autoplay = new("--autoplay")
     {
         Description = "Let the demo player play every stage through the screen: win (the default) tries to win each one, mixed loses about one in four.",
@@ -47,9 +48,10 @@ public sealed class CommandLine
             "Schoolyard Seven: a day of seven short playground games, a character shop and a bonus race.\n" +
             "Run it with no options to play in a window: the mouse is your finger, space the main button,\n" +
             "left and right the bridge's lanes, enter continues, escape pauses, F11 fullscreen, F12 a screenshot.\n" +
+            "A controller plays too: the d-pad or stick moves the focus, A presses, B goes back, Start pauses.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps,
+            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen,
         };
         root.TreatUnmatchedTokensAsErrors = true;
     }
@@ -199,6 +201,11 @@ public sealed class CommandLine
             problems.Add("--max-fps works in the window only; a headless run draws no frames");
         }
 
+        if (isHeadless && r.GetValue(fullscreen))
+        {
+            problems.Add("--fullscreen works in the window only; leave out --headless (and --list, --list-ui)");
+        }
+
         // Given with no word, the demo player plays to win; not given, a person plays.
         var autoplayMode = r.GetResult(autoplay) is { Implicit: false } ? (r.GetValue(autoplay) ?? "win") : null;
         if (autoplayMode is not null and not "win" and not "mixed")
@@ -246,6 +253,7 @@ public sealed class CommandLine
             Screenshots = shots,
             Autoplay = autoplayMode,
             MaxFps = fps,
+            Fullscreen = r.GetValue(fullscreen),
         };
     }
 }

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>The most frames the window draws a second (the game still steps at its fixed step); 60 unless given.</summary>
     public int MaxFps { get; init; } = 60;
 
+    /// <summary>True to open the window fullscreen (borderless, at the screen's resolution).</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

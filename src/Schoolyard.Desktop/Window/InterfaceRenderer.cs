@@ -14,7 +14,11 @@ namespace Schoolyard.Desktop.Window;
 internal sealed class InterfaceRenderer(TextPainter text)
 {
     private readonly List<(int Order, int Index, SceneObject Root)> canvases = [];
+
+    // Texts with their controls' words filled in, kept: a label's text stays the same for many frames.
+    private readonly Dictionary<(string Text, InputDevice Device), string> shownTexts = [];
     private Letterbox view;
+    private InputDevice device;
 
     public TextPainter Text { get; } = text;
 
@@ -22,6 +26,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
     public void Draw(Engine engine, Letterbox box)
     {
         view = box;
+        device = engine.Input.LastDevice;
         canvases.Clear();
         // Index loops throughout: the engine hands out read-only lists, and a foreach over one of
         // those makes a new enumerator on the heap for every object of every frame.
@@ -151,7 +156,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
                     DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
-                    Text.Draw(label.Text, rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
+                    Text.Draw(Shown(label.Text), rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
                     DrawRichText(rich);
@@ -162,6 +167,28 @@ internal sealed class InterfaceRenderer(TextPainter text)
                     break;
             }
         }
+    }
+
+    /// <summary>A label's text with its controls named for the device used last.</summary>
+    private string Shown(string text)
+    {
+        if (!text.Contains('[', StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        if (!shownTexts.TryGetValue((text, device), out var shown))
+        {
+            if (shownTexts.Count >= 256)
+            {
+                shownTexts.Clear();
+            }
+
+            shown = InputGlyphs.Show(text, device);
+            shownTexts[(text, device)] = shown;
+        }
+
+        return shown;
     }
 
     private void DrawImage(Image image, CanvasRect rect, Button? button)

@@ -14,7 +14,7 @@ public enum PauseChoice
 /// <summary>
 /// The window's own pause panel (escape): resume, back to the menu, or quit. It lies over the game,
 /// which is frozen meanwhile, and takes the pointer itself: a press and a release on the same button
-/// chooses it. While it is open it covers the game's interface in the game's own hit-testing, so no tap
+/// chooses it; a controller moves its focus up and down and chooses with A, and B or Start resumes. While it is open it covers the game's interface in the game's own hit-testing, so no tap
 /// or key from anywhere (the player, a script, the demo player) reaches the game beneath it.
 /// </summary>
 /// <param name="game">The game's input, covered while the panel is open (none for a panel on its own).</param>
@@ -32,6 +32,9 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>The button under the pointer since it went down, drawn pressed.</summary>
     public PauseChoice? Held { get; private set; }
 
+    /// <summary>The button the controller's focus rests on; Resume each time the panel opens.</summary>
+    public PauseChoice Focused { get; private set; }
+
     public static CanvasRect Card => new(160, 520, 760, 880);
 
     public static CanvasRect TitleArea => new(160, 560, 760, 160);
@@ -40,6 +43,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     {
         IsOpen = true;
         Held = null;
+        Focused = PauseChoice.Resume;
         Cover(true);
     }
 
@@ -80,6 +84,29 @@ public sealed class PausePanel(InterfaceInput? game = null)
         }
 
         return null;
+    }
+
+    /// <summary>A push of the d-pad: the focus goes to the next button that way, by the same rule as the game's focus.</summary>
+    public void Move(PadButton direction)
+    {
+        var buttons = Layout().ToList();
+        var from = buttons.Find(b => b.Choice == Focused).Area;
+        var next = FocusRule.Next(from, buttons.Select(b => b.Area).ToList(), direction);
+        if (next >= 0)
+        {
+            Focused = buttons[next].Choice;
+        }
+    }
+
+    /// <summary>A down: the focused button is held.</summary>
+    public void PadDown() => Held = IsOpen ? Focused : null;
+
+    /// <summary>A up: the choice, if A went down on the button still focused.</summary>
+    public PauseChoice? PadUp()
+    {
+        var held = Held;
+        Held = null;
+        return IsOpen && held is not null && held == Focused ? held : null;
     }
 
     public void PointerDown(Vector2 point) => Held = IsOpen ? At(point) : null;

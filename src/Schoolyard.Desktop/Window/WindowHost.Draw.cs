@@ -63,6 +63,8 @@ public sealed partial class WindowHost
             DrawPausePanel(view);
         }
 
+        DrawFocus(view);
+
         DrawBars(view);
         sections?.Lap(2);
 

@@ -47,6 +47,13 @@ public sealed partial class WindowHost
         }
 
         engine.Input.PointerPosition = point;
+
+        // The mouse moving over the window is the player's hand back on it: the focus ring and the controller's words go.
+        if (Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero && engine.Input.LastDevice == InputDevice.Pad)
+        {
+            engine.Input.LastDevice = InputDevice.Pointer;
+        }
+
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pointerHeld = true;
@@ -124,6 +131,7 @@ public sealed partial class WindowHost
         }
 
         keysHeld.Clear();
+        ReleasePadHeld();
         if (vertical != 0)
         {
             vertical = 0;

@@ -46,6 +46,12 @@ public sealed partial class WindowHost
 
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen)
+        {
+            // As F11: borderless at the desktop's resolution, the canvas centred between bars.
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         Raylib.SetTargetFPS(uncapped ? 0 : options.MaxFps);
 
         // Escape opens the pause panel; it must not close the window.

@@ -156,6 +156,7 @@ public sealed partial class WindowHost : IDisposable
         HandleWindowKeys();
         UpdateApplicationPause();
         HandleInput();
+        HandlePad();
         var ran = 0;
         while (ran < steps && !shots.IsDue(engine.Time.SinceStart) && beforeStep())
         {

@@ -33,7 +33,7 @@ public sealed class BonusHud
         ArgumentNullException.ThrowIfNull(scene);
         SceneKit.Image(scene, "TitlePlate", canvas, new Vector2(0, 800), new Vector2(760, 150), Palette.PanelDark, 0.45f);
         SceneKit.Label(scene, "BonusTitle", canvas, new Vector2(0, 812), "BONUS RACE", 92, Palette.Gold);
-        SceneKit.Label(scene, "BonusHint", canvas, new Vector2(0, 680), "Tap fast to beat the others!", 56);
+        SceneKit.Label(scene, "BonusHint", canvas, new Vector2(0, 680), "[tap] fast to beat the others!", 56);
 
         SceneKit.Image(scene, "StandingsPlate", canvas, new Vector2(0, 560), new Vector2(620, 90), Palette.PanelDark, 0.5f);
         var place = SceneKit.Label(scene, "PlaceText", canvas, new Vector2(-150, 560), "Place 1 of 4", 48, Palette.Yellow, new Vector2(300, 80));
@@ -48,7 +48,7 @@ public sealed class BonusHud
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
         SceneKit.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 190), "Speed boost", 44);
-        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP!", Palette.ButtonPink, fontSize: 110);
+        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP! [main]", Palette.ButtonPink, fontSize: 110);
         tap.Key = Key.Space;
 
         // The runner is the copy of the chosen character that GameControl makes when the race starts.

@@ -47,7 +47,7 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
 
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Marbles", 96);
-        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Tap when the arrow is in the green", 54);
+        SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "[tap] when the arrow is in the green", 54);
         var tray = SceneKit.Image(scene, "MarblesLeft", canvas, new Vector2(-330, 560), new Vector2(330, 120), Palette.PanelDark, 0.5f);
         var photos = new SceneObject[3];
         for (var i = 0; i < 3; i++)
@@ -91,7 +91,7 @@ public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : 
             t.max = hi;
             throwers[i].Add(t);
 
-            var button = SceneKit.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), "THROW!", Palette.ButtonBlue, fontSize: 80);
+            var button = SceneKit.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), "THROW! [main]", Palette.ButtonBlue, fontSize: 80);
             button.OnPress = Bind.To(t, $"Lvl7{i + 1}");
             button.Key = Key.Space;
         }

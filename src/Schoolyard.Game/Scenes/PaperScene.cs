@@ -75,7 +75,7 @@ public sealed class PaperScene : ISceneContent
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
         SceneKit.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
-        SceneKit.Label(scene, "BarHint", canvas, new Vector2(0, -440), "Tap when the arrow is in the green", 50);
+        SceneKit.Label(scene, "BarHint", canvas, new Vector2(0, -440), "[tap] when the arrow is in the green", 50);
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
@@ -92,7 +92,7 @@ public sealed class PaperScene : ISceneContent
             arrow = bar.Arrow,
         });
 
-        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(620, 200), "FLIP!", Palette.ButtonOrange, fontSize: 80);
+        var launch = SceneKit.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(620, 200), "FLIP! [main]", Palette.ButtonOrange, fontSize: 80);
         launch.OnPress = Bind.To(game, nameof(Paper.LaunchRocket));
         launch.Key = Key.Space;
     }

@@ -49,9 +49,9 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
     /// <summary>The three tug scenes: the middle of the bar, a full bar and an empty bar pull.</summary>
     public static IEnumerable<ISceneContent> All() =>
     [
-        new TugScene(6, nameof(ButtonForPull.Pull), "Tap when the arrow is in the green", 6f, 14f),
-        new TugScene(18, nameof(ButtonForPull.Pull1), "Tap when the arrow is in the green", 15f, 20f),
-        new TugScene(19, nameof(ButtonForPull.Pull2), "Tap when the arrow is in the green", 0f, 5f),
+        new TugScene(6, nameof(ButtonForPull.Pull), "[tap] when the arrow is in the green", 6f, 14f),
+        new TugScene(18, nameof(ButtonForPull.Pull1), "[tap] when the arrow is in the green", 15f, 20f),
+        new TugScene(19, nameof(ButtonForPull.Pull2), "[tap] when the arrow is in the green", 0f, 5f),
     ];
 
     public void Build(Scene scene)
@@ -101,7 +101,7 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
             PowerBarMask = bar.Mask,
             samebutton = samebutton,
         });
-        var pull = SceneKit.Button(scene, "PullButton", samebutton, Vector2.Zero, new Vector2(620, 200), "PULL!", Palette.ButtonPink, fontSize: 80);
+        var pull = SceneKit.Button(scene, "PullButton", samebutton, Vector2.Zero, new Vector2(620, 200), "PULL! [main]", Palette.ButtonPink, fontSize: 80);
         pull.OnPress = Bind.To(game, handler);
         pull.Key = Key.Space;
     }

@@ -22,6 +22,40 @@ public class PausePanelTests
         Assert.Equal(choice, panel.PointerUp(at));
     }
 
+    [Theory]
+    [InlineData(new PadButton[] { }, PauseChoice.Resume)]
+    [InlineData(new[] { PadButton.Down }, PauseChoice.Menu)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Up, PadButton.Left }, PauseChoice.Menu)]
+    public void TheController_MovesTheFocusUpAndDown_AndAChoosesWhatItRestsOn(PadButton[] pushes, PauseChoice choice)
+    {
+        var panel = new PausePanel();
+        panel.Open();
+
+        foreach (var push in pushes)
+        {
+            panel.Move(push);
+        }
+
+        panel.PadDown();
+        Assert.Equal(choice, panel.Held);
+        Assert.Equal(choice, panel.PadUp());
+    }
+
+    [Fact]
+    public void TheFocus_StartsOnResume_EachTimeThePanelOpens()
+    {
+        var panel = new PausePanel();
+        panel.Open();
+        panel.Move(PadButton.Down);
+        panel.Close();
+
+        panel.Open();
+
+        Assert.Equal(PauseChoice.Resume, panel.Focused);
+    }
+
     [Fact]
     public void ReleaseOffTheButtonPressed_ChoosesNothing()
     {

@@ -28,7 +28,7 @@ public sealed partial class CandyScene
         }
 
         SceneKit.Label(scene, "Warning", canvas, new Vector2(0, -445), "Let go when the marks glow bright!", 50, Color.White, new Vector2(940, 96)).Outline = true;
-        var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -650), new Vector2(720, 230), "Hold to cut", Palette.ButtonOrange, fontSize: 76);
+        var hold = SceneKit.Button(scene, "HoldButton", canvas, new Vector2(0, -650), new Vector2(720, 230), "[hold] to cut", Palette.ButtonOrange, fontSize: 76);
         hold.Key = Key.Space;
         hold.OnPress = Bind.To(candy, nameof(CandyCutter.Touched));
         hold.OnRelease = Bind.To(candy, nameof(CandyCutter.NoTouched));

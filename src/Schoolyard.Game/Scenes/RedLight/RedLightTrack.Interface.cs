@@ -36,7 +36,7 @@ public static partial class RedLightTrack
         SceneKit.Image(scene, "GreenLampDim", canvas, new Vector2(LampX, LampY(2)), new Vector2(LampSize, LampSize), new Color(40, 95, 55, 220), 0.5f, top);
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = tuning.TimerSeconds });
 
-        var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 285), new Vector2(680, 230), "Hold to run", Palette.ButtonGreen, bottom, fontSize: 76);
+        var run = SceneKit.Button(scene, "RunButton", canvas, new Vector2(0, 285), new Vector2(680, 230), "[hold] to run", Palette.ButtonGreen, bottom, fontSize: 76);
         run.Key = Key.Space;
         run.OnPress = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.Touched));
         run.OnRelease = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.NoTouched));

@@ -1,0 +1,122 @@
+using Raylib_cs;
+using Schoolyard.Platform;
+
+using RColor = Raylib_cs.Color;
+
+namespace Schoolyard.Desktop.Window;
+
+public sealed partial class WindowHost
+{
+    /// <summary>The ring around what the controller's focus rests on.</summary>
+    private static readonly RColor FocusColor = new(255, 225, 60, 255);
+
+    private readonly PadReader pad = new(new RaylibPadSource());
+    private readonly HashSet<PadButton> padHeldInGame = [];
+
+    /// <summary>
+    /// The controllers: Start opens the pause panel; while it is open the panel takes the controller
+    /// (the d-pad moves its focus, A chooses, B or Start resumes); otherwise every button goes to the
+    /// game's input, which moves the focus and presses through the same rule as a tap.
+    /// </summary>
+    private void HandlePad()
+    {
+        foreach (var (button, down) in pad.Read())
+        {
+            engine.Input.LastDevice = InputDevice.Pad;
+            if (pause.IsOpen)
+            {
+                OnPausePanel(button, down);
+            }
+            else if (button == PadButton.Start)
+            {
+                if (down)
+                {
+                    OpenPausePanel();
+                }
+            }
+            else if (down)
+            {
+                padHeldInGame.Add(button);
+                engine.Input.PadDown(button);
+            }
+            else if (padHeldInGame.Remove(button))
+            {
+                engine.Input.PadUp(button);
+            }
+        }
+    }
+
+    private void OnPausePanel(PadButton button, bool down)
+    {
+        switch (button)
+        {
+            case PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right when down:
+                pause.Move(button);
+                break;
+            case PadButton.A when down:
+                pause.PadDown();
+                break;
+            case PadButton.A:
+                if (pause.PadUp() is { } choice)
+                {
+                    Choose(choice);
+                }
+
+                break;
+            case PadButton.B or PadButton.Start when down:
+                ClosePausePanel();
+                break;
+        }
+    }
+
+    /// <summary>Lets go of the controller's buttons held in the game, so nothing stays pressed behind the pause panel.</summary>
+    private void ReleasePadHeld()
+    {
+        foreach (var button in padHeldInGame)
+        {
+            engine.Input.PadUp(button);
+        }
+
+        padHeldInGame.Clear();
+    }
+
+    /// <summary>The focus ring, drawn only while a controller was the last thing used.</summary>
+    private void DrawFocus(Letterbox view)
+    {
+        if (engine.Input.LastDevice != InputDevice.Pad)
+        {
+            return;
+        }
+
+        CanvasRect area;
+        if (pause.IsOpen)
+        {
+            area = PausePanel.Layout().First(b => b.Choice == pause.Focused).Area;
+        }
+        else if (engine.Input.Focus is { } focus && InterfaceInput.IsLive(focus.Element))
+        {
+            // An element may have moved since the frame began; a link keeps the place it was laid out at.
+            area = focus.Link is null ? focus.Element.Rect.Rect : focus.Area;
+        }
+        else
+        {
+            return;
+        }
+
+        ui!.Begin(view);
+        DrawRing(area);
+        ui.End();
+    }
+
+    /// <summary>A thick rounded outline a little outside the element, with a dark edge so it reads on any colour.</summary>
+    private static void DrawRing(CanvasRect area)
+    {
+        const float Gap = 14;
+        const float Thickness = 12;
+        var ring = new Rectangle(area.X - Gap, area.Y - Gap, area.Width + (2 * Gap), area.Height + (2 * Gap));
+        var roundness = MathF.Min(1, 60 / MathF.Max(1, MathF.Min(ring.Width, ring.Height)));
+        var edge = new Rectangle(ring.X - 4, ring.Y - 4, ring.Width + 8, ring.Height + 8);
+        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, Thickness + 8, new RColor(35, 30, 55, 200));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, Thickness, FocusColor);
+    }
+}
