@@ -70,6 +70,9 @@ internal sealed unsafe class TextPainter(Font font)
         return (new CanvasRect(x, rect.Y + ((rect.Height - total) / 2), width, total), layout.Lines.Length);
     }
 
+    /// <summary>The size a text is drawn at in the rectangle: its own, or smaller when even wrapped it had to shrink to fit.</summary>
+    public float DrawnSize(string text, CanvasRect rect, float size) => string.IsNullOrEmpty(text) || size <= 0 ? size : LayoutOf(text, size, rect.Width, rect.Height).Size;
+
     /// <summary>One letter centred in a cell <paramref name="cell"/> wide whose top-left is <paramref name="at"/>.</summary>
     public void DrawRune(Rune rune, Vector2 at, float cell, float size, RColor color)
     {

@@ -14,27 +14,15 @@ public sealed partial class WindowHost
     private readonly HashSet<PadButton> padHeldInGame = [];
 
     /// <summary>
-    /// The controllers: Start opens the pause panel; while it is open the panel takes the controller
-    /// (the d-pad moves its focus, A chooses, B or Start resumes); otherwise every button goes to the
-    /// game's input, which moves the focus and presses through the same rule as a tap.
+    /// The controllers: every button goes to the game's input, as a script's pad command does; the game's
+    /// input hands Start, and everything while the pause panel is open, back to <see cref="OnHostPad"/>.
     /// </summary>
     private void HandlePad()
     {
         foreach (var (button, down) in pad.Read())
         {
             engine.Input.LastDevice = InputDevice.Pad;
-            if (pause.IsOpen)
-            {
-                OnPausePanel(button, down);
-            }
-            else if (button == PadButton.Start)
-            {
-                if (down)
-                {
-                    OpenPausePanel();
-                }
-            }
-            else if (down)
+            if (down)
             {
                 padHeldInGame.Add(button);
                 engine.Input.PadDown(button);
@@ -46,8 +34,19 @@ public sealed partial class WindowHost
         }
     }
 
-    private void OnPausePanel(PadButton button, bool down)
+    /// <summary>Start opens the pause panel; while it is open the d-pad moves its focus, A chooses, B or Start resumes.</summary>
+    private void OnHostPad(PadButton button, bool down)
     {
+        if (!pause.IsOpen)
+        {
+            if (button == PadButton.Start && down)
+            {
+                OpenPausePanel();
+            }
+
+            return;
+        }
+
         switch (button)
         {
             case PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right when down:

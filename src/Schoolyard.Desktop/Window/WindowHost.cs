@@ -33,6 +33,7 @@ public sealed partial class WindowHost : IDisposable
         this.options = options;
         engine = setup.Engine;
         pause = new PausePanel(engine.Input);
+        engine.Input.HostPad = OnHostPad;
         clock = new FixedStepClock(options.FrameTime, MaxStepsPerFrame);
         // Relative paths are the command line's, from where it was started: fixed before the window
         // moves into the data folder.

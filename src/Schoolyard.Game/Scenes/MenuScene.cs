@@ -33,7 +33,7 @@ public sealed class MenuScene : ISceneContent
         var canvas = SceneKit.Canvas(scene);
         var eventSystem = scene.Find("EventSystem")!;
         SceneKit.Label(scene, "Title", canvas, new Vector2(0, 610), "Schoolyard Seven", 116, Palette.Gold);
-        SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44);
+        SceneKit.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44, size: new Vector2(1060, 57));
         var play = SceneKit.Button(scene, "PlayButton", canvas, new Vector2(0, -570), new Vector2(600, 180), "PLAY", Palette.ButtonGreen, fontSize: 92);
         var bonus = SceneKit.Button(scene, "BonusButton", canvas, new Vector2(0, -735), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
 

@@ -25,6 +25,13 @@ public sealed partial class InterfaceInput
     /// <summary>Where the focus went from when a panel covered it, so it comes back when the panel goes.</summary>
     private FocusStop? returnTo;
 
+    /// <summary>
+    /// The host's own panel takes the controller: Start goes to the host (the window opens its pause
+    /// panel with it), and while the host's panel is open every button goes there, but for the release
+    /// of one held down in the game. A run without one (headless) ignores Start.
+    /// </summary>
+    public Action<PadButton, bool>? HostPad { get; set; }
+
     /// <summary>What the player used last; the window shows the focus ring and the controller's glyphs only after a controller.</summary>
     public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
 
@@ -66,6 +73,27 @@ public sealed partial class InterfaceInput
         return stops;
     }
 
+    /// <summary>
+    /// Hands a controller button to the host when it is the host's: Start, and every button while the
+    /// host's panel is open, but for the release of one held down in the game (a thumb can always lift).
+    /// </summary>
+    private bool ToHost(InputEvent e)
+    {
+        var host = e.Kind switch
+        {
+            InputKind.PadDown => e.Pad == PadButton.Start || HostPanelOpen,
+            InputKind.PadUp => e.Pad == PadButton.Start || (HostPanelOpen && !padHeld.ContainsKey(e.Pad)),
+            _ => false,
+        };
+        if (host)
+        {
+            LastDevice = InputDevice.Pad;
+            HostPad?.Invoke(e.Pad, e.Kind == InputKind.PadDown);
+        }
+
+        return host;
+    }
+
     private void PadPress(PadButton button)
     {
         if (padHeld.ContainsKey(button))
@@ -105,14 +133,19 @@ public sealed partial class InterfaceInput
         }
     }
 
-    private void PadRelease(PadButton button)
+    /// <summary>Lets go of what the button held in the game; false when it held nothing there.</summary>
+    private bool PadRelease(PadButton button)
     {
-        if (padHeld.Remove(button, out var held))
+        if (!padHeld.Remove(button, out var held))
         {
-            padActed = true;
-            // As a finger let go: it clicks only what a tap there would still reach.
-            LetGo(held.Element, HitTest(held.Point), held.Point);
+            return false;
         }
+
+        padActed = true;
+
+        // As a finger let go: it clicks only what a tap there would still reach.
+        LetGo(held.Element, HitTest(held.Point), held.Point);
+        return true;
     }
 
     /// <summary>Moves the focus one stop in a direction; with no focus yet, the push only places it.</summary>

@@ -87,6 +87,11 @@ public sealed partial class InterfaceInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
+            if (ToHost(e))
+            {
+                continue;
+            }
+
             if (!engine.HasActiveDispatcher)
             {
                 ReleaseAllHeld();

@@ -68,8 +68,8 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
             var row = scene.Create($"Row{n}", active: n == 1);
             rowObjects[n - 1] = row;
             var safe = safeLanes[n - 1];
-            Panel(scene, row, $"Row{n}Left", "[left] Left", new Vector3(-LaneOffset, -0.15f, z), breaks: safe != 'L');
-            Panel(scene, row, $"Row{n}Right", "Right [right]", new Vector3(LaneOffset, -0.15f, z), breaks: safe != 'R');
+            Panel(scene, row, $"Row{n}Left", "Left", new Vector3(-LaneOffset, -0.15f, z), breaks: safe != 'L');
+            Panel(scene, row, $"Row{n}Right", "Right", new Vector3(LaneOffset, -0.15f, z), breaks: safe != 'R');
             foreach (var x in new[] { -LaneOffset - 1.8f, -LaneOffset + 1.8f, LaneOffset - 1.8f, LaneOffset + 1.8f })
             {
                 SceneKit.Solid(scene, "Rail", ShapeKind.Box, new Vector3(x, -0.35f, z), new Vector3(0.25f, 0.25f, RowSpacing), frame, row);
@@ -136,10 +136,10 @@ public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerR
 
     private (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips) BuildInterface(Scene scene, SceneObject canvas)
     {
-        var left = SceneKit.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), "Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var left = SceneKit.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), "[left] Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
         left.Key = Key.Left;
         left.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.LeftForwerd));
-        var right = SceneKit.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var right = SceneKit.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right [right]", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
         right.Key = Key.Right;
         right.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.RightForwerd));
         var hold = SceneKit.Label(scene, "Hold", canvas, new Vector2(0, -290), "[lanes] to jump", 60, anchor: new Vector2(0.5f, 1));
