@@ -48,7 +48,7 @@ public sealed class BonusHud
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
         SceneKit.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 190), "Speed boost", 44);
-        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP! [main]", Palette.ButtonPink, fontSize: 110);
+        var tap = SceneKit.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP!", Palette.ButtonPink, fontSize: 110);
         tap.Key = Key.Space;
 
         // The runner is the copy of the chosen character that GameControl makes when the race starts.

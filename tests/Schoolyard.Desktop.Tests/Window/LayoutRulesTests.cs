@@ -52,30 +52,38 @@ public class LayoutRulesTests
         using var run = Start(scene, store);
         run.Session.RunScript(script);
 
-        var placed = Texts(run.Session.Engine).Select(t => (Label: t, Box: painter.Place(t.Text, t.Rect.Rect, t.FontSize, t.Align))).ToList();
         var faults = new List<string>();
-        foreach (var (label, (box, lines)) in placed)
-        {
-            if (label.Object.Transform.Parent?.Object.Get<Button>() is not null && lines > 1)
-            {
-                faults.Add($"\"{label.Text}\" ({label.Object.Name}) wraps on its button");
-            }
 
-            var panel = PanelOf(label);
-            if (!Inside(box, panel.Rect))
-            {
-                faults.Add($"\"{label.Text}\" ({label.Object.Name}) runs outside {panel.Name}: {box} in {panel.Rect}");
-            }
-        }
-
-        for (var i = 0; i < placed.Count; i++)
+        // Each text as the window shows it, in the words of each device the player may have used last.
+        foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
         {
-            for (var j = i + 1; j < placed.Count; j++)
+            var placed = Texts(run.Session.Engine)
+                .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device)))
+                .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, t.Label.FontSize, t.Label.Align)))
+                .ToList();
+            foreach (var (label, text, (box, lines)) in placed)
             {
-                var (a, b) = (placed[i], placed[j]);
-                if (CanvasOf(a.Label.Object) == CanvasOf(b.Label.Object) && Overlap(a.Box.Drawn, b.Box.Drawn))
+                if (label.Object.Transform.Parent?.Object.Get<Button>() is not null && lines > 1)
                 {
-                    faults.Add($"\"{a.Label.Text}\" ({a.Label.Object.Name}) overlaps \"{b.Label.Text}\" ({b.Label.Object.Name})");
+                    faults.Add($"\"{text}\" ({label.Object.Name}) wraps on its button");
+                }
+
+                var panel = PanelOf(label);
+                if (!Inside(box, panel.Rect))
+                {
+                    faults.Add($"\"{text}\" ({label.Object.Name}) runs outside {panel.Name}: {box} in {panel.Rect}");
+                }
+            }
+
+            for (var i = 0; i < placed.Count; i++)
+            {
+                for (var j = i + 1; j < placed.Count; j++)
+                {
+                    var (a, b) = (placed[i], placed[j]);
+                    if (CanvasOf(a.Label.Object) == CanvasOf(b.Label.Object) && Overlap(a.Box.Drawn, b.Box.Drawn))
+                    {
+                        faults.Add($"\"{a.Text}\" ({a.Label.Object.Name}) overlaps \"{b.Text}\" ({b.Label.Object.Name})");
+                    }
                 }
             }
         }

@@ -88,7 +88,7 @@ public static partial class RedLightTrack
         var top = new Vector2(0.5f, 1);
         SceneKit.Image(scene, name + "Glow", canvas, new Vector2(LampX, LampY(place)), new Vector2(LampSize + 30, LampSize + 30), new Color(color.R, color.G, color.B, 110), 0.5f, top);
         var bulb = SceneKit.Image(scene, name + "Bulb", canvas, new Vector2(LampX, LampY(place)), new Vector2(LampSize, LampSize), color, 0.5f, top).Object;
-        SceneKit.Label(scene, name + "Text", bulb, Vector2.Zero, text, 27, ink, new Vector2(LampSize - 8, LampSize - 8));
+        SceneKit.Label(scene, name + "Text", bulb, Vector2.Zero, text, 32, ink, new Vector2(LampSize - 8, LampSize - 8));
     }
 
     /// <summary>Two lamp posts beside the doll with an unlit lamp at a height; the returned object is the lit pair.</summary>
