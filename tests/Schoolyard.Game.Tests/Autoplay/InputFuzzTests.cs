@@ -7,13 +7,14 @@ using Schoolyard.Platform;
 namespace Schoolyard.Game.Tests.Autoplay;
 
 /// <summary>
-/// Random pointer presses, releases, taps and keys on every scene, with the ads filling at random:
+/// Random pointer presses, releases, taps and keys (or controller buttons) on every scene, with the ads filling at random:
 /// nothing may throw, the store keeps its promises, and from wherever the game ends up the menu can
 /// still be reached by playing on.
 /// </summary>
 public class InputFuzzTests
 {
     private static readonly Key[] Keys = [Key.Space, Key.Left, Key.Right, Key.Enter, Key.Up, Key.Down];
+    private static readonly PadButton[] PadButtons = [PadButton.A, PadButton.A, PadButton.B, PadButton.Start, PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right];
     private static readonly string[] AdModes = ["ready", "none", "early-close"];
     private static readonly HashSet<string> FlagKeys = ["xxxxxx", "xx", "yy", "zz", "aa", "xxxxx", "xxx", "yyy", "zzz", "xxxx", "yyyy", "zzzz", "yyyyy", "zzzzz", "yyyyyy", "zzzzzz"];
     private static readonly HashSet<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
@@ -24,6 +25,11 @@ public class InputFuzzTests
     [MemberData(nameof(Scenes))]
     public void AShortFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(scene, events: 1500);
 
+    /// <summary>The controller alone, its buttons held and let go at random: the focus and its presses break nothing either.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void AShortControllerFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(scene, events: 1500, pad: true);
+
     [LongFact]
     public void TwentyThousandEvents_OnEveryScene_BreakNothing()
     {
@@ -33,7 +39,7 @@ public class InputFuzzTests
         }
     }
 
-    private static void Fuzz(int scene, int events)
+    private static void Fuzz(int scene, int events, bool pad = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "schoolyard-fuzz-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -63,7 +69,15 @@ public class InputFuzzTests
         var random = new Random(scene * 7919 + 1);
         for (var i = 0; i < events && problems.Count == 0; i++)
         {
-            Poke(engine, random);
+            if (pad)
+            {
+                PokePad(engine, random);
+            }
+            else
+            {
+                Poke(engine, random);
+            }
+
             run.Frames(1 + random.Next(3));
         }
 
@@ -117,6 +131,19 @@ public class InputFuzzTests
         }
     }
 
+    private static void PokePad(Engine engine, Random random)
+    {
+        var button = PadButtons[random.Next(PadButtons.Length)];
+        if (random.Next(2) == 0)
+        {
+            engine.Input.PadDown(button);
+        }
+        else
+        {
+            engine.Input.PadUp(button);
+        }
+    }
+
     private static Vector2 Point(Random random) => new(random.Next(1080), random.Next(1920));
 
     /// <summary>From wherever the fuzz left the game, a player heading for the menu gets there.</summary>
@@ -125,6 +152,11 @@ public class InputFuzzTests
         foreach (var key in Keys)
         {
             engine.Input.KeyUp(key);
+        }
+
+        foreach (var button in PadButtons.Distinct())
+        {
+            engine.Input.PadUp(button);
         }
 
         engine.Input.PointerUp(new Vector2(-1, -1));
