@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Platform;
 
@@ -16,6 +15,8 @@ public static class HeadlessHost
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        // Made first and disposed last: a closing console on Windows waits for the quit save.
+        using var stop = new StopSignal();
         GameSetup setup;
         try
         {
@@ -28,7 +29,6 @@ public static class HeadlessHost
         }
 
         using (setup)
-        using (var stop = new StopSignal())
         {
             var session = new HeadlessSession(setup.Engine, options.FrameTime);
             var clock = new HostClock(session);
@@ -113,37 +113,6 @@ public static class HeadlessHost
         {
             session.Frame();
             frames++;
-        }
-    }
-
-    /// <summary>Ctrl+C and SIGTERM end a headless run between frames, so the store is saved as on quit.</summary>
-    private sealed class StopSignal : IDisposable
-    {
-        private readonly PosixSignalRegistration? interrupt;
-        private readonly PosixSignalRegistration? terminate;
-        private volatile bool requested;
-
-        public StopSignal()
-        {
-            if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
-            {
-                interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
-                terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-            }
-        }
-
-        public bool Requested => requested;
-
-        public void Dispose()
-        {
-            interrupt?.Dispose();
-            terminate?.Dispose();
-        }
-
-        private void Handle(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            requested = true;
         }
     }
 }

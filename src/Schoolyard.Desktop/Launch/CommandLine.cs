@@ -8,7 +8,7 @@ namespace Schoolyard.Desktop.Launch;
 public sealed class CommandLine
 {
     private readonly Option<bool> headless = new("--headless") { Description = "Run with no window, at a fixed frame time, as fast as the machine allows." };
-    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saves, logs and analytics in DIR instead of ~/.local/share/schoolyard-seven.", HelpName = "DIR" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saves, logs and analytics in DIR instead of the player's data folder.", HelpName = "DIR" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed the game's random numbers, so a run can be repeated exactly.", HelpName = "N", CustomParser = Whole };
     private readonly Option<int?> scene = new("--scene") { Description = "Start in scene N (after one frame of the menu, scene 0).", HelpName = "N", CustomParser = Whole };
     private readonly Option<double?> frameTime = new("--frame-time") { Description = "Seconds of game time per frame in a headless run (default 1/60).", HelpName = "S", CustomParser = Seconds };

@@ -1,4 +1,5 @@
 using Schoolyard.Desktop.Headless;
+using Schoolyard.Desktop.Platforms;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -38,18 +39,9 @@ public sealed class GameSetup : IDisposable
 
     public LaunchOptions Options { get; }
 
-    /// <summary>The data folder: --data-dir, else $XDG_DATA_HOME/schoolyard-seven, else ~/.local/share/schoolyard-seven.</summary>
-    public static string ResolveDataFolder(string? dataDir)
-    {
-        if (!string.IsNullOrEmpty(dataDir))
-        {
-            return Path.GetFullPath(dataDir);
-        }
-
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "schoolyard-seven");
-    }
+    /// <summary>The data folder: --data-dir, else this desktop's own (see <see cref="IDataFolderLocation"/>).</summary>
+    public static string ResolveDataFolder(string? dataDir) =>
+        !string.IsNullOrEmpty(dataDir) ? Path.GetFullPath(dataDir) : DesktopPlatform.Current.DataFolder.DefaultFolder();
 
     /// <summary>Creates the engine for a run, log lines echoed to stderr; the caller starts it.</summary>
     public static GameSetup Create(LaunchOptions options) => Create(options, Console.Error);
@@ -133,7 +125,7 @@ public sealed class GameSetup : IDisposable
         // In the window a link opens in the desktop's browser; headless runs only log the address.
         if (!options.Headless)
         {
-            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
+            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
         }
 
         if (options.Ads is not null)

@@ -1,20 +1,18 @@
-using System.Diagnostics;
 using Raylib_cs;
+using Schoolyard.Desktop.Platforms;
 
 namespace Schoolyard.Desktop.Window;
 
 /// <summary>
-/// Finds the interface's font: a bold sans through fontconfig, DejaVu Sans Bold where it usually lies,
-/// else the library's own. Rasterising the glyphs takes about a tenth of a second, as long as opening
-/// the window, so it is begun on a worker before the window opens (<see cref="Begin"/>); only putting
+/// Finds the interface's font: the first of this desktop's candidates (<see cref="IFontCandidates"/>)
+/// that loads, else the library's own pixel font, with a line saying so. Rasterising the glyphs takes about a tenth of a second, as long as opening
+/// the window, so it is begun on a worker before the window opens (<see cref="Begin()"/>); only putting
 /// the finished atlas on the GPU waits for the window (<see cref="Load"/>).
 /// </summary>
 internal static unsafe class FontSource
 {
     /// <summary>Glyphs are rendered this big and scaled down, so big titles stay sharp.</summary>
     public const int AtlasSize = 96;
-
-    private const string KnownPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     // Space around each glyph in the atlas, as the library's own loading leaves it.
     private const int Padding = 4;
@@ -30,10 +28,16 @@ internal static unsafe class FontSource
     }
 
     /// <summary>Starts finding and rasterising the font on a worker thread.</summary>
-    public static Task<Glyphs?> Begin() => Task.Run(Rasterise);
+    public static Task<Glyphs?> Begin() => Begin(DesktopPlatform.Current.Fonts);
 
-    /// <summary>Finishes the begun font on the window's thread; <paramref name="note"/> says what was used, for the log.</summary>
-    public static Font Load(Task<Glyphs?> begun, out string note)
+    /// <summary>Starts finding and rasterising the first of <paramref name="fonts"/> that loads, on a worker thread.</summary>
+    public static Task<Glyphs?> Begin(IFontCandidates fonts) => Task.Run(() => Rasterise(fonts.Candidates()));
+
+    /// <summary>
+    /// Finishes the begun font on the window's thread; <paramref name="note"/> says what was used, for the
+    /// log; <paramref name="own"/> is true for a loaded file (the caller unloads it), false for the library's font.
+    /// </summary>
+    public static Font Load(Task<Glyphs?> begun, out string note, out bool own)
     {
         ArgumentNullException.ThrowIfNull(begun);
         if (begun.GetAwaiter().GetResult() is { } glyphs)
@@ -52,20 +56,22 @@ internal static unsafe class FontSource
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 note = $"font: {glyphs.Path}";
+                own = true;
                 return font;
             }
 
             Raylib.UnloadFont(font);
         }
 
-        note = "font: no TrueType font found (fontconfig, " + KnownPath + "); using the built-in pixel font";
+        note = "font: none of this desktop's fonts loads (" + string.Join(", ", DesktopPlatform.Current.Fonts.Candidates()) + "); using the built-in pixel font";
+        own = false;
         return Raylib.GetFontDefault();
     }
 
     /// <summary>The font without its atlas on a GPU: enough to measure text with no window (the layout checks); null when no font file is found.</summary>
     public static Font? ForMeasuring()
     {
-        if (Rasterise() is not { } glyphs)
+        if (Rasterise(DesktopPlatform.Current.Fonts.Candidates()) is not { } glyphs)
         {
             return null;
         }
@@ -75,10 +81,10 @@ internal static unsafe class FontSource
     }
 
     /// <summary>What the library's font loading does before it needs the GPU: the glyphs, their atlas with its smaller copies, and each glyph's own image cut from it.</summary>
-    private static Glyphs? Rasterise()
+    private static Glyphs? Rasterise(IEnumerable<string> candidates)
     {
         var codepoints = Codepoints();
-        foreach (var path in Candidates())
+        foreach (var path in candidates)
         {
             if (!File.Exists(path))
             {
@@ -133,52 +139,5 @@ internal static unsafe class FontSource
         list.AddRange([0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
         list.AddRange([0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716]);
         return [.. list];
-    }
-
-    private static IEnumerable<string> Candidates()
-    {
-        var found = FontConfig("sans:bold");
-        if (found is not null)
-        {
-            yield return found;
-        }
-
-        yield return KnownPath;
-    }
-
-    /// <summary>Asks fontconfig for a font file; null when it is not installed or finds nothing.</summary>
-    private static string? FontConfig(string pattern)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(pattern);
-            using var process = Process.Start(info);
-            if (process is null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            // Only TrueType and OpenType files load; fontconfig may answer with a bitmap font.
-            return process.ExitCode == 0 && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
     }
 }

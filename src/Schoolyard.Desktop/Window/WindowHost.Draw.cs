@@ -23,9 +23,8 @@ public sealed partial class WindowHost
 
     private void OpenDrawing()
     {
-        font = FontSource.Load(fontBegun ?? FontSource.Begin(), out var note);
+        font = FontSource.Load(fontBegun ?? FontSource.Begin(), out var note, out ownFont);
         fontBegun = null;
-        ownFont = note.StartsWith("font: /", StringComparison.Ordinal);
         if (!ownFont)
         {
             Note(note);

@@ -23,8 +23,9 @@ public sealed partial class WindowHost
             return null;
         }
 
+        using var stop = new StopSignal();
         using var setup = GameSetup.Create(options, TextWriter.Null);
-        using var host = new WindowHost(setup, options) { uncapped = true };
+        using var host = new WindowHost(setup, options, stop) { uncapped = true };
         host.OpenWindow();
         host.OpenAudio();
         var warmUp = Math.Max(10, frames / 10);

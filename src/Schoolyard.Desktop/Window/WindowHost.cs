@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Platform;
@@ -27,8 +26,9 @@ public sealed partial class WindowHost : IDisposable
     /// <summary>Real time into the game's fixed steps: every machine plays the game a headless run plays.</summary>
     private readonly FixedStepClock clock;
 
-    private WindowHost(GameSetup setup, LaunchOptions options)
+    private WindowHost(GameSetup setup, LaunchOptions options, StopSignal stop)
     {
+        this.stop = stop;
         this.setup = setup;
         this.options = options;
         engine = setup.Engine;
@@ -56,6 +56,9 @@ public sealed partial class WindowHost : IDisposable
             return NoDisplayExitCode;
         }
 
+        // Made first and disposed last: a closing console on Windows waits for the quit save.
+        using var stop = new StopSignal();
+
         // The font is rasterised while the game loads and the window opens.
         var font = FontSource.Begin();
         GameSetup setup;
@@ -70,7 +73,7 @@ public sealed partial class WindowHost : IDisposable
         }
 
         using (setup)
-        using (var host = new WindowHost(setup, options) { fontBegun = font })
+        using (var host = new WindowHost(setup, options, stop) { fontBegun = font })
         {
             return host.Play();
         }
@@ -84,8 +87,6 @@ public sealed partial class WindowHost : IDisposable
 
     private int Play()
     {
-        using var interrupt = OnSignal(PosixSignal.SIGINT);
-        using var terminate = OnSignal(PosixSignal.SIGTERM);
         var startedIn = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(setup.DataFolder);
         OpenWindow();
@@ -147,7 +148,7 @@ public sealed partial class WindowHost : IDisposable
     /// </summary>
     private void DrawnFrame(int steps, Func<bool> beforeStep)
     {
-        if (Raylib.WindowShouldClose() || stopRequested)
+        if (Raylib.WindowShouldClose() || stop.Requested)
         {
             throw new WindowClosedException();
         }
@@ -178,23 +179,8 @@ public sealed partial class WindowHost : IDisposable
 
     private long framesDrawn;
 
-    // Set from the signal handler's thread; read once a frame.
-    private volatile bool stopRequested;
-
-    /// <summary>Ctrl+C or a terminate signal closes the window between frames, so the store is saved as on quit.</summary>
-    private PosixSignalRegistration? OnSignal(PosixSignal signal)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return null;
-        }
-
-        return PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            stopRequested = true;
-        });
-    }
+    /// <summary>Ctrl+C, a terminate signal or the console's close: the window closes between frames, so the store is saved as on quit.</summary>
+    private readonly StopSignal stop;
 
     /// <summary>
     /// A line about the window itself (sound device, renderer, screenshots) for the person at the

@@ -3,16 +3,18 @@ using System.Diagnostics;
 namespace Schoolyard.Platform;
 
 /// <summary>
-/// Opens addresses with the desktop's own opener (xdg-open, open or explorer), started without a shell
-/// and with the address as its one argument, so nothing in an address can become a command. Only web
+/// Opens addresses with the desktop's own opener (see <see cref="ILinkLauncher"/>): never through a
+/// command line built from the address, so nothing in an address can become a command. Only web
 /// addresses and the social apps' links are handed over; a file or any other kind of address is refused.
 /// </summary>
-public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
+public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, Func<ProcessStartInfo, Process?>? start = null) : IUrlOpener
 {
     /// <summary>What the player is told when a link could not be opened.</summary>
     public const string FailedText = "That link could not be opened";
 
     private static readonly string[] Schemes = ["http", "https", "instagram", "twitter"];
+
+    private readonly Func<ProcessStartInfo, Process?> start = start ?? Process.Start;
 
     /// <summary>Told, on the main thread, when a link could not be opened, so the player sees it (the window shows a note).</summary>
     public Action<string>? Failed { get; init; }
@@ -30,22 +32,27 @@ public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
             return;
         }
 
-        var info = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        info.ArgumentList.Add(url);
         try
         {
-            var process = Process.Start(info);
+            // The parsed address, written out again in its escaped form: spaces and quotes cannot reach the opener raw.
+            var info = launcher.StartInfo(new Uri(url, UriKind.Absolute));
+            var process = start(info);
             if (process is null)
             {
-                log.Write("could not open a link: the opener did not start");
-                Failed?.Invoke(FailedText);
+                // The shell often hands an address to a browser that is already running: no new process, no failure.
+                if (!info.UseShellExecute)
+                {
+                    log.Write("could not open a link: the opener did not start");
+                    Failed?.Invoke(FailedText);
+                }
             }
-            else if (Post is { } post)
+            else if (Post is { } post && !info.UseShellExecute)
             {
                 _ = WatchAsync(process, post);
             }
             else
             {
+                // A process the shell started is the browser or app itself: how it ends later says nothing about the link.
                 process.Dispose();
             }
         }
@@ -79,7 +86,4 @@ public sealed class DesktopUrlOpener(DevLog log) : IUrlOpener
     /// <summary>True for an absolute http, https, instagram or twitter address.</summary>
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
-
-    private static string Opener() =>
-        OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 }

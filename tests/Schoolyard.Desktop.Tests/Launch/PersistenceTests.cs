@@ -168,6 +168,6 @@ public class PersistenceTests
     public void DataFolder_IsDataDir_ElseUnderXdgDataHome()
     {
         Assert.Equal(Path.GetFullPath("some/where"), GameSetup.ResolveDataFolder("some/where"));
-        Assert.EndsWith(Path.Combine("", "schoolyard-seven"), GameSetup.ResolveDataFolder(null), StringComparison.Ordinal);
+        Assert.Equal(Schoolyard.Desktop.Platforms.DesktopPlatform.Current.DataFolder.DefaultFolder(), GameSetup.ResolveDataFolder(null));
     }
 }

@@ -24,9 +24,15 @@ public class DesktopUrlOpenerTests
     {
         var told = new List<string>();
         var log = new DevLog();
-        new DesktopUrlOpener(log) { Failed = told.Add }.Open(url);
+        new DesktopUrlOpener(log, new NoLauncher()) { Failed = told.Add }.Open(url);
 
         Assert.Equal([DesktopUrlOpener.FailedText], told);
         Assert.Contains("a link that is not a web or app address was not opened", log.Lines);
+    }
+
+    /// <summary>A desktop opener a refused address must never reach.</summary>
+    private sealed class NoLauncher : ILinkLauncher
+    {
+        public System.Diagnostics.ProcessStartInfo StartInfo(Uri address) => throw new InvalidOperationException($"{address} reached the opener");
     }
 }

@@ -1,0 +1,9 @@
+namespace Schoolyard.Desktop.Platforms;
+
+/// <summary>The desktops the game is built for.</summary>
+public enum DesktopOs
+{
+    Linux,
+    Windows,
+    MacOs,
+}
