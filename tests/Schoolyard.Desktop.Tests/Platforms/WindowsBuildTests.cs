@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Schoolyard.Desktop.Tests.Window;
+using RepoPaths = Schoolyard.Desktop.Tests.Support.RepoPaths;
+
+namespace Schoolyard.Desktop.Tests.Platforms;
+
+/// <summary>
+/// The Windows release, published as the README says and played under Wine in a fresh prefix: a Windows
+/// user's machine with Wine's Tahoma Bold as its only font.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFixture<WindowsBuildTests.Build>
+{
+    [WineFact]
+    public void SixtySecondsOfTheDemoPlayer_EndWell_WithTheProgressInTheWindowsDataFolder()
+    {
+        var run = build.Wine.Run(build.Exe, ["--headless", "--autoplay", "win", "--max-seconds", "60"]);
+
+        Assert.True(run.Code == 0, run.Error);
+        // Wine makes the user's folder under C:\users (with links into the Linux home, not followed here).
+        var users = Directory.EnumerateDirectories(Path.Combine(build.Wine.DriveC, "users"));
+        var saved = Assert.Single(users.Select(u => Path.Combine(u, "AppData", "Local", "Schoolyard Seven", "prefs.json")), File.Exists);
+        using var json = JsonDocument.Parse(File.ReadAllText(saved));
+        var ints = json.RootElement.GetProperty("ints");
+        Assert.True(ints.GetProperty("SavedScene").GetInt32() > 1, $"no stage was passed in a minute: {File.ReadAllText(saved)}");
+        Assert.True(json.RootElement.GetProperty("floats").GetProperty("Money").GetDouble() > 0, File.ReadAllText(saved));
+    }
+
+    [WineFact]
+    public void TheWindow_DrawsTheMenu_WithItsTextInTheWindowsFont_AsOnLinux()
+    {
+        var folder = ProgramRun.TempFolder();
+        var script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, "wait 1.5\nquit\n");
+        var linuxShot = Path.Combine(folder, "linux.png");
+        var windowsShot = Path.Combine(folder, "windows.png");
+
+        var linux = ProgramRun.Run(["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, "linux")), "--seed", "5", "--script", script, "--screenshot-at", "1", linuxShot]);
+        var windows = build.Wine.Run(build.Exe,
+        [
+            "--data-dir", Wine.WindowsPath(ProgramRun.ReturningPlayerData(Path.Combine(folder, "windows"))), "--seed", "5",
+            "--script", Wine.WindowsPath(script), "--screenshot-at", "1", Wine.WindowsPath(windowsShot),
+        ]);
+
+        Assert.True(linux.ExitCode == 0, linux.Error);
+        Assert.True(windows.Code == 0, windows.Error);
+        Assert.DoesNotContain("pixel font", windows.Error, StringComparison.Ordinal);
+        var picture = PngPixels.Read(windowsShot);
+        var reference = PngPixels.Read(linuxShot);
+        Assert.Equal((reference.Width, reference.Height), (picture.Width, picture.Height));
+        Assert.True(picture.BrightnessVariance() > 50, $"the frame looks blank (variance {picture.BrightnessVariance():0.#})");
+
+        // The title is the only yellow of its band of the menu: its letters were drawn, about as many as on Linux.
+        var title = TitleShare(picture);
+        var linuxTitle = TitleShare(reference);
+        Assert.True(linuxTitle > 0.02, $"the Linux menu's title band holds {linuxTitle:P1} yellow");
+        Assert.InRange(title, linuxTitle * 0.5, linuxTitle * 1.5);
+        Assert.True(MeanDifference(picture, reference) < 12, $"the Windows menu differs from Linux's by {MeanDifference(picture, reference):0.#} a channel");
+    }
+
+    /// <summary>The share of the title's yellow in the band of rows where the menu writes its title.</summary>
+    private static double TitleShare(PngPixels png)
+    {
+        int count = 0, all = 0;
+        for (var y = (int)(0.15 * png.Height); y < (int)(0.21 * png.Height); y++)
+        {
+            for (var x = 0; x < png.Width; x++, all++)
+            {
+                var (r, g, b) = png.At(x, y);
+                count += r > 200 && g > 140 && b < 110 ? 1 : 0;
+            }
+        }
+
+        return count / (double)all;
+    }
+
+    private static double MeanDifference(PngPixels a, PngPixels b)
+    {
+        long sum = 0;
+        for (var i = 0; i < a.Rgb.Length; i++)
+        {
+            sum += Math.Abs(a.Rgb[i] - b.Rgb[i]);
+        }
+
+        return sum / (double)a.Rgb.Length;
+    }
+
+    /// <summary>The win-x64 folder, published once for the class, and a Wine prefix with Wine's Tahoma Bold among its Windows fonts.</summary>
+    public sealed class Build : IDisposable
+    {
+        private readonly string folder = ProgramRun.TempFolder();
+        private Wine? wine;
+
+        public Wine Wine => wine ??= Prepare();
+
+        public string Exe => Path.Combine(folder, "win-x64", "schoolyard.exe");
+
+        public void Dispose()
+        {
+            wine?.Dispose();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        private Wine Prepare()
+        {
+            var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "publish", Path.Combine(RepoPaths.Root, "src", "Schoolyard.Desktop"), "-c", "Release", "-r", "win-x64", "--self-contained", "-o", Path.Combine(folder, "win-x64") })
+            {
+                publish.ArgumentList.Add(a);
+            }
+
+            using (var p = Process.Start(publish)!)
+            {
+                var output = p.StandardOutput.ReadToEndAsync();
+                var error = p.StandardError.ReadToEndAsync();
+                Assert.True(p.WaitForExit(120_000), "the Windows publish did not end in two minutes");
+                Assert.True(p.ExitCode == 0, output.Result + error.Result);
+            }
+
+            var made = new Wine(Path.Combine(folder, "prefix"));
+            var boot = made.Run("wineboot", ["--init"], timeoutSeconds: 120);
+            Assert.True(boot.Code == 0, boot.Error);
+            var fonts = Path.Combine(made.DriveC, "windows", "Fonts");
+            Directory.CreateDirectory(fonts);
+            File.Copy("/usr/share/wine/fonts/tahomabd.ttf", Path.Combine(fonts, "tahomabd.ttf"), overwrite: true);
+            return made;
+        }
+    }
+}
