@@ -10,6 +10,7 @@ public sealed partial class WindowHost
     /// <summary>Opens the sound device; without one the game plays on in silence.</summary>
     private void OpenAudio()
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         audioOpen = true;
         var ready = Raylib.IsAudioDeviceReady();

@@ -11,7 +11,7 @@ public sealed partial class WindowHost
     /// <summary>The OpenGL renderer's name, when the driver says.</summary>
     internal string? Renderer { get; private set; }
 
-    /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon.</summary>
+    /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon, where the last run left it.</summary>
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,12 +44,13 @@ public sealed partial class WindowHost
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
         }
 
-        Raylib.SetWindowMinSize(180, 320);
+        var fullscreen = RestorePlacement();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen)
+        if (fullscreen || options.Fullscreen)
         {
-            // As F11: borderless at the desktop's resolution, the canvas centred between bars.
-            Raylib.ToggleBorderlessWindowed();
+            // As F11 (and as the last run left it): borderless at the desktop's resolution, the canvas centred between bars.
+            ToggleFullscreen();
         }
 
         Raylib.SetTargetFPS(uncapped ? 0 : options.MaxFps);
@@ -69,6 +70,7 @@ public sealed partial class WindowHost
             return;
         }
 
+        SavePlacement();
         CloseDrawing();
         Raylib.CloseWindow();
         windowOpen = false;
@@ -80,7 +82,7 @@ public sealed partial class WindowHost
         if (Pressed(KeyboardKey.F11))
         {
             // Borderless keeps the desktop's resolution; the canvas is letterboxed into it.
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
 
         if (Pressed(KeyboardKey.F12))
