@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -17,23 +18,26 @@ public static class FieldValues
     private const int MaxDepth = 4;
 
     /// <summary>The public instance fields of a type, base types' first, in declaration order.</summary>
-    public static IEnumerable<FieldInfo> PublicFields(Type type)
+    public static IEnumerable<FieldInfo> PublicFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var chain = new Stack<Type>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        var chain = new List<FieldInfo[]>();
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            chain.Push(t);
+            chain.Add(t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly));
         }
 
-        foreach (var t in chain)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).OrderBy(f => f.MetadataToken))
-            {
-                yield return f;
-            }
-        }
+        // Base types' fields first.
+        chain.Reverse();
+        return chain.SelectMany(InDeclarationOrder);
     }
+
+    /// <summary>
+    /// The usual runtime does not promise an order, so fields are sorted by their metadata token; a native
+    /// build has no tokens, and lists a type's fields in declaration order itself.
+    /// </summary>
+    private static IEnumerable<FieldInfo> InDeclarationOrder(FieldInfo[] fields) =>
+        System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported ? fields.OrderBy(f => f.MetadataToken) : fields;
 
     public static void Write(Utf8JsonWriter w, object? value, int depth)
     {
@@ -125,6 +129,9 @@ public static class FieldValues
         }
     }
 
+    // Values listed this way are the game's settings assets, read by generated JSON readers that keep
+    // every public field in a native build too; the bench's native check compares the listings of both builds.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Settings assets keep their public fields through their generated JSON readers.")]
     private static void WriteFields(Utf8JsonWriter w, object value, int depth)
     {
         var fields = PublicFields(value.GetType()).ToList();

@@ -10,8 +10,11 @@ public sealed partial class WindowHost
     /// <summary>Opens the sound device; without one the game plays on in silence.</summary>
     private void OpenAudio()
     {
+        // The window's own line below says it when there is no device: the libraries' warnings would repeat it.
         AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         audioOpen = true;
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
@@ -37,7 +40,9 @@ public sealed partial class WindowHost
         audio = null;
         if (audioOpen)
         {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.CloseAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             audioOpen = false;
         }
     }

@@ -62,7 +62,7 @@ public sealed class NimbroSettings
             return null;
         }
 
-        var asset = System.Text.Json.JsonSerializer.Deserialize<NimbroSettings>(json, GameResources.FieldsJson) ?? new NimbroSettings();
+        var asset = System.Text.Json.JsonSerializer.Deserialize(json, GameResourcesJson.Default.NimbroSettings) ?? new NimbroSettings();
         var player = Engine.Current.Services.TryGet<GameSettings>() ?? new GameSettings();
         asset.maxSdkKey = player.GetOr("maxSdkKey", asset.maxSdkKey);
         asset.attributionApiKey = player.GetOr("attributionApiKey", asset.attributionApiKey);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Schoolyard.Game.Services;
 
@@ -21,9 +22,9 @@ public static class TrackingJson
         TypeInfoResolver = TrackingJsonContext.Default,
     };
 
-    public static string Write(NimbroTracking record) => JsonSerializer.Serialize(record, Options);
+    public static string Write(NimbroTracking record) => JsonSerializer.Serialize(record, TypeInfo<NimbroTracking>());
 
-    public static string Write(Funnel funnel) => JsonSerializer.Serialize(funnel, Options);
+    public static string Write(Funnel funnel) => JsonSerializer.Serialize(funnel, TypeInfo<Funnel>());
 
     /// <summary>
     /// Reads a funnel file's text: an object whose "funnelVars" is a list of objects with text fields
@@ -116,4 +117,7 @@ public static class TrackingJson
         var text = value.GetString()!;
         return text.Length <= maxLength ? text : throw new InvalidDataException($"{what} is longer than {maxLength} characters");
     }
+
+    /// <summary>The generated contract of a record with these options: no reflection at run time, so a native build writes the same.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 }

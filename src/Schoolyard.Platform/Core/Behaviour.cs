@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Schoolyard.Platform;
 
 /// <summary>
@@ -5,6 +7,8 @@ namespace Schoolyard.Platform;
 /// is first active), enabled (each time it becomes active), started (once, before its first frame tick),
 /// frame tick and physics tick while active, collision begin and end, disabled, destroyed.
 /// </summary>
+/// <remarks>Every method of every behaviour is kept in a trimmed or native build: the interface binds its buttons to them by name.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods | DynamicallyAccessedMemberTypes.AllFields)]
 public abstract class Behaviour : Component
 {
     private bool isEnabled = true;

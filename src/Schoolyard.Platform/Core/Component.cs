@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Schoolyard.Platform;
 
 /// <summary>Anything that sits on a scene object: behaviours, shapes, colliders, interface elements.</summary>
+/// <remarks>
+/// Every field of every component is kept in a trimmed or native build: a template's copy walks them to
+/// point references into the copy, and --list shows them.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)]
 public abstract class Component
 {
     private SceneObject? owner;

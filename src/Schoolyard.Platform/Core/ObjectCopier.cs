@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Schoolyard.Platform;
@@ -62,6 +63,10 @@ internal static class ObjectCopier
         return obj;
     }
 
+    // Each reference list is a List<T> of components or scene objects, built by the game with new List<T>()
+    // (or []): its constructor exists in every build, and the dependency keeps it reachable by reflection.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The list's type is a List<T>, whose parameterless constructor the dependency above keeps.")]
     private static void Remap(Component component, Dictionary<object, object> map)
     {
         for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
@@ -81,7 +86,7 @@ internal static class ObjectCopier
                 else if (value is UiBinding { FixedTarget: { } target } binding && map.TryGetValue(target, out var mapped))
                 {
                     // A button inside the copy calls the copy's behaviour, not the template's.
-                    field.SetValue(component, new UiBinding((Behaviour)mapped, binding.MethodName));
+                    field.SetValue(component, binding.For((Behaviour)mapped));
                 }
                 else if (value is System.Collections.IList list && IsReferenceList(list))
                 {

@@ -36,7 +36,7 @@ public sealed class JsonLinesAnalytics(DataFiles files, Func<long> unixSeconds) 
             foreach (var (k, v) in customFields)
             {
                 w.WritePropertyName(k);
-                JsonSerializer.Serialize(w, v);
+                JsonScalar.Write(w, v);
             }
 
             w.WriteEndObject();

@@ -70,7 +70,7 @@ internal static class StoreFileFormat
     }
 
     /// <summary>A key as JSON text, so a name with control characters cannot reach a terminal as they are.</summary>
-    private static string Quoted(string key) => JsonSerializer.Serialize(key.Length > 64 ? key[..64] + "…" : key);
+    private static string Quoted(string key) => "\"" + JsonEncodedText.Encode(key.Length > 64 ? key[..64] + "…" : key) + "\"";
 
     private static string Shown(JsonElement value)
     {

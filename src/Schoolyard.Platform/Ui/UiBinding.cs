@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Schoolyard.Platform;
@@ -12,7 +13,10 @@ namespace Schoolyard.Platform;
 public sealed class UiBinding
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const DynamicallyAccessedMemberTypes Operations = DynamicallyAccessedMemberTypes.AllMethods;
     private readonly Behaviour? fixedTarget;
+
+    [DynamicallyAccessedMembers(Operations)]
     private readonly Type targetType;
     private readonly MethodInfo method;
 
@@ -25,7 +29,7 @@ public sealed class UiBinding
         method = FindMethod(targetType, methodName);
     }
 
-    private UiBinding(Type type, string methodName)
+    private UiBinding([DynamicallyAccessedMembers(Operations)] Type type, string methodName)
     {
         targetType = type;
         MethodName = methodName;
@@ -33,11 +37,23 @@ public sealed class UiBinding
     }
 
     /// <summary>A binding to the first active behaviour of a type, found when it fires.</summary>
-    public static UiBinding ToFirstActive<T>(string methodName) where T : Behaviour => new(typeof(T), methodName);
+    public static UiBinding ToFirstActive<[DynamicallyAccessedMembers(Operations)] T>(string methodName) where T : Behaviour => new(typeof(T), methodName);
+
+    /// <summary>The same operation on the copy of this binding's behaviour (a template's copy: the same type).</summary>
+    internal UiBinding For(Behaviour copy) => new(copy, this);
+
+    private UiBinding(Behaviour target, UiBinding like)
+    {
+        fixedTarget = target;
+        targetType = like.targetType;
+        MethodName = like.MethodName;
+        method = like.method;
+    }
 
     /// <summary>The behaviour the binding calls now: the fixed one, or the first active one of its type (null if none).</summary>
     public Behaviour? Target => fixedTarget ?? FirstActive();
 
+    [DynamicallyAccessedMembers(Operations)]
     public Type TargetType => targetType;
 
     /// <summary>The one behaviour this binding names, or null when it finds the first active one of its type.</summary>
@@ -83,7 +99,7 @@ public sealed class UiBinding
         return null;
     }
 
-    private static MethodInfo FindMethod(Type type, string methodName) =>
+    private static MethodInfo FindMethod([DynamicallyAccessedMembers(Operations)] Type type, string methodName) =>
         type.GetMethod(methodName, Flags, Type.EmptyTypes)
         ?? type.GetMethods(Flags).FirstOrDefault(m => m.Name == methodName && m.GetParameters().Length == 1)
         ?? throw new ArgumentException($"{type.Name} has no operation {methodName}");
@@ -95,5 +111,5 @@ public static class Bind
     public static UiBinding To(Behaviour target, string methodName) => new(target, methodName);
 
     /// <summary>Binds to the first active behaviour of a type at the moment the element fires (the player's copied figure).</summary>
-    public static UiBinding ToFirstActive<T>(string methodName) where T : Behaviour => UiBinding.ToFirstActive<T>(methodName);
+    public static UiBinding ToFirstActive<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] T>(string methodName) where T : Behaviour => UiBinding.ToFirstActive<T>(methodName);
 }

@@ -45,7 +45,7 @@ public class WindowMannersTests
     }
 
     [WindowFact]
-    public void WithoutASoundCard_OneLineSaysSo_AndTheSoundLibrarySaysNothing()
+    public void WithoutASoundCard_OneLineSaysSo_AndTheSoundLibrariesSayNothing()
     {
         var folder = ProgramRun.TempFolder();
 
@@ -61,7 +61,7 @@ public class WindowMannersTests
             new Dictionary<string, string?> { ["HOME"] = home, ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse"), ["XDG_RUNTIME_DIR"] = home });
 
         Assert.True(run.ExitCode == 0, run.Error);
-        var aboutSound = Lines(run.Error).Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToList();
+        var aboutSound = Lines(run.Output + "\n" + run.Error).Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.Equal(["schoolyard: sound: no sound device; the game plays in silence"], aboutSound);
     }
 
