@@ -80,7 +80,7 @@ internal static unsafe class FontSource
         return new Font { BaseSize = AtlasSize, GlyphCount = glyphs.Count, GlyphPadding = Padding, Recs = glyphs.Recs, Glyphs = glyphs.Info };
     }
 
-    /// <summary>What the library's font loading does before it needs the GPU: the glyphs, their atlas with its smaller copies, and each glyph's own image cut from it.</summary>
+    /// <summary>What the library's font loading does before it needs the GPU: the glyphs and their atlas with its smaller copies.</summary>
     private static Glyphs? Rasterise(IEnumerable<string> candidates)
     {
         var codepoints = Codepoints();
@@ -106,10 +106,11 @@ internal static unsafe class FontSource
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, AtlasSize, Padding, 0);
+            // Text is drawn from the atlas alone: each glyph's own image is dropped, not kept in memory beside it.
             for (var i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(info[i].Image);
-                info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                info[i].Image = default;
             }
 
             // Small text reads the atlas shrunk: its smaller copies are made here too, as making them

@@ -1,0 +1,45 @@
+#!/bin/sh
+# The game beside an empty raylib window built the same way, in one run: seconds from exec to the first
+# drawn frame (five rounds, alternating), then peak resident memory (VmHWM) over 60 s of the demo player
+# against 60 s of the empty window (run side by side, each on its own virtual display).
+# Usage: bench/native-start.sh [GAME EMPTY]
+#   default: the native builds, made with
+#   dotnet publish src/Schoolyard.Desktop -c Release -r linux-x64 -p:PublishAot=true
+#   dotnet publish bench/Schoolyard.EmptyWindow -c Release -r linux-x64 -p:PublishAot=true
+set -e
+root=$(cd "$(dirname "$0")/.." && pwd)
+game=${1:-$root/src/Schoolyard.Desktop/bin/Release/net10.0/linux-x64/publish/schoolyard}
+empty=${2:-$root/bench/Schoolyard.EmptyWindow/bin/Release/net10.0/linux-x64/publish/empty-window}
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+printf 'frames 1\nquit\n' > "$work/first.txt"
+fresh() {
+  rm -rf "$work/data"; mkdir -p "$work/data"
+  echo '{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}' > "$work/data/prefs.json"
+}
+
+# One start: the time from just before exec to the first frame's screenshot file.
+start() { # NAME COMMAND...
+  name=$1; shift
+  rm -f "$work/first.png"
+  WORK=$work xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'date +%s.%N > "$WORK/t0"; exec "$@"' sh "$@" >/dev/null 2>&1
+  echo "$name $(stat -c %.9Y "$work/first.png") $(cat "$work/t0")" | awk '{printf "%-6s first frame %.3f s\n", $1, $2 - $3}'
+}
+
+for round in 1 2 3 4 5; do
+  fresh
+  start game "$game" --data-dir "$work/data" --screenshot-at 0 "$work/first.png" --script "$work/first.txt"
+  start empty "$empty" "$work/first.png"
+done
+
+# Peak memory: each program under its own display, its pid written before exec, VmHWM read at 60 s.
+fresh
+WORK=$work xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'echo $$ > "$WORK/game.pid"; exec "$@"' sh "$game" --data-dir "$work/data" --autoplay win >/dev/null 2>&1 &
+WORK=$work xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'echo $$ > "$WORK/empty.pid"; exec "$@"' sh "$empty" "$work/empty.png" 75 >/dev/null 2>&1 &
+sleep 60
+for name in game empty; do
+  pid=$(cat "$work/$name.pid")
+  echo "$name $(grep VmHWM /proc/"$pid"/status)" | awk '{printf "%-6s peak resident %.0f MB\n", $1, $3 / 1024}'
+done
+kill "$(cat "$work/game.pid")" "$(cat "$work/empty.pid")" 2>/dev/null || true
+wait
