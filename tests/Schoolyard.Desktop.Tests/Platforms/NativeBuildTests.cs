@@ -25,9 +25,9 @@ public sealed partial class NativeBuildTests
             return Run(native, args(folder.File($"native-{runs}")));
         }
 
-        var played = Both(data => ["--headless", "--data-dir", data, "--seed", "7", "--autoplay", "mixed", "--max-seconds", "240", "--trace", Path.Combine(data, "trace.jsonl")], out var usualPlay);
+        var played = Both(data => ["--headless", "--data-dir", data, "--seed", "7", "--autoplay", "mixed", "--max-seconds", "240", "--trace", data + ".trace.jsonl"], out var usualPlay);
         Assert.True(played.Code == 0 && usualPlay.Code == 0, played.Error + usualPlay.Error);
-        Assert.Equal(File.ReadAllText(Path.Combine(folder.File($"usual-{runs}"), "trace.jsonl")), File.ReadAllText(Path.Combine(folder.File($"native-{runs}"), "trace.jsonl")));
+        Assert.Equal(File.ReadAllText(folder.File($"usual-{runs}.trace.jsonl")), File.ReadAllText(folder.File($"native-{runs}.trace.jsonl")));
 
         foreach (var scene in Enumerable.Range(0, 22))
         {
