@@ -28,6 +28,44 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
     }
 
     [WineFact]
+    public void CtrlC_EndsTheRunBetweenFrames_WithItsProgressSaved_AsOnLinux()
+    {
+        var folder = ProgramRun.TempFolder();
+        var data = Path.Combine(folder, "data");
+        var prefs = Path.Combine(data, "prefs.json");
+        var script = Path.Combine(folder, "long.txt");
+        File.WriteAllText(script, "set int Marker 7\nwait 100000\n");
+        var error = new System.Text.StringBuilder();
+        using var running = build.Wine.Start(build.Exe, ["--headless", "--max-seconds", "200000", "--data-dir", Wine.WindowsPath(data), "--script", Wine.WindowsPath(script)], error);
+
+        // Wine turns SIGINT into the console's Ctrl+C for the Windows program.
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"Marker\":7", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !running.HasExited)
+        {
+            Thread.Sleep(200);
+        }
+
+        Assert.False(running.HasExited, "the run ended before Ctrl+C");
+        using (var kill = Process.Start("kill", ["-INT", running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        if (!running.WaitForExit(30_000))
+        {
+            running.Kill(entireProcessTree: true);
+            Assert.Fail("Ctrl+C did not end the run within 30 s");
+        }
+
+        // The game's own stop: the script's wait cut short, said so, the quit save made (not the runtime's kill).
+        running.WaitForExit();
+        Assert.True(running.ExitCode == 3, $"exit code {running.ExitCode}: {error}");
+        Assert.Contains("the run was stopped (Ctrl+C or SIGTERM) first", error.ToString(), StringComparison.Ordinal);
+        using var json = JsonDocument.Parse(File.ReadAllText(prefs));
+        Assert.Equal(7, json.RootElement.GetProperty("ints").GetProperty("Marker").GetInt32());
+    }
+
+    [WineFact]
     public void TheWindow_DrawsTheMenu_WithItsTextInTheWindowsFont_AsOnLinux()
     {
         var folder = ProgramRun.TempFolder();

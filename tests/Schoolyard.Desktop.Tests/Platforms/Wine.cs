@@ -29,7 +29,7 @@ public sealed class Wine : IDisposable
     /// <summary>Runs a Windows program to its end; a run that hangs is killed after <paramref name="timeoutSeconds"/> and fails.</summary>
     public (int Code, string Output, string Error) Run(string exe, IEnumerable<string> args, int timeoutSeconds = 150)
     {
-        var info = Start("wine", [exe, .. args]);
+        var info = StartInfo("wine", [exe, .. args]);
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -43,12 +43,29 @@ public sealed class Wine : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Starts a Windows program and returns at once; its stderr lines are gathered in <paramref name="error"/>, its output dropped.</summary>
+    public Process Start(string exe, IEnumerable<string> args, StringBuilder error)
+    {
+        var process = Process.Start(StartInfo("wine", [exe, .. args]))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (error)
+            {
+                error.AppendLine(e.Data);
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Ends this prefix's wine server, which otherwise lingers after the last program.</summary>
     public void Dispose()
     {
         try
         {
-            using var server = Process.Start(Start("wineserver", ["-k"]));
+            using var server = Process.Start(StartInfo("wineserver", ["-k"]));
             server?.WaitForExit(10_000);
         }
         catch (System.ComponentModel.Win32Exception)
@@ -56,7 +73,7 @@ public sealed class Wine : IDisposable
         }
     }
 
-    private ProcessStartInfo Start(string program, IEnumerable<string> args)
+    private ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
     {
         var info = new ProcessStartInfo(program)
         {
