@@ -22,6 +22,9 @@ public static class MenuSettingsPanel
         var haptic = controllers.Add(new HapticController());
         var links = controllers.Add(new SocialButton());
 
+        // The button that opens the panel comes first, so the open panel's backdrop lies over it too:
+        // drawn later is on top, for the eye and for a tap alike.
+        var open = SceneKit.Button(scene, "SettingsButton", canvas, new Vector2(140, -215), new Vector2(220, 90), "Settings", Palette.ButtonGrey, new Vector2(0, 1), fontSize: 46);
         var panel = SceneKit.Panel(scene, "SettingsPanel", canvas, Vector2.Zero, UiRect.CanvasSize, active: false);
         var dim = SceneKit.Image(scene, "SettingsBackdrop", panel, Vector2.Zero, UiRect.CanvasSize, new Color(10, 10, 30, 170), 0);
         dim.BlocksPointer = true;
@@ -58,7 +61,6 @@ public static class MenuSettingsPanel
         var opener = controllers.Add(new SettingsPanel { panel = panel });
         close.OnClick = Bind.To(opener, nameof(SettingsPanel.Close));
         close.IsBack = true;
-        var open = SceneKit.Button(scene, "SettingsButton", canvas, new Vector2(140, -215), new Vector2(220, 90), "Settings", Palette.ButtonGrey, new Vector2(0, 1), fontSize: 46);
         open.OnClick = Bind.To(opener, nameof(SettingsPanel.Open));
         return panel;
     }

@@ -92,10 +92,64 @@ public class LayoutRulesTests
     }
 
     /// <summary>
+    /// The banner ad, where a stage asks for it (and where it comes late, after its load), hides nothing
+    /// of the scene beneath it: no control and no text of a canvas drawn under it reaches into its strip.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+        run.Session.Engine.Services.Get<IAdMediation>().ShowBanner("banner");
+        run.Session.Frame();
+        var strip = run.Session.Engine.Find("AdBannerStrip")!;
+        var banner = strip.Get<UiRect>()!.Rect;
+        var bannerOrder = CanvasOf(strip)!.Get<Canvas>()!.SortOrder;
+        bool Beneath(SceneObject o) => CanvasOf(o)!.Get<Canvas>()!.SortOrder < bannerOrder;
+
+        var faults = new List<string>();
+        foreach (var o in Visible(run.Session.Engine).Where(Beneath))
+        {
+            foreach (var e in o.Components.OfType<UiElement>().Where(e => e is Button or Toggle or RichText && InterfaceInput.IsLive(e)))
+            {
+                if (Overlap(e.Rect.Rect, banner))
+                {
+                    faults.Add($"{o.Name} ({e.GetType().Name}) lies under the banner: {e.Rect.Rect}");
+                }
+            }
+        }
+
+        foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
+        {
+            foreach (var label in Texts(run.Session.Engine).Where(t => Beneath(t.Object)))
+            {
+                var text = InputGlyphs.Show(label.Text, device);
+                var (box, _) = painter.Place(text, label.Rect.Rect, label.FontSize, label.Align);
+                if (Overlap(box, banner))
+                {
+                    faults.Add($"\"{text}\" ({label.Object.Name}) lies under the banner: {box}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
     /// The texts the player can see: on each canvas, a panel that covers the whole screen (the settings
     /// panel's backdrop) hides what was drawn before it, so only the texts on and after it count.
     /// </summary>
-    private static IEnumerable<TextLabel> Texts(Engine engine)
+    private static IEnumerable<TextLabel> Texts(Engine engine) =>
+        Visible(engine)
+            .Select(o => o.Get<TextLabel>())
+            .OfType<TextLabel>()
+            .Where(t => t.Text.Trim().Length > 0 && t.Color.A > 0 && t.FontSize > 0);
+
+    /// <summary>The interface objects the player can see: on each canvas, those on and after its last whole-screen cover.</summary>
+    private static List<SceneObject> Visible(Engine engine)
     {
         var shown = engine.AllObjects().Where(o => o.ActiveInHierarchy && CanvasOf(o) is not null).ToList();
         var visible = new List<SceneObject>();
@@ -106,10 +160,7 @@ public class LayoutRulesTests
             visible.AddRange(cover < 0 ? objects : objects.Skip(cover));
         }
 
-        return visible
-            .Select(o => o.Get<TextLabel>())
-            .OfType<TextLabel>()
-            .Where(t => t.Text.Trim().Length > 0 && t.Color.A > 0 && t.FontSize > 0);
+        return visible;
     }
 
     /// <summary>The panel a text sits on: its nearest visible image, itself or above it; else the whole canvas.</summary>

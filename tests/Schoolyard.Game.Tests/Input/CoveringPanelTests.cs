@@ -76,10 +76,46 @@ public class CoveringPanelTests
                     );
                 }
 
+            case "the win screen's gift ad":
+                {
+                    var run = GameRun.Start(scene: 11);
+                    var ads = run.Engine.Services.Get<ISimulatedAds>();
+                    ads.ClosesItself = false;
+                    run.Session.Wait(2);
+                    run.Session.Click("GetItButton");
+                    run.Session.Frame();
+                    Assert.Equal("Rewarded", ads.Showing);
+                    return (run, () =>
+                    {
+                        run.Session.Wait(3.5);
+                        run.Session.Click("AdClose");
+                    }
+                    );
+                }
+
+            case "pause panel":
+                {
+                    var run = GameRun.Start();
+                    run.Session.Frame();
+                    run.Engine.Input.HostPanelOpen = true;
+                    return (run, () => run.Engine.Input.HostPanelOpen = false);
+                }
+
             default:
                 throw new ArgumentOutOfRangeException(nameof(panel));
         }
     }
+
+    /// <summary>The root of each panel's own tree; the pause panel is the window's, so nothing of the game is its own.</summary>
+    private static string? RootOf(string panel) => panel switch
+    {
+        "consent panel" => "GDPRpanel",
+        "consent dialog" => ConsentDialog.RootName,
+        "settings panel" => "SettingsPanel",
+        "rate prompt" => ReviewPrompt.RootName,
+        "ad overlay" or "the win screen's gift ad" => "AdOverlay",
+        _ => null,
+    };
 
     private static int SelectedPage(GameRun run) => run.Engine.FindFirstActive<CharacterSelectionMenu>()!.selectedCharacter;
 
@@ -118,20 +154,70 @@ public class CoveringPanelTests
         }
     }
 
+    /// <summary>
+    /// An open panel takes the whole screen: a tap anywhere, and the controller's focus, reach only the
+    /// panel's own controls, never one of the screen beneath (however it is drawn or where it lies).
+    /// </summary>
     [Theory]
     [InlineData("consent panel")]
     [InlineData("consent dialog")]
     [InlineData("settings panel")]
     [InlineData("rate prompt")]
     [InlineData("ad overlay")]
-    public void AScriptedClickOnTheMenusPlay_UnderAPanel_IsRefused_AsAPlayersTapWouldMissIt(string panel)
+    [InlineData("the win screen's gift ad")]
+    [InlineData("pause panel")]
+    public void UnderAnOpenPanel_NoControlBeneath_CanBeTappedOrFocused(string panel)
     {
         var (run, _) = Open(panel);
         using (run)
         {
-            var e = Assert.Throws<ScriptException>(() => run.Session.RunScript("click PlayButton"));
+            var root = RootOf(panel);
+            bool Own(UiElement e) => root is not null && Lineage(e.Object).Any(o => o.Name == root);
+            var input = run.Engine.Input;
+            var reached = new HashSet<string>();
+            for (var x = 10f; x < UiRect.CanvasSize.X; x += 20)
+            {
+                for (var y = 10f; y < UiRect.CanvasSize.Y; y += 20)
+                {
+                    if (input.HitTest(new System.Numerics.Vector2(x, y)) is { } hit && !Own(hit))
+                    {
+                        reached.Add("tap " + hit.Object.Name);
+                    }
+                }
+            }
 
-            Assert.Contains("PlayButton is covered by", e.Message, StringComparison.Ordinal);
+            foreach (var stop in input.FocusStops().Where(s => !Own(s.Element)))
+            {
+                reached.Add("focus " + stop.Element.Object.Name);
+            }
+
+            Assert.Empty(reached);
+        }
+    }
+
+    private static IEnumerable<SceneObject> Lineage(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            yield return t.Object;
+        }
+    }
+
+    [Theory]
+    [InlineData("consent panel", "PlayButton")]
+    [InlineData("consent dialog", "PlayButton")]
+    [InlineData("settings panel", "PlayButton")]
+    [InlineData("settings panel", "SettingsButton")]
+    [InlineData("rate prompt", "PlayButton")]
+    [InlineData("ad overlay", "PlayButton")]
+    public void AScriptedClickOnAMenuButton_UnderAPanel_IsRefused_AsAPlayersTapWouldMissIt(string panel, string button)
+    {
+        var (run, _) = Open(panel);
+        using (run)
+        {
+            var e = Assert.Throws<ScriptException>(() => run.Session.RunScript("click " + button));
+
+            Assert.Contains(button + " is covered by", e.Message, StringComparison.Ordinal);
             run.Session.Frames(2);
             Assert.Equal(0, run.Engine.ActiveSceneIndex);
         }

@@ -36,8 +36,9 @@ public sealed class LoseScene : ISceneContent
         var reason = SceneKit.Label(scene, "LoseHint", lose, new Vector2(0, -90), LossReason.Words(LossCause.None), 56, Color.White);
         reason.Outline = true;
 
-        var skipDay = SceneKit.Button(scene, "SkipDay", canvas, new Vector2(0, -820), new Vector2(420, 120), "Menu", Palette.ButtonPink, active: false, fontSize: 52);
-        var restart = SceneKit.Button(scene, "Restart", canvas, new Vector2(0, -620), new Vector2(640, 180), "Try again", Palette.ButtonGreen, active: false, fontSize: 72);
+        // Both buttons sit clear of the banner strip along the bottom, should a stage's banner come in late.
+        var skipDay = SceneKit.Button(scene, "SkipDay", canvas, new Vector2(0, -720), new Vector2(420, 120), "Menu", Palette.ButtonPink, active: false, fontSize: 52);
+        var restart = SceneKit.Button(scene, "Restart", canvas, new Vector2(0, -550), new Vector2(640, 180), "Try again", Palette.ButtonGreen, active: false, fontSize: 72);
         restart.Key = Key.Enter;
         skipDay.IsBack = true;
 

@@ -50,24 +50,25 @@ public sealed class WinScene : ISceneContent
         SceneKit.Image(scene, "DayCompleteStrip", dayDone, Vector2.Zero, new Vector2(620, 66), Palette.ButtonPink, 0.5f);
         SceneKit.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, "A new day starts next", 42, Color.White, new Vector2(600, 66)).Outline = true;
 
-        // The wallet strip: coins counting up and the players left.
-        SceneKit.Image(scene, "CoinStrip", canvas, new Vector2(0, -250), new Vector2(760, 130), Palette.PanelDark, 0.5f);
-        var coin = SceneKit.Image(scene, "CoinIcon", canvas, new Vector2(-300, -250), new Vector2(100, 100), Palette.Gold, 0.5f);
+        // The wallet strip: coins counting up and the players left. It and the buttons below stack up
+        // from just above the banner strip along the bottom, should a stage's banner come in late.
+        SceneKit.Image(scene, "CoinStrip", canvas, new Vector2(0, -170), new Vector2(760, 130), Palette.PanelDark, 0.5f);
+        var coin = SceneKit.Image(scene, "CoinIcon", canvas, new Vector2(-300, -170), new Vector2(100, 100), Palette.Gold, 0.5f);
         coin.Icon = "coin";
-        var coins = SceneKit.Label(scene, "MoneyCountText", canvas, new Vector2(40, -250), "0$", 80, Palette.Gold, new Vector2(600, 110));
+        var coins = SceneKit.Label(scene, "MoneyCountText", canvas, new Vector2(40, -170), "0$", 80, Palette.Gold, new Vector2(600, 110));
         coins.Outline = true;
-        SceneKit.Image(scene, "PlayersStrip", canvas, new Vector2(0, -390), new Vector2(760, 110), Palette.PanelDark, 0.5f);
-        SceneKit.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -390), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
-        var players = SceneKit.Label(scene, "PlayerCountText", canvas, new Vector2(230, -390), " 456", 64, Palette.Yellow, new Vector2(260, 90));
+        SceneKit.Image(scene, "PlayersStrip", canvas, new Vector2(0, -305), new Vector2(760, 110), Palette.PanelDark, 0.5f);
+        SceneKit.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -305), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
+        var players = SceneKit.Label(scene, "PlayerCountText", canvas, new Vector2(230, -305), " 456", 64, Palette.Yellow, new Vector2(260, 90));
         players.Outline = true;
-        var gift = SceneKit.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -130), "+80000$", 90, Palette.Gold, active: false);
+        var gift = SceneKit.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -55), "+80000$", 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
-        var getIt = SceneKit.Button(scene, "GetItButton", canvas, new Vector2(0, -570), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
-        var noThanks = SceneKit.Button(scene, "NoThanks", canvas, new Vector2(0, -730), new Vector2(520, 120), "No thanks", Palette.ButtonGrey, fontSize: 52);
-        var next = SceneKit.Button(scene, "NextButton", canvas, new Vector2(0, -620), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
-        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -870), new Vector2(660, 110), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
+        var getIt = SceneKit.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
+        var noThanks = SceneKit.Button(scene, "NoThanks", canvas, new Vector2(0, -615), new Vector2(520, 110), "No thanks", Palette.ButtonGrey, fontSize: 52);
+        var next = SceneKit.Button(scene, "NextButton", canvas, new Vector2(0, -505), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
+        var skip = SceneKit.Button(scene, "SkipButton", canvas, new Vector2(0, -733), new Vector2(660, 100), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
         var menu = SceneKit.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
