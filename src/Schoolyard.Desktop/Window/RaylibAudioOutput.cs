@@ -16,19 +16,43 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<AudioSource> finished = [];
     private bool gameMuted;
     private bool hostMuted;
+    private bool away;
+    private float effectsVolume = 1f;
 
     public RaylibAudioOutput(bool deviceReady) => Ready = deviceReady;
 
     /// <summary>False without a sound device: then nothing is loaded or played.</summary>
     public bool Ready { get; }
 
-    /// <summary>The window's own mute: while it lost focus or the pause panel is open.</summary>
+    /// <summary>The window's own mute of the effects: while the game is frozen (the pause panel, or the window away).</summary>
     public bool HostMuted
     {
         get => hostMuted;
         set
         {
             hostMuted = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>While the window is in the background everything is silent, the music too.</summary>
+    public bool Away
+    {
+        get => away;
+        set
+        {
+            away = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The effects' volume, 0 to 1 (the window's setting), over each source's own volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            effectsVolume = Math.Clamp(value, 0f, 1f);
             ApplyVolume();
         }
     }
@@ -45,7 +69,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             if (current.Clip == clip)
             {
                 Raylib.StopSound(current.Alias);
-                Raylib.SetSoundVolume(current.Alias, Math.Clamp(source.Volume, 0, 1));
+                Raylib.SetSoundVolume(current.Alias, VolumeOf(source));
                 Raylib.PlaySound(current.Alias);
                 return;
             }
@@ -54,7 +78,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        Raylib.SetSoundVolume(alias, Math.Clamp(source.Volume, 0, 1));
+        Raylib.SetSoundVolume(alias, VolumeOf(source));
         Raylib.PlaySound(alias);
         playing[source] = (clip, alias);
     }
@@ -135,13 +159,26 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         playing.Remove(source);
     }
 
+    /// <summary>
+    /// The game's audio pause and the window's absence silence everything (the master volume); the
+    /// frozen game silences only its effects, so the music plays on under the pause panel, where the
+    /// player sets its volume and hears the change.
+    /// </summary>
     private void ApplyVolume()
     {
-        if (Ready)
+        if (!Ready)
         {
-            Raylib.SetMasterVolume(gameMuted || hostMuted ? 0f : 1f);
+            return;
+        }
+
+        Raylib.SetMasterVolume(gameMuted || away ? 0f : 1f);
+        foreach (var (source, (_, alias)) in playing)
+        {
+            Raylib.SetSoundVolume(alias, VolumeOf(source));
         }
     }
+
+    private float VolumeOf(AudioSource source) => hostMuted ? 0f : Math.Clamp(source.Volume, 0, 1) * effectsVolume;
 
     /// <summary>The clip as a sound: its samples copied into a wave the library turns into a sound.</summary>
     private Sound SoundOf(AudioClip clip)

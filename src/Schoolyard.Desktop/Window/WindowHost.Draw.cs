@@ -76,25 +76,6 @@ public sealed partial class WindowHost
         DropLibraryScreenshot();
     }
 
-    private void DrawPausePanel(Letterbox view)
-    {
-        ui!.Begin(view);
-        Raylib.DrawRectangle(0, 0, (int)UiRect.CanvasSize.X, (int)UiRect.CanvasSize.Y, new RColor(20, 18, 35, 150));
-        var card = PausePanel.Card;
-        InterfaceRenderer.RoundedRect(card with { Y = card.Y + 14 }, 0.08f, new RColor(0, 0, 0, 70));
-        InterfaceRenderer.RoundedRect(card, 0.08f, new RColor(255, 250, 240, 255));
-        ui.Text.Draw("Paused", PausePanel.TitleArea, 110, new RColor(40, 40, 60, 255), TextAlign.Center, outline: false);
-        foreach (var (choice, label, color, area) in PausePanel.Layout())
-        {
-            var held = pause.Held == choice;
-            InterfaceRenderer.ButtonFace(area, 0.45f, color, held, enabled: true);
-            var face = held ? area with { Y = area.Y + 9 } : area;
-            ui.Text.Draw(label, face, 64, RColor.White, TextAlign.Center, outline: true);
-        }
-
-        ui.End();
-    }
-
     /// <summary>Covers whatever of the interface reaches past the canvas.</summary>
     private static void DrawBars(Letterbox view)
     {

@@ -90,7 +90,7 @@ public sealed partial class WindowHost
         CanvasRect area;
         if (pause.IsOpen)
         {
-            area = PausePanel.Layout().First(b => b.Choice == pause.Focused).Area;
+            area = PausePanel.AreaOf(pause.Focus);
         }
         else if (engine.Input.Focus is { } focus && InterfaceInput.IsLive(focus.Element))
         {

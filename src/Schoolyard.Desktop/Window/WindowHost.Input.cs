@@ -33,16 +33,7 @@ public sealed partial class WindowHost
         var point = CanvasPoint(Raylib.GetMousePosition());
         if (pause.IsOpen)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            {
-                pause.PointerDown(point);
-            }
-
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pause.PointerUp(point) is { } choice)
-            {
-                Choose(choice);
-            }
-
+            HandlePausePanelInput(point);
             return;
         }
 
@@ -152,10 +143,44 @@ public sealed partial class WindowHost
     {
         pause.Close();
         ApplyFreeze();
+        SaveWindowSettings();
+    }
+
+    /// <summary>The open pause panel takes the pointer and the keys; nothing of them reaches the game.</summary>
+    private void HandlePausePanelInput(Vector2 point)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pause.PointerDown(point);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            pause.PointerMove(point);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pause.PointerUp(point) is { } choice)
+        {
+            Choose(choice);
+            return;
+        }
+
+        foreach (var (key, panelKey) in GameKeys)
+        {
+            if (Pressed(key) && pause.IsOpen && pause.KeyPress(panelKey) is { } chosen)
+            {
+                Choose(chosen);
+            }
+        }
     }
 
     private void Choose(PauseChoice choice)
     {
+        if (choice == PauseChoice.Fullscreen)
+        {
+            ToggleFullscreen();
+            return;
+        }
+
         ClosePausePanel();
         switch (choice)
         {

@@ -61,6 +61,12 @@ public sealed partial class WindowHost
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
         OpenDrawing();
+        if (pause.Fullscreen)
+        {
+            // Kept from the last run: the window opens, then fills the screen as F11 would.
+            pause.Fullscreen = false;
+            ToggleFullscreen();
+        }
     }
 
     private void CloseWindow()
@@ -130,6 +136,7 @@ public sealed partial class WindowHost
         if (audio is not null)
         {
             audio.HostMuted = frozen;
+            audio.Away = applicationPaused;
         }
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class WindowHost : IDisposable
         pause = new PausePanel(engine.Input);
         engine.Input.HostPad = OnHostPad;
         clock = new FixedStepClock(options.FrameTime, MaxStepsPerFrame);
+        LoadWindowSettings();
         // Relative paths are the command line's, from where it was started: fixed before the window
         // moves into the data folder.
         shots = new ScreenshotSchedule(options.Screenshots.Select(s => (s.Seconds, Path.GetFullPath(s.File))));
@@ -81,6 +82,7 @@ public sealed partial class WindowHost : IDisposable
 
     public void Dispose()
     {
+        SaveWindowSettings();
         CloseAudio();
         CloseWindow();
     }
@@ -168,7 +170,7 @@ public sealed partial class WindowHost : IDisposable
         }
 
         clock.GiveBack(steps - ran);
-        audio?.Update();
+        UpdateSound();
         sections?.Lap(0);
         Draw();
         framesDrawn++;

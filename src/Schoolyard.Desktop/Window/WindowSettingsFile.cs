@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Schoolyard.Desktop.Window;
+
+/// <summary>
+/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1,"fullscreen":false}</c>.
+/// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
+/// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
+/// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
+/// </summary>
+public static class WindowSettingsFile
+{
+    public const string FileName = "window-settings.json";
+
+    /// <summary>Reads the settings of a data folder; <paramref name="note"/> hears why a file was ignored.</summary>
+    public static WindowSettings Load(string folder, Action<string> note)
+    {
+        ArgumentNullException.ThrowIfNull(note);
+        var path = Path.Combine(folder, FileName);
+        var settings = new WindowSettings();
+        if (!File.Exists(path))
+        {
+            return settings;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                note($"window: {FileName} is not a JSON object; the window's settings start from their defaults");
+                return settings;
+            }
+
+            return new WindowSettings
+            {
+                MusicVolume = Volume(root, "musicVolume", settings.MusicVolume),
+                EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
+                Fullscreen = root.TryGetProperty("fullscreen", out var f) && f.ValueKind is JsonValueKind.True,
+            };
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            note($"window: {FileName} cannot be read ({e.Message}); the window's settings start from their defaults");
+            return settings;
+        }
+    }
+
+    /// <summary>Writes the settings whole; a failure is told to <paramref name="note"/> and changes nothing else.</summary>
+    public static void Save(string folder, WindowSettings settings, Action<string> note)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(note);
+        var path = Path.Combine(folder, FileName);
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllBytes(temporary, Serialize(settings));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note($"window: the window's settings cannot be saved to {path}: {e.Message}");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the old file, if any, is untouched.
+            }
+        }
+    }
+
+    public static byte[] Serialize(WindowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var text = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###},\"fullscreen\":{(settings.Fullscreen ? "true" : "false")}}}\n");
+        return Encoding.UTF8.GetBytes(text);
+    }
+
+    private static float Volume(JsonElement root, string name, float fallback)
+    {
+        // Numbers too large for a float read as infinite and are clamped like any other out-of-range value.
+        return root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)
+            ? WindowSettings.Volume((float)d, fallback)
+            : fallback;
+    }
+}
