@@ -59,6 +59,16 @@ public static class Program
                 }
             }
 
+            if (options.ReplayFile is not null)
+            {
+                if (Replay.ReplayLaunch.Prepare(options, error) is not { } replaying)
+                {
+                    return ExitCode.BadInput;
+                }
+
+                options = replaying;
+            }
+
             return options.Headless ? HeadlessHost.Run(options, output, error) : WindowHost.Run(options);
         }
         catch (DataFolderBusyException e)

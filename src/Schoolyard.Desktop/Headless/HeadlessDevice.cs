@@ -9,8 +9,11 @@ namespace Schoolyard.Desktop.Headless;
 /// it has the true clock and the desktop's own fresh session id, and its trace marks the clock's
 /// readings instead of holding them.
 /// </summary>
-public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed, bool sendsToHost = false) : IDeviceInfo
+/// <param name="startsAt">The Unix time a clock that sends nowhere starts at: <see cref="Epoch"/>, or a replayed session's own start.</param>
+public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed, bool sendsToHost = false, long startsAt = HeadlessDevice.Epoch) : IDeviceInfo, IReplayClock
 {
+    private long shift;
+
     /// <summary>The Unix time at which every headless run that sends nowhere starts: 2026-01-01T00:00:00Z.</summary>
     public const long Epoch = 1_767_225_600;
 
@@ -28,9 +31,12 @@ public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed,
 
     public long AnalyticsSessionId => sendsToHost ? desktop.AnalyticsSessionId : 1_000_003L + ((long)seed & 0xffffffffL);
 
-    public long UnixSeconds => sendsToHost ? desktop.UnixSeconds : Epoch + (long)Math.Floor(time.SinceStart);
+    public long UnixSeconds => sendsToHost ? desktop.UnixSeconds : startsAt + (long)Math.Floor(time.SinceStart) + shift;
 
     public bool ClockKeptOutOfTrace => sendsToHost;
+
+    /// <summary>A replay's clock stands where its session's did: this many seconds past its start plus game time.</summary>
+    public void Shift(long seconds) => shift = seconds;
 
     public void RequestAdvertisingId(Action<string> done) => desktop.RequestAdvertisingId(done);
 }

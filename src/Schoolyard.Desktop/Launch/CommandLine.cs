@@ -12,7 +12,8 @@ public sealed class CommandLine
     private readonly Option<int?> seed = new("--seed") { Description = "Seed the game's random numbers, so a run can be repeated exactly.", HelpName = "N", CustomParser = Whole };
     private readonly Option<int?> scene = new("--scene") { Description = "Start in scene N (after one frame of the menu, scene 0).", HelpName = "N", CustomParser = Whole };
     private readonly Option<double?> frameTime = new("--frame-time") { Description = "Seconds of game time per frame in a headless run (default 1/60).", HelpName = "S", CustomParser = Seconds };
-    private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, pad, set, ads, until, quit).", HelpName = "FILE" };
+    private readonly Option<string?> script = new("--script") { Description = "Play the commands in FILE (wait, frames, press, release, click, key, pad, set, ads, until, input, quit).", HelpName = "FILE" };
+    private readonly Option<string?> replay = new("--replay") { Description = "Play a recorded window session again (from the data folder's replays/), in the window or with --headless.", HelpName = "FILE" };
     private readonly Option<string?> trace = new("--trace") { Description = "Write every game event as JSON Lines to FILE.", HelpName = "FILE" };
     private readonly Option<string?> ads = new("--ads") { Description = "How the simulated ads behave: ready, none or early-close.", HelpName = "MODE" };
     private readonly Option<double?> maxSeconds = new("--max-seconds") { Description = "Stop a headless run after S seconds of game time (default 600); in the window, a script's or the demo player's run.", HelpName = "S", CustomParser = Seconds };
@@ -51,7 +52,7 @@ public sealed class CommandLine
             "A controller plays too: the d-pad or stick moves the focus, A presses, B goes back, Start pauses.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen,
+            headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen,
         };
         root.TreatUnmatchedTokensAsErrors = true;
     }
@@ -236,6 +237,24 @@ public sealed class CommandLine
             problems.Add(traceProblem);
         }
 
+        var replayFile = r.GetValue(replay);
+        if (replayFile is not null)
+        {
+            if (!File.Exists(replayFile))
+            {
+                problems.Add($"--replay: there is no file {replayFile}");
+            }
+
+            // A recording carries its own start; a second one on the command line would make it another session.
+            foreach (var (given, name) in new[] { (scriptFile is not null, "--script"), (r.GetResult(seed) is not null, "--seed"), (r.GetResult(scene) is not null, "--scene"), (r.GetResult(frameTime) is not null, "--frame-time"), (r.GetResult(ads) is not null, "--ads"), (autoplayMode is not null, "--autoplay") })
+            {
+                if (given)
+                {
+                    problems.Add($"--replay plays the session as it was recorded; leave out {name}");
+                }
+            }
+        }
+
         return new LaunchOptions
         {
             Headless = isHeadless,
@@ -243,10 +262,12 @@ public sealed class CommandLine
             Seed = r.GetValue(seed) ?? (isHeadless ? 0 : freshSeed()),
             Scene = r.GetValue(scene),
             FrameTime = step,
-            ScriptFile = scriptFile,
+            ScriptFile = scriptFile ?? replayFile,
+            ReplayFile = replayFile,
             TraceFile = traceFile,
             Ads = r.GetValue(ads),
-            MaxSeconds = max,
+            // A replay lasts as long as its session did, however long that was.
+            MaxSeconds = replayFile is not null && r.GetValue(maxSeconds) is null ? double.MaxValue : max,
             MaxSecondsGiven = r.GetValue(maxSeconds) is not null,
             List = r.GetValue(list),
             ListUi = r.GetValue(listUi),

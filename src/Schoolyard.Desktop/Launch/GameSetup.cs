@@ -116,10 +116,15 @@ public sealed class GameSetup : IDisposable
         engine.Services.Set(file.Health);
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         GameServices.Install(engine, settings, files);
-        if (options.Headless && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
+
+        // A replay's clock starts where its session's did and moves with game time, as the session's did
+        // while it played at the window's pace.
+        if ((options.Headless || options.Replay is not null) && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
         {
             var sends = engine.Services.TryGet<TrackingConfig>() is { IsOn: true };
-            engine.Services.Set<IDeviceInfo>(new HeadlessDevice(desktop, engine.Time, options.Seed, sends));
+            var device = new HeadlessDevice(desktop, engine.Time, options.Seed, sends, options.Replay?.Clock ?? HeadlessDevice.Epoch);
+            engine.Services.Set<IDeviceInfo>(device);
+            engine.Services.Set<IReplayClock>(device);
         }
 
         // In the window a link opens in the desktop's browser; headless runs only log the address.
@@ -134,7 +139,9 @@ public sealed class GameSetup : IDisposable
         }
 
         // A player closes the ads of a window; headless and scripted runs close them after their watch time.
-        if (!options.Headless && options.ScriptFile is null && engine.Services.TryGet<ISimulatedAds>() is { } simulated)
+        // A replay closes them as its session did.
+        var playerCloses = options.Replay?.PlayerClosesAds ?? (!options.Headless && options.ScriptFile is null);
+        if (playerCloses && engine.Services.TryGet<ISimulatedAds>() is { } simulated)
         {
             simulated.ClosesItself = false;
         }

@@ -42,6 +42,12 @@ public sealed record LaunchOptions
     /// <summary>True to open the window fullscreen (borderless, at the screen's resolution).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>A recorded session to play again (--replay): its file; its script is <see cref="Script"/>.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>What the recorded session started from, read from the replay's header.</summary>
+    public Replay.ReplayHeader? Replay { get; init; }
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

@@ -134,6 +134,7 @@ public sealed partial class WindowHost
 
     private void OpenPausePanel()
     {
+        RecordWindow("pause");
         ReleaseHeld();
         pause.Open();
         ApplyFreeze();
@@ -141,6 +142,7 @@ public sealed partial class WindowHost
 
     private void ClosePausePanel()
     {
+        RecordWindow("resume");
         pause.Close();
         ApplyFreeze();
         SaveWindowSettings();
@@ -185,6 +187,7 @@ public sealed partial class WindowHost
         switch (choice)
         {
             case PauseChoice.Menu:
+                RecordWindow("menu");
                 engine.LoadScene(0);
                 break;
             case PauseChoice.Quit:

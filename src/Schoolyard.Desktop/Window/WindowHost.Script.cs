@@ -13,7 +13,7 @@ public sealed partial class WindowHost
     /// </summary>
     private int? PlayScript(Script script)
     {
-        var runner = new ScriptRunner(engine, script);
+        var runner = new ScriptRunner(engine, script) { Window = this };
         using var moves = runner.Run().GetEnumerator();
         long steps = 0;
         var ended = false;

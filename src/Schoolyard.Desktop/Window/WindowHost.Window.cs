@@ -118,10 +118,11 @@ public sealed partial class WindowHost
         var focused = Raylib.IsWindowFocused();
         hadFocus |= focused;
         var away = Raylib.IsWindowMinimized() || (hadFocus && !focused);
-        var paused = away && options.Script is null;
+        var paused = (away && options.Script is null) || scriptedAway;
         if (paused != applicationPaused)
         {
             applicationPaused = paused;
+            RecordWindow(paused ? "away" : "back");
             Note(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
             ApplyFreeze();

@@ -94,6 +94,7 @@ public sealed partial class WindowHost : IDisposable
         OpenWindow();
         OpenAudio();
         int code;
+        StartRecording();
         try
         {
             setup.Start(() => DrawnFrame(1, DemoStep));
@@ -106,6 +107,7 @@ public sealed partial class WindowHost : IDisposable
         }
 
         engine.ApplicationQuitting();
+        StopRecording();
         ReportMissedScreenshots();
         Directory.SetCurrentDirectory(startedIn);
         return code;

@@ -8,6 +8,23 @@ public sealed partial class Engine
     /// </summary>
     public void RunFrame(float frameTime)
     {
+        FramesRun++;
+        InFrame = true;
+        try
+        {
+            RunFrameSteps(frameTime);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>True while a frame runs: what reaches the game now belongs to frame <see cref="FramesRun"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    private void RunFrameSteps(float frameTime)
+    {
         current = this;
         if (Time.Frozen)
         {
@@ -96,6 +113,9 @@ public sealed partial class Engine
         Time.Frame++;
         Time.SinceStart += frameTime;
     }
+
+    /// <summary>How many times <see cref="RunFrame"/> was called, frozen frames too: what a recorded session counts in.</summary>
+    public long FramesRun { get; private set; }
 
     /// <summary>Saves the store now if anything changed (on quit, and from the frame's end).</summary>
     public void SaveNow()

@@ -12,7 +12,10 @@ public sealed class Script
     public const double DefaultWithin = 60;
 
     /// <summary>The commands a script knows, for messages and help.</summary>
-    public const string CommandNames = "wait, frames, press, release, click, key, pad, set, ads, until, quit";
+    public const string CommandNames = "wait, frames, press, release, click, key, pad, set, ads, until, input, quit";
+
+    /// <summary>What the window can do to the game, as an input window command names it.</summary>
+    public static readonly IReadOnlyList<string> WindowEvents = ["pause", "resume", "menu", "away", "back"];
 
     /// <summary>The keys a key command names.</summary>
     public static readonly IReadOnlyDictionary<string, Key> KeyNames = new Dictionary<string, Key>(StringComparer.Ordinal)
@@ -37,6 +40,34 @@ public sealed class Script
         ["left"] = PadButton.Left,
         ["right"] = PadButton.Right,
     };
+
+    /// <summary>The word a pad command uses for a controller's button.</summary>
+    public static string PadWord(PadButton button)
+    {
+        foreach (var (word, b) in PadNames)
+        {
+            if (b == button)
+            {
+                return word;
+            }
+        }
+
+        return button.ToString().ToLowerInvariant();
+    }
+
+    /// <summary>The word a key command uses for a key.</summary>
+    public static string KeyWord(Key key)
+    {
+        foreach (var (word, k) in KeyNames)
+        {
+            if (k == key)
+            {
+                return word;
+            }
+        }
+
+        return key.ToString().ToLowerInvariant();
+    }
 
     /// <summary>The ads modes the simulated ad service knows.</summary>
     public static readonly IReadOnlyList<string> AdsModes = ["ready", "none", "early-close"];
@@ -164,11 +195,64 @@ public sealed class Script
                 return Make(ScriptCommandKind.Ads) with { Name = words[1] };
             case "until":
                 return ParseUntil(words, rest, Bad, Make, Seconds);
+            case "input":
+                return ParseInput(words, Bad, Make);
             case "quit":
                 Count(0, 0, "quit");
                 return Make(ScriptCommandKind.Quit);
             default:
                 throw Bad($"unknown command \"{words[0]}\"; commands are {CommandNames}");
+        }
+    }
+
+    private static ScriptCommand ParseInput(string[] words, Func<string, ScriptException> bad, Func<ScriptCommandKind, ScriptCommand> make)
+    {
+        const string Usage = "input pointer down|up X Y, input key NAME down|up, input pad BUTTON down|up, input axis NAME VALUE, input clock SECONDS or input window pause|resume|menu|away|back";
+        bool DownOrUp(string word) => word switch
+        {
+            "down" => true,
+            "up" => false,
+            _ => throw bad($"\"{word}\" should be down or up; expected \"{Usage}\""),
+        };
+
+        float Number(string word) =>
+            float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+                ? v
+                : throw bad($"\"{word}\" is not a number; expected \"{Usage}\"");
+
+        switch (words.Length > 1 ? words[1] : "")
+        {
+            case "pointer" when words.Length == 5:
+                return make(ScriptCommandKind.InputPointer) with { Down = DownOrUp(words[2]), Point = new System.Numerics.Vector2(Number(words[3]), Number(words[4])) };
+            case "key" when words.Length == 4:
+                if (!KeyNames.TryGetValue(words[2], out var key))
+                {
+                    throw bad($"no key \"{words[2]}\"; keys are {string.Join(", ", KeyNames.Keys)}");
+                }
+
+                return make(ScriptCommandKind.InputKey) with { Name = words[2], Key = key, Down = DownOrUp(words[3]) };
+            case "pad" when words.Length == 4:
+                if (!PadNames.TryGetValue(words[2], out var pad))
+                {
+                    throw bad($"no controller button \"{words[2]}\"; buttons are {string.Join(", ", PadNames.Keys)}");
+                }
+
+                return make(ScriptCommandKind.InputPad) with { Name = words[2], Pad = pad, Down = DownOrUp(words[3]) };
+            case "axis" when words.Length == 4:
+                return make(ScriptCommandKind.InputAxis) with { Name = words[2], Number = Number(words[3]) };
+            case "clock" when words.Length == 3:
+                return long.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shift)
+                    ? make(ScriptCommandKind.InputClock) with { Number = shift }
+                    : throw bad($"\"{words[2]}\" is not a whole number of seconds; expected \"{Usage}\"");
+            case "window" when words.Length == 3:
+                if (!WindowEvents.Contains(words[2]))
+                {
+                    throw bad($"no window event \"{words[2]}\"; they are {string.Join(", ", WindowEvents)}");
+                }
+
+                return make(ScriptCommandKind.InputWindow) with { Name = words[2] };
+            default:
+                throw bad($"expected \"{Usage}\"");
         }
     }
 

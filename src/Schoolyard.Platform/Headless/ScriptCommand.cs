@@ -24,6 +24,9 @@ public sealed record ScriptCommand(int Line, string Text, ScriptCommandKind Kind
     /// <summary>For a key or pad command: true down only, false up only, null down then up.</summary>
     public bool? Down { get; init; }
 
+    /// <summary>The canvas point of an input pointer command.</summary>
+    public System.Numerics.Vector2 Point { get; init; }
+
     /// <summary>Where the line stands, as messages name it: line 3, "click PlayButton".</summary>
     public string Where => $"line {Line} \"{Text}\"";
 }

@@ -14,6 +14,9 @@ public sealed class ScriptRunner(Engine engine, Script script)
 
     public Script Script { get; } = script;
 
+    /// <summary>Plays the input window commands: a window plays them on itself; with none, they reach the engine as a window's would.</summary>
+    public IWindowEvents Window { get; set; } = new EngineWindowEvents(engine);
+
     /// <summary>The command being played, or null before the first and after the last.</summary>
     public ScriptCommand? Current { get; private set; }
 
@@ -112,12 +115,58 @@ public sealed class ScriptRunner(Engine engine, Script script)
                 break;
             case ScriptCommandKind.SetInt:
                 Engine.Store.SetInt(step.Name, (int)step.Number);
+                Record(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"set int {step.Name} {(int)step.Number}"));
                 break;
             case ScriptCommandKind.SetFloat:
                 Engine.Store.SetFloat(step.Name, (float)step.Number);
+                Record(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"set float {step.Name} {(float)step.Number:R}"));
                 break;
             case ScriptCommandKind.Ads:
                 SetAds(Engine, step.Name);
+                Record($"ads {step.Name}");
+                break;
+            case ScriptCommandKind.InputPointer:
+                if (step.Down == true)
+                {
+                    Engine.Input.PointerDown(step.Point);
+                }
+                else
+                {
+                    Engine.Input.PointerUp(step.Point);
+                }
+
+                break;
+            case ScriptCommandKind.InputKey:
+                if (step.Down == true)
+                {
+                    Engine.Input.KeyDown(step.Key);
+                }
+                else
+                {
+                    Engine.Input.KeyUp(step.Key);
+                }
+
+                break;
+            case ScriptCommandKind.InputPad:
+                if (step.Down == true)
+                {
+                    Engine.Input.PadDown(step.Pad);
+                }
+                else
+                {
+                    Engine.Input.PadUp(step.Pad);
+                }
+
+                break;
+            case ScriptCommandKind.InputAxis:
+                Engine.Input.SetAxis(step.Name, (float)step.Number);
+                break;
+            case ScriptCommandKind.InputClock:
+                // Only a replay's device takes it; any other run keeps its own clock.
+                Engine.Services.TryGet<IReplayClock>()?.Shift((long)step.Number);
+                break;
+            case ScriptCommandKind.InputWindow:
+                Window.Apply(step.Name);
                 break;
             case ScriptCommandKind.UntilScene:
                 foreach (var f in Until(step, () => Engine.ActiveSceneIndex == (int)step.Number, $"scene {(int)step.Number} was not active"))
@@ -142,6 +191,9 @@ public sealed class ScriptRunner(Engine engine, Script script)
                 break;
         }
     }
+
+    /// <summary>A script's own change of the store or the ads, written into a recording of the session as it happened.</summary>
+    private void Record(string line) => Engine.Input.Recording?.Add(Engine.FramesRun + 1, line);
 
     /// <summary>Turns the simulated ad service's switch; logs when the run has no such service.</summary>
     public static void SetAds(Engine engine, string mode)

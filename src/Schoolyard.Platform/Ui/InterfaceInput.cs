@@ -29,7 +29,14 @@ public sealed partial class InterfaceInput
     /// </remarks>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) && v != 0 && engine.HasActiveDispatcher && !PlayFieldCovered() ? v : 0f;
 
-    public void SetAxis(string name, float value) => axes[name] = value;
+    public void SetAxis(string name, float value)
+    {
+        axes[name] = value;
+        Recording?.Add(engine.FramesRun + 1, InputRecording.Axis(name, value));
+    }
+
+    /// <summary>When set, every event delivered (and every axis set) is written down with the engine frame it takes effect on.</summary>
+    public InputRecording? Recording { get; set; }
 
     /// <summary>
     /// True while the host lays a panel of its own over the whole interface (the window's pause panel):
@@ -87,6 +94,12 @@ public sealed partial class InterfaceInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
+            Recording?.Add(engine.FramesRun, e.Kind switch
+            {
+                InputKind.Down or InputKind.Up => InputRecording.Pointer(e.Kind == InputKind.Down, e.Point),
+                InputKind.PadDown or InputKind.PadUp => InputRecording.PadLine(e.Pad, e.Kind == InputKind.PadDown),
+                _ => InputRecording.KeyLine(e.Key, e.Kind == InputKind.KeyDown),
+            });
             if (ToHost(e))
             {
                 continue;

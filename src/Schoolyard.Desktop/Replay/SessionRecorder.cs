@@ -1,0 +1,127 @@
+using System.Globalization;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Replay;
+
+/// <summary>
+/// Records a window session as a script in the data folder's replays/ folder: the header of what it
+/// started from, then every input on the engine frame it reached the game. Lines reach the file as they
+/// happen, so a session that crashes still leaves its reproduction up to its last input. The newest
+/// <see cref="Kept"/> recordings are kept; older ones are deleted as a new one starts.
+/// </summary>
+public sealed class SessionRecorder : IDisposable
+{
+    public const string Folder = "replays";
+    public const int Kept = 20;
+    private const string Prefix = "session-";
+
+    private readonly Engine engine;
+    private readonly StreamWriter writer;
+    private readonly InputRecording recording;
+    private bool ended;
+
+    private SessionRecorder(Engine engine, StreamWriter writer, string path)
+    {
+        this.engine = engine;
+        this.writer = writer;
+        Path = path;
+        recording = new InputRecording(writer);
+        engine.Input.Recording = recording;
+    }
+
+    /// <summary>The recording the engine's input writes into.</summary>
+    public InputRecording Recording => recording;
+
+    /// <summary>The recording's file.</summary>
+    public string Path { get; }
+
+    /// <summary>Starts recording; null (with a line to <paramref name="note"/>) when the folder cannot be written.</summary>
+    public static SessionRecorder? Start(Engine engine, string dataFolder, ReplayHeader header, DateTimeOffset now, Action<string> note)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(note);
+        var folder = System.IO.Path.Combine(dataFolder, Folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var (stream, path) = CreateNew(folder, now);
+            var writer = new StreamWriter(stream) { NewLine = "\n" };
+            writer.Write(header.Write(now));
+            writer.Flush();
+            Prune(folder, note);
+            return new SessionRecorder(engine, writer, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note($"replays: this session is not recorded: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the frames since the last input and the quit that ends the script.</summary>
+    public void End()
+    {
+        if (ended)
+        {
+            return;
+        }
+
+        ended = true;
+        try
+        {
+            recording.End(engine.FramesRun);
+        }
+        catch (IOException)
+        {
+            // A full disk at the very end: the recording keeps every input up to here.
+        }
+    }
+
+    public void Dispose()
+    {
+        End();
+        if (engine.Input.Recording == recording)
+        {
+            engine.Input.Recording = null;
+        }
+
+        writer.Dispose();
+    }
+
+    /// <summary>Keeps the newest recordings (their names sort by time) and deletes the rest.</summary>
+    public static void Prune(string folder, Action<string> note)
+    {
+        ArgumentNullException.ThrowIfNull(note);
+        var old = Directory.GetFiles(folder, Prefix + "*.txt").Order(StringComparer.Ordinal).ToList();
+        foreach (var file in old.Take(Math.Max(0, old.Count - Kept)))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                note($"replays: an old recording cannot be deleted: {e.Message}");
+            }
+        }
+    }
+
+    private static (FileStream Stream, string Path) CreateNew(string folder, DateTimeOffset now)
+    {
+        var stamp = now.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        for (var n = 1; ; n++)
+        {
+            var name = n == 1 ? $"{Prefix}{stamp}.txt" : $"{Prefix}{stamp}-{n}.txt";
+            var path = System.IO.Path.Combine(folder, name);
+            try
+            {
+                return (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), path);
+            }
+            catch (IOException) when (File.Exists(path) && n < 100)
+            {
+                // Two sessions started within the same second: the next name.
+            }
+        }
+    }
+}

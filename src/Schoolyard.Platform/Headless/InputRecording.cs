@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Schoolyard.Platform;
+
+/// <summary>
+/// Writes what reaches the engine from outside, as a script that plays it again: each interface event
+/// on the engine frame that delivers it, the axis and the window's own doings (its pause panel, going to
+/// the background) before the frame they change. Between them it writes how many frames ran, so the
+/// script runs frame for frame as the session did, however the window paced its frames.
+/// </summary>
+public sealed class InputRecording(TextWriter writer)
+{
+    private long written;
+
+    /// <summary>Notes a line that takes effect on engine frame <paramref name="frame"/> (counted from 1, as <see cref="Engine.FramesRun"/> counts).</summary>
+    public void Add(long frame, string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        RunTo(frame - 1);
+        writer.WriteLine(line);
+        writer.Flush();
+    }
+
+    /// <summary>Closes the script after <paramref name="frames"/> engine frames: the frames since the last line, then quit.</summary>
+    public void End(long frames)
+    {
+        RunTo(frames);
+        writer.WriteLine("quit");
+        writer.Flush();
+    }
+
+    private void RunTo(long frames)
+    {
+        if (frames > written)
+        {
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {frames - written}"));
+            written = frames;
+        }
+    }
+
+    /// <summary>The script line of a pointer event at a canvas point, exact to the last bit.</summary>
+    public static string Pointer(bool down, Vector2 point) =>
+        string.Create(CultureInfo.InvariantCulture, $"input pointer {(down ? "down" : "up")} {point.X:R} {point.Y:R}");
+
+    public static string KeyLine(Key key, bool down) => $"input key {Script.KeyWord(key)} {(down ? "down" : "up")}";
+
+    public static string PadLine(PadButton button, bool down) => $"input pad {Script.PadWord(button)} {(down ? "down" : "up")}";
+
+    public static string Axis(string name, float value) => string.Create(CultureInfo.InvariantCulture, $"input axis {name} {value:R}");
+}

@@ -1,0 +1,55 @@
+namespace Schoolyard.Platform;
+
+/// <summary>What a window does to the game of its own accord: its pause panel, the menu button on it, going to the background and back.</summary>
+public interface IWindowEvents
+{
+    /// <summary>Plays one of <see cref="Script.WindowEvents"/>.</summary>
+    void Apply(string what);
+}
+
+/// <summary>
+/// The window's doings as they reach the engine, for a run with no window: the pause panel covers the
+/// interface and freezes time; its menu button closes it and loads the menu; the background freezes
+/// time and tells the game it is paused.
+/// </summary>
+public sealed class EngineWindowEvents(Engine engine) : IWindowEvents
+{
+    private bool panelOpen;
+    private bool away;
+
+    public void Apply(string what)
+    {
+        switch (what)
+        {
+            case "pause":
+                panelOpen = true;
+                break;
+            case "resume":
+                panelOpen = false;
+                break;
+            case "menu":
+                panelOpen = false;
+                Freeze();
+                engine.LoadScene(0);
+                return;
+            case "away":
+                away = true;
+                engine.ApplicationPaused(true);
+                break;
+            case "back":
+                away = false;
+                engine.ApplicationPaused(false);
+                break;
+            default:
+                throw new ArgumentException($"no window event \"{what}\"", nameof(what));
+        }
+
+        Freeze();
+    }
+
+    private void Freeze()
+    {
+        engine.Input.HostPanelOpen = panelOpen;
+        engine.Time.Frozen = panelOpen || away;
+    }
+}
