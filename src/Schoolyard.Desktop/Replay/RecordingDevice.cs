@@ -12,6 +12,9 @@ public sealed class RecordingDevice(IDeviceInfo desktop, Engine engine, InputRec
 {
     private long shift;
 
+    /// <summary>The device it watches.</summary>
+    public IDeviceInfo Desktop => desktop;
+
     public string BundleId => desktop.BundleId;
 
     public string Version => desktop.Version;

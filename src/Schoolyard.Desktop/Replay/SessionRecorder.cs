@@ -1,4 +1,5 @@
 using System.Globalization;
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Replay;
@@ -29,11 +30,40 @@ public sealed class SessionRecorder : IDisposable
         engine.Input.Recording = recording;
     }
 
-    /// <summary>The recording the engine's input writes into.</summary>
-    public InputRecording Recording => recording;
+
 
     /// <summary>The recording's file.</summary>
     public string Path { get; }
+
+    /// <summary>
+    /// Starts recording a session set up but not yet started: its header from the run's options and the
+    /// store as loaded, and the device's clock watched from here on. Null (with a line to
+    /// <paramref name="note"/>) when the folder cannot be written.
+    /// </summary>
+    public static SessionRecorder? Begin(GameSetup setup, DateTimeOffset now, Action<string> note)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        var engine = setup.Engine;
+        var options = setup.Options;
+        var device = engine.Services.TryGet<IDeviceInfo>();
+        var header = new ReplayHeader
+        {
+            Seed = options.Seed,
+            FrameTime = options.FrameTime,
+            Scene = options.Scene,
+            Ads = options.Ads,
+            PlayerClosesAds = engine.Services.TryGet<ISimulatedAds>() is { ClosesItself: false },
+            Clock = device?.UnixSeconds,
+            Store = System.Text.Encoding.UTF8.GetString(PreferenceFile.Serialize(engine.Store)),
+        };
+        var recorder = Start(engine, setup.DataFolder, header, now, note);
+        if (recorder is not null && device is not null)
+        {
+            engine.Services.Set<IDeviceInfo>(new RecordingDevice(device, engine, recorder.recording, header.Clock!.Value));
+        }
+
+        return recorder;
+    }
 
     /// <summary>Starts recording; null (with a line to <paramref name="note"/>) when the folder cannot be written.</summary>
     public static SessionRecorder? Start(Engine engine, string dataFolder, ReplayHeader header, DateTimeOffset now, Action<string> note)
@@ -59,6 +89,9 @@ public sealed class SessionRecorder : IDisposable
         }
     }
 
+    /// <summary>Call once the run's start has played its frames: the script counts from here.</summary>
+    public void Started() => recording.StartedAfter(engine.FramesRun);
+
     /// <summary>Writes the frames since the last input and the quit that ends the script.</summary>
     public void End()
     {
@@ -81,6 +114,11 @@ public sealed class SessionRecorder : IDisposable
     public void Dispose()
     {
         End();
+        if (engine.Services.TryGet<IDeviceInfo>() is RecordingDevice watched)
+        {
+            engine.Services.Set(watched.Desktop);
+        }
+
         if (engine.Input.Recording == recording)
         {
             engine.Input.Recording = null;

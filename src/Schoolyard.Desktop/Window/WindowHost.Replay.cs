@@ -18,21 +18,7 @@ public sealed partial class WindowHost : IWindowEvents
             return;
         }
 
-        var header = new ReplayHeader
-        {
-            Seed = options.Seed,
-            FrameTime = options.FrameTime,
-            Scene = options.Scene,
-            Ads = options.Ads,
-            PlayerClosesAds = engine.Services.TryGet<ISimulatedAds>() is { ClosesItself: false },
-            Clock = engine.Services.TryGet<IDeviceInfo>()?.UnixSeconds,
-            Store = System.Text.Encoding.UTF8.GetString(PreferenceFile.Serialize(engine.Store)),
-        };
-        recorder = SessionRecorder.Start(engine, setup.DataFolder, header, DateTimeOffset.UtcNow, Note);
-        if (recorder is not null && engine.Services.TryGet<IDeviceInfo>() is { } desktop && header.Clock is long start)
-        {
-            engine.Services.Set<IDeviceInfo>(new RecordingDevice(desktop, engine, recorder.Recording, start));
-        }
+        recorder = SessionRecorder.Begin(setup, DateTimeOffset.UtcNow, Note);
     }
 
     private void StopRecording()

@@ -98,6 +98,7 @@ public sealed partial class WindowHost : IDisposable
         try
         {
             setup.Start(() => DrawnFrame(1, DemoStep));
+            recorder?.Started();
             code = (options.Script is { } script ? PlayScript(script) : null) ?? PlayFree();
         }
         catch (WindowClosedException)

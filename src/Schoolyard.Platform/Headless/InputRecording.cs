@@ -13,6 +13,12 @@ public sealed class InputRecording(TextWriter writer)
 {
     private long written;
 
+    /// <summary>
+    /// The frames the run's start plays before any script does (the menu's first frame and the load of a
+    /// --scene): a replay's own start runs them again, so the script counts from after them.
+    /// </summary>
+    public void StartedAfter(long frames) => written = Math.Max(written, frames);
+
     /// <summary>Notes a line that takes effect on engine frame <paramref name="frame"/> (counted from 1, as <see cref="Engine.FramesRun"/> counts).</summary>
     public void Add(long frame, string line)
     {

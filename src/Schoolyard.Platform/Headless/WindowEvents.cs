@@ -19,6 +19,8 @@ public sealed class EngineWindowEvents(Engine engine) : IWindowEvents
 
     public void Apply(string what)
     {
+        // A recorded session notes them as the window does, before the frame they change.
+        engine.Input.Recording?.Add(engine.FramesRun + 1, "input window " + what);
         switch (what)
         {
             case "pause":

@@ -51,6 +51,32 @@ public class ScriptParseTests
         Assert.Equal(0, steps[13].Within);
     }
 
+    [Fact]
+    public void Parse_ReadsTheInputCommands_ThatARecordedSessionIsMadeOf()
+    {
+        var steps = Script.Parse("""
+            input pointer down 540 1520.5
+            input pointer up -1 -1
+            input key space down
+            input key left up
+            input axis Vertical -1
+            input clock -3
+            input window pause
+            """).Steps;
+
+        Assert.Equal(
+            [
+                (ScriptCommandKind.InputPointer, true, new System.Numerics.Vector2(540, 1520.5f)),
+                (ScriptCommandKind.InputPointer, false, new System.Numerics.Vector2(-1, -1)),
+            ],
+            steps.Take(2).Select(s => (s.Kind, s.Down == true, s.Point)));
+        Assert.Equal((ScriptCommandKind.InputKey, Key.Space, (bool?)true), (steps[2].Kind, steps[2].Key, steps[2].Down));
+        Assert.Equal((Key.Left, (bool?)false), (steps[3].Key, steps[3].Down));
+        Assert.Equal((ScriptCommandKind.InputAxis, "Vertical", -1.0), (steps[4].Kind, steps[4].Name, steps[4].Number));
+        Assert.Equal((ScriptCommandKind.InputClock, -3.0), (steps[5].Kind, steps[5].Number));
+        Assert.Equal((ScriptCommandKind.InputWindow, "pause"), (steps[6].Kind, steps[6].Name));
+    }
+
     [Theory]
     [InlineData("pad a", PadButton.A, null)]
     [InlineData("pad start", PadButton.Start, null)]
@@ -83,6 +109,16 @@ public class ScriptParseTests
     [InlineData("until scene 3 within", "\"within\" needs a number of seconds")]
     [InlineData("until visible Panel", "\"until visible\" is not known")]
     [InlineData("quit now", "expected \"quit\"")]
+    [InlineData("input", "expected \"input pointer down|up X Y")]
+    [InlineData("input pointer down 10", "expected \"input pointer down|up X Y")]
+    [InlineData("input pointer sideways 10 20", "\"sideways\" should be down or up")]
+    [InlineData("input pointer down ten 20", "\"ten\" is not a number")]
+    [InlineData("input pointer up 10 NaN", "\"NaN\" is not a number")]
+    [InlineData("input key jump down", "no key \"jump\"")]
+    [InlineData("input key space", "expected \"input pointer down|up X Y")]
+    [InlineData("input axis Vertical Infinity", "\"Infinity\" is not a number")]
+    [InlineData("input clock 1.5", "\"1.5\" is not a whole number of seconds")]
+    [InlineData("input window close", "no window event \"close\"")]
     public void Parse_BadLine_NamesItsNumberAndText(string line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"frames 1\n# fine so far\n{line}\nframes 1\n"));

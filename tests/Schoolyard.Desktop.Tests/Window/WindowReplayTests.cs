@@ -1,0 +1,30 @@
+using Schoolyard.Desktop.Replay;
+
+namespace Schoolyard.Desktop.Tests.Window;
+
+/// <summary>A session in the real window records itself; its recording, played headless, ends in the same store and trace.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowReplayTests
+{
+    [WindowFact]
+    public void AScriptedWindowSession_ReplayedHeadless_EndsInTheSameStoreAndTrace()
+    {
+        var folder = ProgramRun.TempFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        var script = Path.Combine(folder, "session.txt");
+
+        // Into red light, holding to run, the pause panel over it for a while, then on and back to the menu.
+        File.WriteAllText(script, "wait 0.5\nset float Money 1200\nclick PlayButton\nwait 1\nkey space down\nwait 0.8\ninput window pause\nframes 30\ninput window resume\nwait 0.5\nkey space up\nwait 0.5\ninput window pause\ninput window resume\ninput window menu\nuntil scene 0 within 2\nwait 0.5\nquit\n");
+        var session = ProgramRun.Run(["--data-dir", data, "--script", script, "--trace", Path.Combine(folder, "session.jsonl")]);
+        Assert.True(session.ExitCode == 0, session.Error);
+        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
+        var replay = Path.Combine(folder, "replay");
+
+        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
+
+        Assert.True(played.ExitCode == 0, played.Error);
+        Assert.Contains("input window pause", File.ReadAllText(recording), StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "session.jsonl")), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
+        Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+    }
+}
