@@ -1,4 +1,5 @@
 using Schoolyard.Desktop.Replay;
+using Schoolyard.Desktop.Window;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
@@ -25,6 +26,38 @@ public class WindowReplayTests
         Assert.True(played.ExitCode == 0, played.Error);
         Assert.Contains("input window pause", File.ReadAllText(recording), StringComparison.Ordinal);
         Assert.Equal(File.ReadAllText(Path.Combine(folder, "session.jsonl")), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
+        Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+    }
+
+    /// <summary>The player's own escape and a real click on the panel's Menu button are in the recording, on their frames.</summary>
+    [WindowInputFact]
+    public void ThePlayersRealEscapeAndClick_AreRecorded_AndReplayHeadlessToTheSameTrace()
+    {
+        var folder = ProgramRun.TempFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        var script = Path.Combine(folder, "session.txt");
+        File.WriteAllText(script, "wait 0.5\nclick PlayButton\nwait 3\nquit\n");
+        var trace = Path.Combine(folder, "session.jsonl");
+        using var running = ProgramRun.Start(["--data-dir", data, "--script", script, "--trace", trace]);
+        using var x = new XPointer();
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        Thread.Sleep(1500);
+        x.Key(0xff1b); // escape
+        Thread.Sleep(300);
+        var menu = Letterbox.Fit(ww, wh).ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Menu).Area.Center);
+        x.Click(wx + (int)menu.X, wy + (int)menu.Y);
+        var session = running.Finish();
+        Assert.True(session.ExitCode == 0, session.Error);
+        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
+        var replay = Path.Combine(folder, "replay");
+
+        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
+
+        Assert.True(played.ExitCode == 0, played.Error);
+        Assert.Contains("input window menu", File.ReadAllText(recording), StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllText(trace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
         Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
     }
 }
