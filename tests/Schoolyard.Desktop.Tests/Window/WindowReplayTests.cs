@@ -60,4 +60,47 @@ public class WindowReplayTests
         Assert.Equal(File.ReadAllText(trace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
         Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
     }
+
+    /// <summary>
+    /// A session played by hand, with no script: the real mouse on Play, the real space key in the stage,
+    /// then escape and Quit on the pause panel. Its recording (a fresh seed, the wall clock, ads the player
+    /// closes) replays headless to the same trace and store.
+    /// </summary>
+    [WindowInputFact]
+    public void ASessionPlayedByHand_ReplayedHeadless_EndsInTheSameStoreAndTrace()
+    {
+        var folder = ProgramRun.TempFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        var trace = Path.Combine(folder, "session.jsonl");
+        using var running = ProgramRun.Start(["--data-dir", data, "--trace", trace]);
+        using var x = new XPointer();
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        var view = Letterbox.Fit(ww, wh);
+        Thread.Sleep(1500);
+        var play = view.ToWindow(new System.Numerics.Vector2(540, 1520));
+        x.Click(wx + (int)play.X, wy + (int)play.Y);
+        x.Focus(onWindow: true);
+        Thread.Sleep(1500);
+        x.Key(0x20); // space, held a moment
+        Thread.Sleep(500);
+        x.Key(0xff1b); // escape
+        Thread.Sleep(300);
+        var quit = view.ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Quit).Area.Center);
+        x.Click(wx + (int)quit.X, wy + (int)quit.Y);
+        var session = running.Finish();
+        Assert.True(session.ExitCode == 0, session.Error);
+        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
+        var replay = Path.Combine(folder, "replay");
+
+        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
+
+        Assert.True(played.ExitCode == 0, played.Error);
+        var text = File.ReadAllText(recording);
+        Assert.Contains("input key space down", text, StringComparison.Ordinal);
+        Assert.Contains("\"index\":1", File.ReadAllText(trace), StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllText(trace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
+        Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+    }
 }
