@@ -28,6 +28,25 @@ public sealed record ReplayHeader
     /// <summary>The device's clock (Unix seconds) when the session started; a replay's clock starts there.</summary>
     public long? Clock { get; init; }
 
+    /// <summary>
+    /// The settings that shape what the simulated services do (fill, delays, failures, consent, the review
+    /// quota), as the session had them: never a key, which only reaches the tracking host and the kits.
+    /// </summary>
+    public static readonly IReadOnlyList<string> RecordedSettings =
+    [
+        "adsMode", "adsConsent", "adsSeed", "adsFillRate", "adsInitDelay", "adsLoadDelay", "adsDisplayDelay", "adsDisplayFailRate",
+        "adsInterstitialWatch", "adsRewardedWatch", "consentServiceMode", "reviewError", "reviewQuotaDays",
+    ];
+
+    /// <summary>The files of the data folder besides the store that the game reads on its way: when the review dialog last showed.</summary>
+    public static readonly IReadOnlyList<string> RecordedFiles = [Schoolyard.Platform.ReviewQuota.FileName];
+
+    /// <summary>The session's values of <see cref="RecordedSettings"/> that were set.</summary>
+    public IReadOnlyList<(string Name, string Value)> Settings { get; init; } = [];
+
+    /// <summary>The session's <see cref="RecordedFiles"/> that existed, with their one line of text.</summary>
+    public IReadOnlyList<(string Name, string Text)> Files { get; init; } = [];
+
     /// <summary>The store the session started from, as prefs.json holds it.</summary>
     public string Store { get; init; } = """{"version":1,"ints":{},"floats":{}}""";
 
@@ -56,6 +75,16 @@ public sealed record ReplayHeader
         }
 
         b.Append(c, $"{Mark}ads-closed-by {(PlayerClosesAds ? "player" : "themselves")}\n");
+        foreach (var (name, value) in Settings)
+        {
+            b.Append(c, $"{Mark}setting {name} {OneLine(value)}\n");
+        }
+
+        foreach (var (name, text) in Files)
+        {
+            b.Append(c, $"{Mark}file {name} {OneLine(text)}\n");
+        }
+
         b.Append(c, $"{Mark}store {Store}\n");
         return b.ToString();
     }
@@ -106,6 +135,20 @@ public sealed record ReplayHeader
                 case "ads-closed-by":
                     header = header with { PlayerClosesAds = value switch { "player" => true, "themselves" => false, _ => throw Bad("ads-closed-by is player or themselves") } };
                     break;
+                case "setting" or "file":
+                    var cut = value.IndexOf(' ', StringComparison.Ordinal);
+                    var (key, rest) = cut < 0 ? (value, "") : (value[..cut], value[(cut + 1)..]);
+                    if (name == "setting")
+                    {
+                        header = header with { Settings = [.. header.Settings, (RecordedSettings.Contains(key) ? key : throw Bad($"\"{key}\" is not a setting a recording carries"), rest)] };
+                    }
+                    else
+                    {
+                        // Only the named files: a recording comes from outside and must not write anywhere else.
+                        header = header with { Files = [.. header.Files, (RecordedFiles.Contains(key) ? key : throw Bad($"\"{key}\" is not a file a recording carries"), rest)] };
+                    }
+
+                    break;
                 case "store":
                     header = header with { Store = IsStore(value) ? value : throw Bad("the store is not a prefs.json object") };
                     stored = true;
@@ -122,6 +165,15 @@ public sealed record ReplayHeader
 
         return header;
     }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+
+    /// <summary>Equal when every value and every setting and file are equal, in order.</summary>
+    public bool Equals(ReplayHeader? other) =>
+        other is not null && (Seed, FrameTime, Scene, Ads, PlayerClosesAds, Clock, Store) == (other.Seed, other.FrameTime, other.Scene, other.Ads, other.PlayerClosesAds, other.Clock, other.Store)
+        && Settings.SequenceEqual(other.Settings) && Files.SequenceEqual(other.Files);
+
+    public override int GetHashCode() => HashCode.Combine(Seed, Store);
 
     private static bool IsStore(string json)
     {

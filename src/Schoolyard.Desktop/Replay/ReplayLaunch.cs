@@ -10,6 +10,23 @@ namespace Schoolyard.Desktop.Replay;
 /// </summary>
 public static class ReplayLaunch
 {
+    private static byte[] SettingsJson(IReadOnlyList<(string Name, string Value)> settings)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (name, value) in settings)
+            {
+                w.WriteString(name, value);
+            }
+
+            w.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
     /// <summary>The options of the replay, or null after a line to <paramref name="error"/>.</summary>
     public static LaunchOptions? Prepare(LaunchOptions options, TextWriter error)
     {
@@ -48,6 +65,17 @@ public static class ReplayLaunch
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, PreferenceFile.FileName), header.Store);
+            foreach (var (name, text) in header.Files)
+            {
+                File.WriteAllText(Path.Combine(folder, name), text + "\n");
+            }
+
+            // The session's service settings, unless the folder brings settings of its own.
+            var settings = Path.Combine(folder, SettingsFile.FileName);
+            if (header.Settings.Count > 0 && !File.Exists(settings))
+            {
+                File.WriteAllBytes(settings, SettingsJson(header.Settings));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,6 +55,8 @@ public sealed class SessionRecorder : IDisposable
             PlayerClosesAds = engine.Services.TryGet<ISimulatedAds>() is { ClosesItself: false },
             Clock = device?.UnixSeconds,
             Store = System.Text.Encoding.UTF8.GetString(PreferenceFile.Serialize(engine.Store)),
+            Settings = [.. ReplayHeader.RecordedSettings.Where(n => setup.Settings.Get(n) is not null).Select(n => (n, setup.Settings.Get(n)!))],
+            Files = [.. ReplayHeader.RecordedFiles.Select(n => (n, FileText(setup.DataFolder, n))).Where(f => f.Item2 is not null).Select(f => (f.n, f.Item2!))],
         };
         var recorder = Start(engine, setup.DataFolder, header, now, note);
         if (recorder is not null && device is not null)
@@ -63,6 +65,19 @@ public sealed class SessionRecorder : IDisposable
         }
 
         return recorder;
+    }
+
+    private static string? FileText(string folder, string name)
+    {
+        try
+        {
+            var path = System.IO.Path.Combine(folder, name);
+            return File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Starts recording; null (with a line to <paramref name="note"/>) when the folder cannot be written.</summary>

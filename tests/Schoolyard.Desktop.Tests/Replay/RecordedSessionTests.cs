@@ -50,8 +50,8 @@ public class RecordedSessionTests
     {
         using var session = new TempFolder();
         using var replay = new TempFolder();
+        // The replay's folder starts empty: the recording carries the session's service settings.
         writeSettings(session.Path);
-        writeSettings(replay.Path);
         var recording = Record(session, scriptFile, startOptions);
 
         var played = Support.ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay.Path, "--trace", replay.File("trace.jsonl")]);

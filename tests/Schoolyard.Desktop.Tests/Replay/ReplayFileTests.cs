@@ -10,7 +10,18 @@ public class ReplayFileTests
     [Fact]
     public void TheHeader_IsReadBackAsWritten_AndIsOnlyCommentsToTheScript()
     {
-        var header = new ReplayHeader { Seed = -12, FrameTime = 0.02f, Scene = 14, Ads = "early-close", PlayerClosesAds = true, Clock = 1_798_000_000, Store = """{"version":1,"ints":{"A b":1},"floats":{"M":0.1}}""" };
+        var header = new ReplayHeader
+        {
+            Seed = -12,
+            FrameTime = 0.02f,
+            Scene = 14,
+            Ads = "early-close",
+            PlayerClosesAds = true,
+            Clock = 1_798_000_000,
+            Settings = [("adsFillRate", "0.5"), ("consentServiceMode", "Full Approval")],
+            Files = [(ReviewQuota.FileName, "1798000000")],
+            Store = """{"version":1,"ints":{"A b":1},"floats":{"M":0.1}}""",
+        };
 
         var text = header.Write(DateTimeOffset.UnixEpoch);
 
@@ -27,6 +38,9 @@ public class ReplayFileTests
     [InlineData("#% seed 1\n#% frame-time 0\n#% store {}\n", "line 2: \"0\" is not a frame time")]
     [InlineData("#% seed 1\n#% colour blue\n#% store {}\n", "line 2: \"colour\" is not a line")]
     [InlineData("#% seed 1\n#% ads-closed-by cat\n#% store {}\n", "line 2: ads-closed-by is player or themselves")]
+    [InlineData("#% seed 1\n#% setting maxSdkKey abc\n#% store {}\n", "line 2: \"maxSdkKey\" is not a setting a recording carries")]
+    [InlineData("#% seed 1\n#% file ../../.bashrc rm -rf ~\n#% store {}\n", "line 2: \"../../.bashrc\" is not a file a recording carries")]
+    [InlineData("#% seed 1\n#% file prefs.json {}\n#% store {}\n", "line 2: \"prefs.json\" is not a file a recording carries")]
     public void ABadHeader_IsRefused_NamingItsLine(string text, string problem)
     {
         var e = Assert.Throws<FormatException>(() => ReplayHeader.Read(text));
@@ -58,6 +72,22 @@ public class ReplayFileTests
         Assert.Equal("session-20260101-000006-000.txt", kept[0]);
         Assert.Equal("session-20261226-040000-000.txt", kept[^1]);
         Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+    }
+
+    [Fact]
+    public void AReplaysFolder_StartsWithTheSessionsServiceSettingsAndReviewMark()
+    {
+        using var folder = new TempFolder();
+        var replay = folder.File("session.txt");
+        var header = new ReplayHeader { Settings = [("adsFillRate", "0.25")], Files = [(ReviewQuota.FileName, "1798000000")] };
+        File.WriteAllText(replay, header.Write(DateTimeOffset.UnixEpoch) + "frames 2\nquit\n");
+        var data = Path.Combine(folder.Path, "data");
+
+        var run = Support.ProgramRun.Run(["--replay", replay, "--headless", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal("1798000000\n", File.ReadAllText(Path.Combine(data, ReviewQuota.FileName)));
+        Assert.Equal("""{"adsFillRate":"0.25"}""", File.ReadAllText(Path.Combine(data, "settings.json")));
     }
 
     /// <summary>A replay never writes over a player's saves, and carries its own start.</summary>
