@@ -21,12 +21,12 @@ public sealed class SessionRecorder : IDisposable
     private readonly InputRecording recording;
     private bool ended;
 
-    private SessionRecorder(Engine engine, StreamWriter writer, string path)
+    private SessionRecorder(Engine engine, StreamWriter writer, string path, Action<string> note)
     {
         this.engine = engine;
         this.writer = writer;
         Path = path;
-        recording = new InputRecording(writer);
+        recording = new InputRecording(writer) { Failed = e => note($"replays: the recording {path} stops here: {e.Message}") };
         engine.Input.Recording = recording;
     }
 
@@ -95,7 +95,7 @@ public sealed class SessionRecorder : IDisposable
             writer.Write(header.Write(now));
             writer.Flush();
             Prune(folder, note);
-            return new SessionRecorder(engine, writer, path);
+            return new SessionRecorder(engine, writer, path, note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,14 +116,7 @@ public sealed class SessionRecorder : IDisposable
         }
 
         ended = true;
-        try
-        {
-            recording.End(engine.FramesRun);
-        }
-        catch (IOException)
-        {
-            // A full disk at the very end: the recording keeps every input up to here.
-        }
+        recording.End(engine.FramesRun);
     }
 
     public void Dispose()
@@ -139,7 +132,14 @@ public sealed class SessionRecorder : IDisposable
             engine.Input.Recording = null;
         }
 
-        writer.Dispose();
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What could not be written was told when it failed.
+        }
     }
 
     /// <summary>Keeps the newest recordings (their names sort by time) and deletes the rest.</summary>

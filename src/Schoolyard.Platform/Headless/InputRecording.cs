@@ -12,6 +12,10 @@ namespace Schoolyard.Platform;
 public sealed class InputRecording(TextWriter writer)
 {
     private long written;
+    private bool broken;
+
+    /// <summary>Hears, once, that the recording could not be written on (a full disk): the game plays on unrecorded.</summary>
+    public Action<IOException>? Failed { get; set; }
 
     /// <summary>
     /// The frames the run's start plays before any script does (the menu's first frame and the load of a
@@ -23,17 +27,38 @@ public sealed class InputRecording(TextWriter writer)
     public void Add(long frame, string line)
     {
         ArgumentNullException.ThrowIfNull(line);
-        RunTo(frame - 1);
-        writer.WriteLine(line);
-        writer.Flush();
+        Write(() =>
+        {
+            RunTo(frame - 1);
+            writer.WriteLine(line);
+        });
     }
 
     /// <summary>Closes the script after <paramref name="frames"/> engine frames: the frames since the last line, then quit.</summary>
-    public void End(long frames)
+    public void End(long frames) => Write(() =>
     {
         RunTo(frames);
         writer.WriteLine("quit");
-        writer.Flush();
+    });
+
+    /// <summary>A recording that fails stops, and says so once: it must never stop the game it records.</summary>
+    private void Write(Action lines)
+    {
+        if (broken)
+        {
+            return;
+        }
+
+        try
+        {
+            lines();
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            broken = true;
+            Failed?.Invoke(e);
+        }
     }
 
     private void RunTo(long frames)
