@@ -6,15 +6,25 @@ namespace Schoolyard.Desktop.Window;
 /// <summary>
 /// Plays the music loop of the scene in view through the sound device. It is the window's own: no
 /// scene object and no audio source carries it, so it adds nothing to the game's trace, and a headless
-/// run has none. The engine's audio pause and the window's mute silence it with everything else.
+/// run has none. The engine's audio pause and the window's mute silence it with everything else. The
+/// loops are made on a worker as the window opens (making them takes longer than a frame), and the
+/// music starts once they are ready.
 /// </summary>
 internal sealed class MusicPlayer : IDisposable
 {
-    private readonly Dictionary<AudioClip, Music> streams = [];
-    private AudioClip? current;
+    private readonly Dictionary<MusicLoop, Music> streams = [];
+    private readonly Task<Dictionary<MusicLoop, byte[]>>? made;
+    private MusicLoop current;
     private float volume = 1f;
 
-    public MusicPlayer(bool deviceReady) => Ready = deviceReady;
+    public MusicPlayer(bool deviceReady)
+    {
+        Ready = deviceReady;
+        if (deviceReady)
+        {
+            made = Task.Run(() => new[] { MusicLoop.Menu, MusicLoop.Stage }.ToDictionary(l => l, l => WaveFile.Bytes(MusicChoice.Clip(l)!)));
+        }
+    }
 
     public bool Ready { get; }
 
@@ -25,30 +35,30 @@ internal sealed class MusicPlayer : IDisposable
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (Ready && current is not null)
+            if (streams.TryGetValue(current, out var music))
             {
-                Raylib.SetMusicVolume(streams[current], volume);
+                Raylib.SetMusicVolume(music, volume);
             }
         }
     }
 
     /// <summary>Once a frame: switches to the loop of this scene when it changed, and feeds the stream.</summary>
-    public void Update(AudioClip? wanted)
+    public void Update(MusicLoop wanted)
     {
-        if (!Ready)
+        if (!Ready || made is not { IsCompletedSuccessfully: true })
         {
             return;
         }
 
         if (wanted != current)
         {
-            if (current is not null)
+            if (streams.TryGetValue(current, out var playing))
             {
-                Raylib.StopMusicStream(streams[current]);
+                Raylib.StopMusicStream(playing);
             }
 
             current = wanted;
-            if (current is not null)
+            if (current != MusicLoop.None)
             {
                 var music = StreamOf(current);
                 Raylib.SetMusicVolume(music, volume);
@@ -56,9 +66,9 @@ internal sealed class MusicPlayer : IDisposable
             }
         }
 
-        if (current is not null)
+        if (streams.TryGetValue(current, out var stream))
         {
-            Raylib.UpdateMusicStream(streams[current]);
+            Raylib.UpdateMusicStream(stream);
         }
     }
 
@@ -76,16 +86,16 @@ internal sealed class MusicPlayer : IDisposable
         }
 
         streams.Clear();
-        current = null;
+        current = MusicLoop.None;
     }
 
-    private Music StreamOf(AudioClip clip)
+    private Music StreamOf(MusicLoop loop)
     {
-        if (!streams.TryGetValue(clip, out var music))
+        if (!streams.TryGetValue(loop, out var music))
         {
-            music = Raylib.LoadMusicStreamFromMemory(".wav", WaveFile.Bytes(clip));
+            music = Raylib.LoadMusicStreamFromMemory(".wav", made!.Result[loop]);
             music.Looping = true;
-            streams[clip] = music;
+            streams[loop] = music;
         }
 
         return music;

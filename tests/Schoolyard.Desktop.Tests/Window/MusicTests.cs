@@ -15,7 +15,7 @@ public class MusicTests
     [MemberData(nameof(SceneIndices))]
     public void EveryScenesMusic_IsQuieterThanEachOfItsEffects(int index)
     {
-        var music = MusicChoice.For(index);
+        var music = MusicChoice.Clip(MusicChoice.For(index));
         Assert.NotNull(music);
         var heard = Rms(music.Samples) * WindowSettings.DefaultMusicVolume;
         using var engine = new Engine(new SceneCatalogue(), new EngineOptions());
@@ -34,10 +34,9 @@ public class MusicTests
     [Fact]
     public void TheMenuAndTheStages_HaveTheirOwnLoops_WithNoSeam()
     {
-        Assert.Same(MusicSynth.MenuMusic, MusicChoice.For(0));
-        Assert.Same(MusicSynth.MenuMusic, MusicChoice.For(11));
-        Assert.Same(MusicSynth.StageMusic, MusicChoice.For(1));
-        Assert.Same(MusicSynth.StageMusic, MusicChoice.For(12));
+        Assert.Equal([MusicLoop.Menu, MusicLoop.Menu, MusicLoop.Menu, MusicLoop.Stage, MusicLoop.Stage, MusicLoop.None], new[] { 0, 10, 11, 1, 12, -1 }.Select(MusicChoice.For));
+        Assert.Same(MusicSynth.MenuMusic, MusicChoice.Clip(MusicLoop.Menu));
+        Assert.Same(MusicSynth.StageMusic, MusicChoice.Clip(MusicLoop.Stage));
         foreach (var loop in new[] { MusicSynth.MenuMusic, MusicSynth.StageMusic })
         {
             // Played round, the last sample runs into the first as any two neighbours do.
