@@ -61,12 +61,6 @@ public sealed partial class WindowHost
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
         OpenDrawing();
-        if (pause.Fullscreen)
-        {
-            // Kept from the last run: the window opens, then fills the screen as F11 would.
-            pause.Fullscreen = false;
-            ToggleFullscreen();
-        }
     }
 
     private void CloseWindow()

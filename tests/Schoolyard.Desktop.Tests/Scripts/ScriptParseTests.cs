@@ -62,6 +62,7 @@ public class ScriptParseTests
             input axis Vertical -1
             input clock -3
             input window pause
+            input pad start down
             """).Steps;
 
         Assert.Equal(
@@ -75,6 +76,7 @@ public class ScriptParseTests
         Assert.Equal((ScriptCommandKind.InputAxis, "Vertical", -1.0), (steps[4].Kind, steps[4].Name, steps[4].Number));
         Assert.Equal((ScriptCommandKind.InputClock, -3.0), (steps[5].Kind, steps[5].Number));
         Assert.Equal((ScriptCommandKind.InputWindow, "pause"), (steps[6].Kind, steps[6].Name));
+        Assert.Equal((ScriptCommandKind.InputPad, PadButton.Start, (bool?)true), (steps[7].Kind, steps[7].Pad, steps[7].Down));
     }
 
     [Theory]
@@ -119,6 +121,7 @@ public class ScriptParseTests
     [InlineData("input axis Vertical Infinity", "\"Infinity\" is not a number")]
     [InlineData("input clock 1.5", "\"1.5\" is not a whole number of seconds")]
     [InlineData("input window close", "no window event \"close\"")]
+    [InlineData("input pad x down", "no controller button \"x\"")]
     public void Parse_BadLine_NamesItsNumberAndText(string line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"frames 1\n# fine so far\n{line}\nframes 1\n"));
