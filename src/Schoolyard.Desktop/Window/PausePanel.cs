@@ -64,7 +64,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
 
     public float EffectsVolume { get; set; } = 1f;
 
-    /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it true.</summary>
+    /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it current.</summary>
     public bool Fullscreen { get; set; }
 
     public static CanvasRect Card => new(140, 300, 800, 1160);

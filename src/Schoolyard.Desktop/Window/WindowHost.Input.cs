@@ -151,6 +151,8 @@ public sealed partial class WindowHost
     /// <summary>The open pause panel takes the pointer and the keys; nothing of them reaches the game.</summary>
     private void HandlePausePanelInput(Vector2 point)
     {
+        // F11 may have switched it meanwhile: the switch shows the window as it is.
+        pause.Fullscreen = IsFullscreen;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pause.PointerDown(point);
@@ -179,7 +181,9 @@ public sealed partial class WindowHost
     {
         if (choice == PauseChoice.Fullscreen)
         {
+            // The same toggle as F11; the window keeps it with its place for the next run.
             ToggleFullscreen();
+            pause.Fullscreen = IsFullscreen;
             return;
         }
 

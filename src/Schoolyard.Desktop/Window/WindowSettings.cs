@@ -1,8 +1,9 @@
 namespace Schoolyard.Desktop.Window;
 
 /// <summary>
-/// The window's own settings, set on its pause panel and kept between runs: how loud the music and
-/// the effects are, and whether the window fills the screen. They are the window's, not the game's:
+/// The window's own sound settings, set on its pause panel and kept between runs: how loud the music
+/// and the effects are (fullscreen is kept with the window's place, in window.json). They are the
+/// window's, not the game's:
 /// the game's sound switch still starts afresh each run and mutes both over these volumes.
 /// </summary>
 public sealed record WindowSettings
@@ -12,8 +13,6 @@ public sealed record WindowSettings
     public float MusicVolume { get; init; } = DefaultMusicVolume;
 
     public float EffectsVolume { get; init; } = 1f;
-
-    public bool Fullscreen { get; init; }
 
     /// <summary>A volume brought into 0 to 1; a value that is no number at all gives the default.</summary>
     public static float Volume(float value, float fallback) => float.IsNaN(value) ? fallback : Math.Clamp(value, 0f, 1f);

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Schoolyard.Desktop.Window;
 
 /// <summary>
-/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1,"fullscreen":false}</c>.
+/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>.
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
@@ -39,7 +39,6 @@ public static class WindowSettingsFile
             {
                 MusicVolume = Volume(root, "musicVolume", settings.MusicVolume),
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
-                Fullscreen = root.TryGetProperty("fullscreen", out var f) && f.ValueKind is JsonValueKind.True,
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -80,7 +79,7 @@ public static class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###},\"fullscreen\":{(settings.Fullscreen ? "true" : "false")}}}\n");
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}}}\n");
         return Encoding.UTF8.GetBytes(text);
     }
 

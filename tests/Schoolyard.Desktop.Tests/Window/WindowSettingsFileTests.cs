@@ -9,7 +9,7 @@ public class WindowSettingsFileTests
     public void SavedSettings_AreReadBackInTheNextRun()
     {
         using var folder = new TempFolder();
-        var chosen = new WindowSettings { MusicVolume = 0.3f, EffectsVolume = 0.8f, Fullscreen = true };
+        var chosen = new WindowSettings { MusicVolume = 0.3f, EffectsVolume = 0.8f };
         var notes = new List<string>();
 
         WindowSettingsFile.Save(folder.Path, chosen, notes.Add);
@@ -52,13 +52,13 @@ public class WindowSettingsFileTests
 
         var settings = WindowSettingsFile.Load(folder.Path, notes.Add);
 
-        Assert.Equal((music, effects, false), (settings.MusicVolume, settings.EffectsVolume, settings.Fullscreen));
+        Assert.Equal((music, effects), (settings.MusicVolume, settings.EffectsVolume));
         Assert.Empty(notes);
     }
 
     [Theory]
-    [InlineData(float.NaN, float.PositiveInfinity, "{\"musicVolume\":0.7,\"effectsVolume\":1,\"fullscreen\":false}\n")]
-    [InlineData(-3f, 0.123456f, "{\"musicVolume\":0,\"effectsVolume\":0.123,\"fullscreen\":false}\n")]
+    [InlineData(float.NaN, float.PositiveInfinity, "{\"musicVolume\":0.7,\"effectsVolume\":1}\n")]
+    [InlineData(-3f, 0.123456f, "{\"musicVolume\":0,\"effectsVolume\":0.123}\n")]
     public void NonFiniteOrOutOfRangeVolumes_AreNeverWritten(float music, float effects, string written)
     {
         var text = System.Text.Encoding.UTF8.GetString(WindowSettingsFile.Serialize(new WindowSettings { MusicVolume = music, EffectsVolume = effects }));

@@ -6,30 +6,30 @@ namespace Schoolyard.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class WindowSettingsRunTests
 {
-    /// <summary>Fullscreen kept from the last run opens the window over the whole (virtual) screen; a damaged file starts it as usual, with one line.</summary>
+    /// <summary>Volumes kept from the last run are read without a word and not written again unchanged; a damaged file starts the window as usual, with one line.</summary>
     [WindowFact]
-    public void FullscreenKeptFromTheLastRun_OpensFullscreen_AndADamagedFileIsIgnoredWithOneLine()
+    public void KeptVolumes_AreReadQuietly_AndADamagedFileIsIgnoredWithOneLine()
     {
-        var kept = Shot("""{"musicVolume":0.3,"effectsVolume":0.5,"fullscreen":true}""");
-        var damaged = Shot("""{"fullscreen":tru""");
+        var kept = Run("""{"musicVolume":0.3,"effectsVolume":0.5}""");
+        var damaged = Run("""{"musicVolume":0.""");
 
-        Assert.True(kept.Height > damaged.Height, $"fullscreen drew {kept.Height} rows, the window {damaged.Height}");
         Assert.Empty(kept.Lines);
+        Assert.Equal("""{"musicVolume":0.3,"effectsVolume":0.5}""", kept.After);
         Assert.Single(damaged.Lines);
     }
 
-    private static (int Height, string[] Lines) Shot(string settings)
+    private static (string[] Lines, string After) Run(string settings)
     {
         var folder = ProgramRun.TempFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
-        File.WriteAllText(Path.Combine(data, WindowSettingsFile.FileName), settings);
+        var file = Path.Combine(data, WindowSettingsFile.FileName);
+        File.WriteAllText(file, settings);
         var script = Path.Combine(folder, "menu.txt");
-        File.WriteAllText(script, "wait 0.5\nquit\n");
-        var shot = Path.Combine(folder, "menu.png");
+        File.WriteAllText(script, "wait 0.3\nquit\n");
 
-        var run = ProgramRun.Run(["--data-dir", data, "--script", script, "--screenshot-at", "0.3", shot]);
+        var run = ProgramRun.Run(["--data-dir", data, "--script", script]);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        return (PngPixels.Read(shot).Height, run.Error.Split('\n').Where(l => l.Contains(WindowSettingsFile.FileName, StringComparison.Ordinal)).ToArray());
+        return (run.Error.Split('\n').Where(l => l.Contains(WindowSettingsFile.FileName, StringComparison.Ordinal)).ToArray(), File.ReadAllText(file));
     }
 }
