@@ -71,6 +71,13 @@ public sealed partial class WindowHost : IDisposable
             Console.Error.WriteLine($"schoolyard: {e.Message}");
             return ExitCode.BadInput;
         }
+        catch (DataFolderBusyException e)
+        {
+            // A player who started the game with a double click never sees stderr: the window says it too.
+            Console.Error.WriteLine(e.Message);
+            BusyNotice.Show(e.Message, font, options.Screenshots);
+            return ExitCode.AlreadyRunning;
+        }
 
         using (setup)
         using (var host = new WindowHost(setup, options, stop) { fontBegun = font })
