@@ -124,6 +124,14 @@ public static class HostileMachines
     /// <summary>One of the other files with a folder, a pipe, a link or a mode in its place.</summary>
     public static HostileRow[] InThePlaceOf(string name) => [.. InAFilesPlace(name)];
 
+    /// <summary>A log over its bound, to be moved to schoolyard.log.1 at start, with a folder, pipe or link there.</summary>
+    public static readonly HostileRow[] LogRotation =
+    [
+        new("a folder in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.Folder(LogFile.FileName + ".1"); }) { Expect = (f, r) => Rotated(f, r) },
+        new("a pipe in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.Pipe(LogFile.FileName + ".1"); }) { TimeoutSeconds = 20, Expect = (f, r) => Rotated(f, r) },
+        new("a link in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.LinkToAFileOutside(LogFile.FileName + ".1"); }) { Expect = (f, r) => { Rotated(f, r); Untouched(f, LogFile.FileName + ".1"); } },
+    ];
+
     /// <summary>Stores no game wrote: numbers that are no numbers, a store far beyond any real one.</summary>
     public static readonly HostileRow[] Numbers =
     [
@@ -160,6 +168,16 @@ public static class HostileMachines
         new($"a read-only {name}", f => { f.Write(name, Made(name)); f.Mode(name, "444"); }) { Expect = (f, _) => Assert.True(name != DesktopDevice.InstallIdFile || File.ReadAllText(f.InData(name)) == HostileFolder.InstallId, "the install id changed") },
         new($"a {name} the player may not read", f => { f.Write(name, Made(name)); f.Mode(name, "000"); }),
     ];
+
+    private static void BigLog(HostileFolder f) => f.Write(LogFile.FileName, string.Concat(Enumerable.Repeat(new string('x', 99) + "\n", (int)(LogFile.RollAt / 100) + 1)));
+
+    /// <summary>The old log is schoolyard.log.1 and the run wrote a fresh one.</summary>
+    private static void Rotated(HostileFolder f, PlayerGame.Result r)
+    {
+        Assert.DoesNotContain("cannot be written", r.Error, StringComparison.Ordinal);
+        Assert.True(new FileInfo(f.InData(LogFile.FileName + ".1")).Length > LogFile.RollAt, "the old log is not schoolyard.log.1");
+        Assert.InRange(new FileInfo(f.InData(LogFile.FileName)).Length, 1, LogFile.RollAt);
+    }
 
     /// <summary>The file as the game itself would have left it.</summary>
     private static string Made(string name) => name switch

@@ -20,7 +20,7 @@ public sealed class HostileInstallIdFileTests : HostileMachineTests
 /// <summary>The rows of the log's file with a folder, a pipe, a link or a mode in its place.</summary>
 public sealed class HostileLogFileTests : HostileMachineTests
 {
-    private static readonly HostileRow[] Table = HostileMachines.InThePlaceOf(LogFile.FileName);
+    private static readonly HostileRow[] Table = [.. HostileMachines.InThePlaceOf(LogFile.FileName), .. HostileMachines.LogRotation];
 
     public static TheoryData<string> Rows => NamesOf(Table);
 
