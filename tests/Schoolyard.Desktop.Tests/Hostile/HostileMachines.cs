@@ -124,6 +124,13 @@ public static class HostileMachines
     /// <summary>One of the other files with a folder, a pipe, a link or a mode in its place.</summary>
     public static HostileRow[] InThePlaceOf(string name) => [.. InAFilesPlace(name)];
 
+    /// <summary>The install id made on a first start, with a link or a pipe where its temporary file goes.</summary>
+    public static readonly HostileRow[] InstallIdMade =
+    [
+        new("a link named install-id.tmp, to a file outside, when the id is made", f => { File.Delete(f.InData(DesktopDevice.InstallIdFile)); f.LinkToAFileOutside(DesktopDevice.InstallIdFile + ".tmp"); }) { Expect = (f, _) => { Untouched(f, DesktopDevice.InstallIdFile + ".tmp"); Assert.Equal(32, File.ReadAllText(f.InData(DesktopDevice.InstallIdFile)).Trim().Length); } },
+        new("a pipe named install-id.tmp when the id is made", f => { File.Delete(f.InData(DesktopDevice.InstallIdFile)); f.Pipe(DesktopDevice.InstallIdFile + ".tmp"); }) { TimeoutSeconds = 20, Expect = (f, _) => Assert.Equal(32, File.ReadAllText(f.InData(DesktopDevice.InstallIdFile)).Trim().Length) },
+    ];
+
     /// <summary>A log over its bound, to be moved to schoolyard.log.1 at start, with a folder, pipe or link there.</summary>
     public static readonly HostileRow[] LogRotation =
     [

@@ -8,7 +8,7 @@ namespace Schoolyard.Desktop.Tests.Hostile;
 /// <summary>The rows of the install id's file with a folder, a pipe, a link or a mode in its place.</summary>
 public sealed class HostileInstallIdFileTests : HostileMachineTests
 {
-    private static readonly HostileRow[] Table = HostileMachines.InThePlaceOf(DesktopDevice.InstallIdFile);
+    private static readonly HostileRow[] Table = [.. HostileMachines.InThePlaceOf(DesktopDevice.InstallIdFile), .. HostileMachines.InstallIdMade];
 
     public static TheoryData<string> Rows => NamesOf(Table);
 
