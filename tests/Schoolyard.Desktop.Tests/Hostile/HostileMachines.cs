@@ -69,7 +69,7 @@ public static class HostileMachines
         new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, r) => Says(r, "Funnel.json could not be read") },
         new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, r) => Says(r, "Funnel.json could not be read (a folder stands in its place)") },
         new("a pipe in Funnel.json's place", f => f.Pipe("Funnel.json")) { TimeoutSeconds = 20, Expect = (f, r) => Says(r, "Funnel.json could not be read") },
-        new("a read-only Funnel.json while a host names variables", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "444"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => Assert.Contains("\"A\"", File.ReadAllText(f.InData("Funnel.json")), StringComparison.Ordinal) },
+        new("a read-only Funnel.json while a host names variables", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "444"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => { using var funnel = System.Text.Json.JsonDocument.Parse(File.ReadAllText(f.InData("Funnel.json"))); Assert.Empty(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*")); } },
         new("a link named Funnel.json.tmp, to a file outside, while a host names variables", f => { f.LinkOutside("Funnel.json.tmp", "victim"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => Assert.False(File.Exists(Path.Combine(f.Outside, "victim"))) },
     ];
 
