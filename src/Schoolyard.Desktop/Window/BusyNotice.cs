@@ -40,7 +40,7 @@ internal static class BusyNotice
         }
 
         // The window opens hidden, takes the height its lines need (a long folder takes more), and then shows itself.
-        var font = FontSource.Load(fontBegun, out _);
+        var font = FontSource.Load(fontBegun, out _, out var ownFont);
         var lines = Wrap(sentence, font, Width - (2 * Margin));
         var height = HeightFor(lines.Count);
         Raylib.SetWindowSize(Width, height);
@@ -78,7 +78,7 @@ internal static class BusyNotice
         }
         finally
         {
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            if (ownFont)
             {
                 Raylib.UnloadFont(font);
             }
