@@ -61,6 +61,9 @@ public static class HostileMachines
         new("a tracking host that answers every event with a new 1 MB value", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"big{n}:" + new string('v', 1_000_000))).Address)) { Expect = (f, _) => FunnelStaysSmall(f) },
         new("a tracking host whose status line carries escape codes", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("HTTP/1.1 2\u001b[31m00 \u001b]0;owned\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
         new("a tracking host that is not HTTP at all", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("\u001b[2J\u001b[31mHELLO\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
+        new("a tracking host that answers JSON junk", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => n % 2 == 0 ? """{"funnelVars":[null]}""" : "[null,{\"varName\":null}]:\u0000")).Address)) { Expect = (f, _) => FunnelReadable(f) },
+        new("a tracking host that answers 20 MB", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(_ => "A:" + new string('v', 20_000_000))).Address)) { Expect = (f, _) => FunnelStaysSmall(f) },
+        new("a tracking host whose replies carry escape codes", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"\u001b]0;owned\u0007A{n}:\u001b[2J\u001b[31mred")).Address)) { Expect = (f, r) => { NoEscapes(f, r); FunnelReadable(f); } },
         new("a tracking host that takes every connection and never answers", f => f.TrackTo(f.Keep(new RawTrackingHost(null)).Address)),
         new("a tracking key of 3 characters", f => f.TrackTo("https://tracking.example.com", "k3y")) { Expect = (_, r) => KeyRefused(r, "k3y", "tracking is off: trackingKey must be 16 characters, and it has 3") },
         new("a tracking key with a character outside ASCII", f => f.TrackTo("https://tracking.example.com", "q7Vd2LmX9pZr4Tcé")) { Expect = (_, r) => KeyRefused(r, "q7Vd2LmX9pZr4Tcé", "tracking is off: trackingKey must be 16 printable ASCII characters") },
@@ -77,6 +80,17 @@ public static class HostileMachines
     {
         var funnel = new FileInfo(f.InData("Funnel.json"));
         Assert.InRange(funnel.Exists ? funnel.Length : 0, 0, 1024);
+    }
+
+    /// <summary>Whatever a host sent, Funnel.json (when written) is a funnel the next start reads: nothing is set aside.</summary>
+    private static void FunnelReadable(HostileFolder f)
+    {
+        if (File.Exists(f.InData("Funnel.json")))
+        {
+            using var funnel = System.Text.Json.JsonDocument.Parse(File.ReadAllText(f.InData("Funnel.json")));
+        }
+
+        Assert.Empty(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*"));
     }
 
     private static void NoEscapes(HostileFolder f, PlayerGame.Result r)
