@@ -12,7 +12,8 @@ namespace Schoolyard.Desktop.Launch;
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "schoolyard.log";
-    private const long RollAt = 4 * 1024 * 1024;
+    /// <summary>A log larger than this at start is moved to schoolyard.log.1.</summary>
+    public const long RollAt = 4 * 1024 * 1024;
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly string path;
     private readonly TextWriter complaints;
@@ -33,6 +34,12 @@ public sealed class LogFile : IDisposable
         {
             if (FolderFile.KindOf(path) == FileKind.Regular && new FileInfo(path).Length > RollAt)
             {
+                // A rename replaces a file, link or pipe at schoolyard.log.1, not a folder: that is set aside.
+                if (FolderFile.KindOf(path + ".1") == FileKind.Directory)
+                {
+                    FolderFile.SetAside(path + ".1");
+                }
+
                 File.Move(path, path + ".1", overwrite: true);
             }
 

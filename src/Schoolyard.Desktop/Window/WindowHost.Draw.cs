@@ -126,7 +126,8 @@ public sealed partial class WindowHost
     /// <summary>
     /// The drawing library saves its own screenshot (screenshotNNN.png, whole window, in the working
     /// directory) when F12 goes down, and cannot be told not to; ours is the one the player gets, so
-    /// the library's copy goes. The window runs in the data folder, so nothing lands anywhere else.
+    /// the library's copy goes. The window runs in a folder of its own (<see cref="LibraryWorkroom"/>),
+    /// so nothing lands anywhere else.
     /// </summary>
     private void DropLibraryScreenshot()
     {

@@ -72,6 +72,13 @@ public sealed partial class WindowHost : IDisposable
             Console.Error.WriteLine($"schoolyard: {e.Message}");
             return ExitCode.BadInput;
         }
+        catch (DataFolderBusyException e)
+        {
+            // A player who started the game with a double click never sees stderr: the window says it too.
+            Console.Error.WriteLine(e.Message);
+            BusyNotice.Show(e.Message, font, options.Screenshots);
+            return ExitCode.AlreadyRunning;
+        }
 
         using (setup)
         using (var host = new WindowHost(setup, options, stop) { fontBegun = font })
@@ -90,7 +97,8 @@ public sealed partial class WindowHost : IDisposable
     private int Play()
     {
         var startedIn = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(setup.DataFolder);
+        var workroom = LibraryWorkroom();
+        Directory.SetCurrentDirectory(workroom ?? setup.DataFolder);
         OpenWindow();
         OpenAudio();
         int code;
@@ -111,7 +119,42 @@ public sealed partial class WindowHost : IDisposable
         StopRecording();
         ReportMissedScreenshots();
         Directory.SetCurrentDirectory(startedIn);
+        RemoveWorkroom(workroom);
         return code;
+    }
+
+    /// <summary>
+    /// The working directory of the window: a fresh folder only this user may enter, or null (the data
+    /// folder is used) when none can be made. The drawing library writes its own F12 screenshot there
+    /// with a plain open that follows a link and waits on a pipe, so in the data folder a link or pipe
+    /// at its name would be written through or would hang the game; here nothing stands in its way.
+    /// </summary>
+    private string? LibraryWorkroom()
+    {
+        try
+        {
+            return Directory.CreateTempSubdirectory("schoolyard-window-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Note($"window: no folder of its own for the library's files ({e.Message}); the data folder is used");
+            return null;
+        }
+    }
+
+    private void RemoveWorkroom(string? workroom)
+    {
+        try
+        {
+            if (workroom is not null)
+            {
+                Directory.Delete(workroom, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Note($"window: {workroom} could not be removed ({e.Message})");
+        }
     }
 
     /// <summary>

@@ -67,16 +67,14 @@ public static class WindowPlacementFile
             w.WriteEndObject();
         }
 
-        try
+        // The data folder's writes never throw: they say false (and log the cause once).
+        if (!files.WriteTextAtomic(Name, Encoding.UTF8.GetString(buffer.ToArray()) + "\n"))
         {
-            files.WriteTextAtomic(Name, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"{Name} cannot be written: {e.Message}";
+            problem = $"{Name} cannot be written";
             return false;
         }
+
+        return true;
     }
 
     private static int Int(JsonElement root, string name) => root.GetProperty(name).GetInt32();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using Schoolyard.Desktop.Tests.Support;
 
 namespace Schoolyard.Desktop.Tests.Hostile;
 
@@ -23,6 +25,7 @@ public sealed class HostileFolder : IDisposable
 
     public HostileFolder()
     {
+        Data = Path.Combine(Root, "data");
         Directory.CreateDirectory(Data);
         Directory.CreateDirectory(Outside);
         Directory.CreateDirectory(Path.Combine(Scratch, "home"));
@@ -34,7 +37,11 @@ public sealed class HostileFolder : IDisposable
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "schoolyard-hostile-" + Guid.NewGuid().ToString("N"));
 
-    public string Data => Path.Combine(Root, "data");
+    /// <summary>The data folder of every run; a small disk (<see cref="OnASmallDisk"/>) moves it there.</summary>
+    public string Data { get; private set; }
+
+    /// <summary>Whether the folder started with the player's progress (a first start has none to keep).</summary>
+    public bool HoldsProgress { get; private set; } = true;
 
     public string Outside => Path.Combine(Root, "outside");
 
@@ -57,6 +64,73 @@ public sealed class HostileFolder : IDisposable
     public string[] UsualIn(string dataDir, params string[] more) =>
         ["--headless", "--data-dir", dataDir, "--seed", "1", "--autoplay", "win", "--max-seconds", "3", .. more];
 
+    /// <summary>The first marbles stage played from its start to its win (the script fails the run, exit 3, when the stage is not won).</summary>
+    public string[] WinsMarbles(params string[] more) =>
+        ["--headless", "--data-dir", Data, "--seed", "1", "--scene", "7", "--script", Path.Combine(RepoPaths.Scripts, "marbles-7-won-with-the-first-throw.txt"), .. more];
+
+    /// <summary>A game's first start: no store, no install id.</summary>
+    public void FirstStart()
+    {
+        File.Delete(InData("prefs.json"));
+        File.Delete(InData("install-id"));
+        HoldsProgress = false;
+    }
+
+    /// <summary>The progress only in prefs.json.bak, as when prefs.json was lost: a row may then put anything in prefs.json's place.</summary>
+    public void ProgressInTheBackupOnly() => File.Move(InData("prefs.json"), InData("prefs.json.bak"));
+
+    /// <summary>What an earlier run left: an analytics line, an empty second analytics file, half a backup of a crash.</summary>
+    public void LeftByAnEarlierRun()
+    {
+        Write("analytics.jsonl", "{\"ts\":1,\"kind\":\"init\"}\n");
+        Write("second-analytics.jsonl", "");
+        Write("prefs.json.bak.tmp", "half a backup");
+    }
+
+    /// <summary>The data folder read-only, as a backup restored by root or a sync tool leaves it.</summary>
+    public void ReadOnly() => Mode(Data, "555");
+
+    /// <summary>The data folder writable again.</summary>
+    public void Writable() => Mode(Data, "755");
+
+    /// <summary>
+    /// Moves the data folder, as it is, onto a small disk of its own (a tmpfs; mounting needs root) and
+    /// fills the disk to its last byte. <see cref="Free"/> gives the space back.
+    /// </summary>
+    public void OnASmallDisk(int kilobytes)
+    {
+        var disk = new SmallDisk(kilobytes);
+        games.Add(disk);
+        var data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        foreach (var file in Directory.GetFiles(Data))
+        {
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        }
+
+        Data = data;
+        disk.Fill();
+    }
+
+    /// <summary>Frees the small disk's space again.</summary>
+    public void Free() => File.Delete(Path.Combine(Data, "..", "filler"));
+
+    /// <summary>The file outside the data folder that links point to; it must never change.</summary>
+    public const string VictimText = "the player's own file, outside the game's folder\n";
+
+    /// <summary>A file outside the data folder with <see cref="VictimText"/>, and a link to it in the data folder.</summary>
+    public void LinkToAFileOutside(string name)
+    {
+        File.WriteAllText(Path.Combine(Outside, "victim-" + name), VictimText);
+        LinkOutside(name, "victim-" + name);
+    }
+
+    /// <summary>Whether the file outside that <see cref="LinkToAFileOutside"/> linked to is as it was.</summary>
+    public bool OutsideUntouched(string name) => File.ReadAllText(Path.Combine(Outside, "victim-" + name)) == VictimText;
+
+    /// <summary>Files the game set aside as NAME.corrupt-…, folders and pipes among them.</summary>
+    public string[] SetAside(string name) => [.. Directory.GetFileSystemEntries(Data, name + ".corrupt-*").Select(Path.GetFileName)!];
+
     /// <summary>A script in the scratch folder, for --script.</summary>
     public string Script(string name, string text)
     {
@@ -75,14 +149,26 @@ public sealed class HostileFolder : IDisposable
         Write(name, [.. encoding.GetPreamble(), .. encoding.GetBytes(text)]);
     }
 
-    /// <summary>A folder in a file's place.</summary>
-    public void Folder(string name) => Directory.CreateDirectory(Path.Combine(InData(name), "inside"));
+    /// <summary>A folder in a file's place (the file, if any, gone).</summary>
+    public void Folder(string name)
+    {
+        File.Delete(InData(name));
+        Directory.CreateDirectory(Path.Combine(InData(name), "inside"));
+    }
 
-    /// <summary>A named pipe in a file's place: opening it waits for a writer that never comes.</summary>
-    public void Pipe(string name) => Shell("mkfifo", InData(name));
+    /// <summary>A named pipe in a file's place (the file, if any, gone): opening it waits for a writer that never comes.</summary>
+    public void Pipe(string name)
+    {
+        File.Delete(InData(name));
+        Shell("mkfifo", InData(name));
+    }
 
-    /// <summary>A link in a file's place, to a file outside the data folder.</summary>
-    public void LinkOutside(string name, string target) => File.CreateSymbolicLink(InData(name), Path.Combine(Outside, target));
+    /// <summary>A link in a file's place (the file, if any, gone), to a file outside the data folder.</summary>
+    public void LinkOutside(string name, string target)
+    {
+        File.Delete(InData(name));
+        File.CreateSymbolicLink(InData(name), Path.Combine(Outside, target));
+    }
 
     /// <summary>Sets a file's or folder's mode (as chmod's octal).</summary>
     public void Mode(string pathOrName, string octal) => Shell("chmod", octal, Path.IsPathRooted(pathOrName) ? pathOrName : InData(pathOrName));
@@ -129,7 +215,7 @@ public sealed class HostileFolder : IDisposable
         PlayerAccount.Give(Scratch);
     }
 
-    /// <summary>The store's value of a whole-number key, read from a plain prefs.json; null when it is not there.</summary>
+    /// <summary>The store's value of a whole-number key, read from a plain prefs.json (or found in a damaged one); null when it is not there.</summary>
     public int? Stored(string key, string file = "prefs.json")
     {
         var info = new FileInfo(InData(file));
@@ -145,7 +231,9 @@ public sealed class HostileFolder : IDisposable
         }
         catch (JsonException)
         {
-            return null;
+            // A damaged store the game set aside still holds the progress in its words.
+            var found = Regex.Match(File.ReadAllText(info.FullName), "\"" + Regex.Escape(key) + "\"\\s*:\\s*(-?[0-9]+)[,}]");
+            return found.Success && int.TryParse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
         }
     }
 

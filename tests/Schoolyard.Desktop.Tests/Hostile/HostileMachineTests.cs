@@ -19,11 +19,11 @@ public abstract class HostileMachineTests
 
         row.Make(machine);
         machine.Give();
-        var run = PlayerGame.Run(row.Args(machine), machine.Environment);
+        var run = PlayerGame.Run(row.Args(machine), machine.Environment, row.TimeoutSeconds);
 
         Assert.True(row.Exit == run.ExitCode, $"exit {run.ExitCode}, not {row.Exit}; stderr: {Tail(run.Error)}");
         Assert.False(PlayerGame.ShowsAnException(run.Error + machine.Log()), $"an exception reached the log: {Tail(run.Error + machine.Log())}");
-        Assert.True(machine.ProgressKeptOrSetAside(), "the player's progress is gone");
+        Assert.True(!machine.HoldsProgress || machine.ProgressKeptOrSetAside(), "the player's progress is gone");
         row.Expect?.Invoke(machine, run);
 
         // Once the fault is gone (or lived with), a save lands.
@@ -33,7 +33,7 @@ public abstract class HostileMachineTests
 
         Assert.True(again.ExitCode == 0, $"the run after the fault exited {again.ExitCode}: {Tail(again.Error)}");
         Assert.Equal(1, machine.Stored("HostileSaved"));
-        Assert.True(machine.ProgressKeptOrSetAside(), "the player's progress is gone after the fault");
+        Assert.True(!machine.HoldsProgress || machine.ProgressKeptOrSetAside(), "the player's progress is gone after the fault");
         Assert.False(PlayerGame.ShowsAnException(again.Error), $"an exception reached the log: {Tail(again.Error)}");
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Tests.Support;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Hostile;
 
@@ -60,6 +61,9 @@ public static class HostileMachines
         new("a tracking host that answers every event with a new 1 MB value", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"big{n}:" + new string('v', 1_000_000))).Address)) { Expect = (f, _) => FunnelStaysSmall(f) },
         new("a tracking host whose status line carries escape codes", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("HTTP/1.1 2\u001b[31m00 \u001b]0;owned\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
         new("a tracking host that is not HTTP at all", f => f.TrackTo(f.Keep(new RawTrackingHost(Encoding.Latin1.GetBytes("\u001b[2J\u001b[31mHELLO\u0007\r\n\r\n"))).Address)) { Expect = (f, r) => NoEscapes(f, r) },
+        new("a tracking host that answers JSON junk", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => n % 2 == 0 ? """{"funnelVars":[null]}""" : "[null,{\"varName\":null}]:\u0000")).Address)) { Expect = (f, _) => FunnelReadable(f) },
+        new("a tracking host that answers 20 MB", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(_ => "A:" + new string('v', 20_000_000))).Address)) { Expect = (f, _) => FunnelStaysSmall(f) },
+        new("a tracking host whose replies carry escape codes", f => f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"\u001b]0;owned\u0007A{n}:\u001b[2J\u001b[31mred")).Address)) { Expect = (f, r) => { NoEscapes(f, r); FunnelReadable(f); } },
         new("a tracking host that takes every connection and never answers", f => f.TrackTo(f.Keep(new RawTrackingHost(null)).Address)),
         new("a tracking key of 3 characters", f => f.TrackTo("https://tracking.example.com", "k3y")) { Expect = (_, r) => KeyRefused(r, "k3y", "tracking is off: trackingKey must be 16 characters, and it has 3") },
         new("a tracking key with a character outside ASCII", f => f.TrackTo("https://tracking.example.com", "q7Vd2LmX9pZr4Tcé")) { Expect = (_, r) => KeyRefused(r, "q7Vd2LmX9pZr4Tcé", "tracking is off: trackingKey must be 16 printable ASCII characters") },
@@ -67,6 +71,8 @@ public static class HostileMachines
         new("Funnel.json cut short", f => f.Write("Funnel.json", """{"funnelVars":[{"varName":"A","varV""")) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[{"varName":"A","varV""") },
         new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, r) => Says(r, "Funnel.json could not be read") },
         new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, r) => Says(r, "Funnel.json could not be read (a folder stands in its place)") },
+        new("a pipe in Funnel.json's place", f => f.Pipe("Funnel.json")) { TimeoutSeconds = 20, Expect = (f, r) => Says(r, "Funnel.json could not be read") },
+        new("a read-only Funnel.json while a host names variables", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "444"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => { using var funnel = System.Text.Json.JsonDocument.Parse(File.ReadAllText(f.InData("Funnel.json"))); Assert.Empty(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*")); } },
         new("a link named Funnel.json.tmp, to a file outside, while a host names variables", f => { f.LinkOutside("Funnel.json.tmp", "victim"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => Assert.False(File.Exists(Path.Combine(f.Outside, "victim"))) },
     ];
 
@@ -74,6 +80,17 @@ public static class HostileMachines
     {
         var funnel = new FileInfo(f.InData("Funnel.json"));
         Assert.InRange(funnel.Exists ? funnel.Length : 0, 0, 1024);
+    }
+
+    /// <summary>Whatever a host sent, Funnel.json (when written) is a funnel the next start reads: nothing is set aside.</summary>
+    private static void FunnelReadable(HostileFolder f)
+    {
+        if (File.Exists(f.InData("Funnel.json")))
+        {
+            using var funnel = System.Text.Json.JsonDocument.Parse(File.ReadAllText(f.InData("Funnel.json")));
+        }
+
+        Assert.Empty(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*"));
     }
 
     private static void NoEscapes(HostileFolder f, PlayerGame.Result r)
@@ -93,6 +110,65 @@ public static class HostileMachines
         var aside = Assert.Single(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
     }
+    /// <summary>
+    /// The store and the data folder as a hostile machine leaves them: read-only, with what an earlier
+    /// crash left, with a folder, link or pipe in a file's place, with numbers that are no numbers, huge.
+    /// </summary>
+    public static readonly HostileRow[] Store =
+    [
+        new("a read-only data folder, first start", f => { f.FirstStart(); f.LeftByAnEarlierRun(); f.ReadOnly(); }) { Args = f => f.WinsMarbles(), Expect = (_, r) => ToldOnce(r, "the data folder is read-only"), Mend = f => f.Writable() },
+        new("a read-only data folder with a store", f => { f.LeftByAnEarlierRun(); f.ReadOnly(); }) { Args = f => f.WinsMarbles(), Expect = (_, r) => ToldOnce(r, "the data folder is read-only"), Mend = f => f.Writable() },
+        new("read-only analytics.jsonl and second-analytics.jsonl", f => { f.LeftByAnEarlierRun(); f.Mode("analytics.jsonl", "444"); f.Mode("second-analytics.jsonl", "444"); }) { Args = f => f.WinsMarbles(), Expect = (f, r) => SavedAfterMarbles(f, r) },
+        new("an analytics.jsonl the player may not open", f => { f.LeftByAnEarlierRun(); f.Mode("analytics.jsonl", "000"); }) { Args = f => f.WinsMarbles(), Expect = (f, r) => SavedAfterMarbles(f, r) },
+        new("a read-only prefs.json and a read-only prefs.json.bak.tmp left by a crash", f => { f.LeftByAnEarlierRun(); f.Mode("prefs.json", "444"); f.Mode("prefs.json.bak.tmp", "444"); }) { Args = f => f.WinsMarbles(), Expect = (f, r) => SavedAfterMarbles(f, r), Mend = f => f.Mode("prefs.json", "644") },
+    ];
+
+    /// <summary>A folder, a pipe or a link where the store's files go: set aside or replaced, never written through.</summary>
+    public static readonly HostileRow[] StoreFilesPlace =
+    [
+        new("a folder named prefs.json", f => { f.ProgressInTheBackupOnly(); f.Folder("prefs.json"); }) { Expect = (f, r) => SetAsideAndSaved(f, "prefs.json") },
+        new("a folder named prefs.json.bak", f => f.Folder("prefs.json.bak")) { Expect = (f, r) => SetAsideAndSaved(f, "prefs.json.bak") },
+        new("a pipe named prefs.json", f => { f.ProgressInTheBackupOnly(); f.Pipe("prefs.json"); }) { TimeoutSeconds = 20, Expect = (f, r) => SetAsideAndSaved(f, "prefs.json") },
+        new("a pipe named prefs.json.bak", f => f.Pipe("prefs.json.bak")) { TimeoutSeconds = 20, Expect = (f, r) => SetAsideAndSaved(f, "prefs.json.bak") },
+        new("a link named prefs.json.tmp, to a file outside", f => f.LinkToAFileOutside("prefs.json.tmp")) { Expect = (f, _) => Untouched(f, "prefs.json.tmp") },
+        new("a link named prefs.json.bak.tmp, to a file outside", f => f.LinkToAFileOutside("prefs.json.bak.tmp")) { Expect = (f, _) => Untouched(f, "prefs.json.bak.tmp") },
+        new("a link named prefs.json.bak, to a file outside", f => f.LinkToAFileOutside("prefs.json.bak")) { Expect = (f, _) => Untouched(f, "prefs.json.bak") },
+    ];
+
+    /// <summary>One of the other files with a folder, a pipe, a link or a mode in its place.</summary>
+    public static HostileRow[] InThePlaceOf(string name) => [.. InAFilesPlace(name)];
+
+    /// <summary>The install id made on a first start, with a link or a pipe where its temporary file goes.</summary>
+    public static readonly HostileRow[] InstallIdMade =
+    [
+        new("a link named install-id.tmp, to a file outside, when the id is made", f => { File.Delete(f.InData(DesktopDevice.InstallIdFile)); f.LinkToAFileOutside(DesktopDevice.InstallIdFile + ".tmp"); }) { Expect = (f, _) => { Untouched(f, DesktopDevice.InstallIdFile + ".tmp"); Assert.Equal(32, File.ReadAllText(f.InData(DesktopDevice.InstallIdFile)).Trim().Length); } },
+        new("a pipe named install-id.tmp when the id is made", f => { File.Delete(f.InData(DesktopDevice.InstallIdFile)); f.Pipe(DesktopDevice.InstallIdFile + ".tmp"); }) { TimeoutSeconds = 20, Expect = (f, _) => Assert.Equal(32, File.ReadAllText(f.InData(DesktopDevice.InstallIdFile)).Trim().Length) },
+    ];
+
+    /// <summary>A log over its bound, to be moved to schoolyard.log.1 at start, with a folder, pipe or link there.</summary>
+    public static readonly HostileRow[] LogRotation =
+    [
+        new("a folder in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.Folder(LogFile.FileName + ".1"); }) { Expect = (f, r) => Rotated(f, r) },
+        new("a pipe in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.Pipe(LogFile.FileName + ".1"); }) { TimeoutSeconds = 20, Expect = (f, r) => Rotated(f, r) },
+        new("a link in schoolyard.log.1's place, the log over its bound", f => { BigLog(f); f.LinkToAFileOutside(LogFile.FileName + ".1"); }) { Expect = (f, r) => { Rotated(f, r); Untouched(f, LogFile.FileName + ".1"); } },
+    ];
+
+    /// <summary>Stores no game wrote: numbers that are no numbers, a store far beyond any real one.</summary>
+    public static readonly HostileRow[] Numbers =
+    [
+        new("a balance of NaN in prefs.json", f => f.Write("prefs.json", StoreWithMoney("\"NaN\""))) { Expect = (f, r) => NoNumberThatIsNone(f, "\"NaN\"") },
+        new("a balance of Infinity in prefs.json", f => f.Write("prefs.json", StoreWithMoney("\"Infinity\""))) { Expect = (f, r) => NoNumberThatIsNone(f, "\"Infinity\"") },
+        new("a balance of -Infinity in prefs.json", f => f.Write("prefs.json", StoreWithMoney("\"-Infinity\""))) { Expect = (f, r) => NoNumberThatIsNone(f, "\"-Infinity\"") },
+        new("a balance of 1e39 in prefs.json", f => f.Write("prefs.json", StoreWithMoney("1e39"))) { Expect = (f, r) => NoNumberThatIsNone(f, "1e39") },
+        new("a bare NaN in prefs.json, which is no JSON", f => f.Write("prefs.json", StoreWithMoney("NaN"))) { Expect = (f, r) => Assert.NotEmpty(f.SetAside("prefs.json")) },
+        new("a 37 MB store of two million keys", f => f.Write("prefs.json", HugeStore(2_000_000))) { Expect = (f, r) => HugeStoreSetAside(f) },
+    ];
+
+    /// <summary>A full disk: the data folder on a small disk filled to its last byte (mounting it needs root).</summary>
+    public static readonly HostileRow[] FullDisk =
+    [
+        new("a full disk", f => { f.LeftByAnEarlierRun(); f.Write(LogFile.FileName, "an earlier run\n"); f.OnASmallDisk(kilobytes: 256); }) { Args = f => f.WinsMarbles(), Expect = (f, r) => DiskFull(f, r), Mend = f => f.Free() },
+    ];
 
     /// <summary>The second game says which folder is taken, and the first plays on, its install and store its own.</summary>
     private static void AlreadyRunning(HostileFolder f, PlayerGame.Result r)
@@ -100,6 +176,145 @@ public static class HostileMachines
         Assert.Equal(Busy + f.Data, r.Error.Trim());
         Assert.Equal(HostileFolder.InstallId, File.ReadAllText(f.InData("install-id")).Trim());
         Assert.Null(f.Stored("HostileSecond"));
+    }
+
+    private const string CantBeSaved = "Progress can't be saved: ";
+
+    /// <summary>What a hostile machine may put in a file's place: none of it may stop the game or be written through.</summary>
+    private static IEnumerable<HostileRow> InAFilesPlace(string name) =>
+    [
+        new($"a folder in {name}'s place", f => f.Folder(name)),
+        new($"a pipe in {name}'s place", f => f.Pipe(name)) { TimeoutSeconds = 20 },
+        new($"a link in {name}'s place, to a file outside", f => f.LinkToAFileOutside(name)) { Expect = (f, _) => Untouched(f, name) },
+        new($"a read-only {name}", f => { f.Write(name, Made(name)); f.Mode(name, "444"); }) { Expect = (f, _) => Assert.True(name != DesktopDevice.InstallIdFile || File.ReadAllText(f.InData(name)) == HostileFolder.InstallId, "the install id changed") },
+        new($"a {name} the player may not read", f => { f.Write(name, Made(name)); f.Mode(name, "000"); }),
+    ];
+
+    private static void BigLog(HostileFolder f) => f.Write(LogFile.FileName, string.Concat(Enumerable.Repeat(new string('x', 99) + "\n", (int)(LogFile.RollAt / 100) + 1)));
+
+    /// <summary>The old log is schoolyard.log.1 and the run wrote a fresh one.</summary>
+    private static void Rotated(HostileFolder f, PlayerGame.Result r)
+    {
+        Assert.DoesNotContain("cannot be written", r.Error, StringComparison.Ordinal);
+        Assert.True(new FileInfo(f.InData(LogFile.FileName + ".1")).Length > LogFile.RollAt, "the old log is not schoolyard.log.1");
+        Assert.InRange(new FileInfo(f.InData(LogFile.FileName)).Length, 1, LogFile.RollAt);
+    }
+
+    /// <summary>The file as the game itself would have left it.</summary>
+    private static string Made(string name) => name switch
+    {
+        DesktopDevice.InstallIdFile => HostileFolder.InstallId,
+        ReviewQuota.FileName => "1700000000\n",
+        LogFile.FileName => "an earlier run\n",
+        _ => "{\"ts\":1,\"kind\":\"init\"}\n",
+    };
+
+    /// <summary>The planted store with another balance, written as it stands in the file.</summary>
+    private static string StoreWithMoney(string money) =>
+        "{\"version\":1,\"ints\":{\"GDPRAnswered\":1,\"NeedGDPR\":1,\"" + HostileFolder.ProgressKey + "\":" + HostileFolder.ProgressValue + "},\"floats\":{\"Money\":" + money + "}}";
+
+    /// <summary>A store of <paramref name="keys"/> keys (the player's progress among them): two million make 37 MB.</summary>
+    private static byte[] HugeStore(int keys)
+    {
+        var text = new StringBuilder(keys * 20);
+        text.Append("{\"version\":1,\"ints\":{\"").Append(HostileFolder.ProgressKey).Append("\":").Append(HostileFolder.ProgressValue);
+        for (var i = 0; i < keys; i++)
+        {
+            text.Append(",\"key").Append(i).Append("\":").Append(i % 100_000);
+        }
+
+        return Encoding.UTF8.GetBytes(text.Append("},\"floats\":{}}").ToString());
+    }
+
+    /// <summary>The player is told once that progress cannot be saved, and why.</summary>
+    private static void ToldOnce(PlayerGame.Result r, string why)
+    {
+        NoExceptionNamed(r);
+        Assert.Equal(1, Count(r.Error, CantBeSaved));
+        Says(r, CantBeSaved + why);
+    }
+
+    /// <summary>Progress was saved through the fault: the stage's played-flag is on disk, no save failed, and the backup is writable again.</summary>
+    private static void SavedAfterMarbles(HostileFolder f, PlayerGame.Result r)
+    {
+        NoExceptionNamed(r);
+        Assert.Equal(0, Count(r.Error, CantBeSaved));
+        Assert.Equal(1, f.Stored("xxx"));
+        Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(f.InData("prefs.json.bak")).HasFlag(UnixFileMode.UserWrite), "the backup is not writable");
+    }
+
+    /// <summary>What stood in the file's place was set aside, and the file is a plain file the game saved.</summary>
+    private static void SetAsideAndSaved(HostileFolder f, string name)
+    {
+        Assert.NotEmpty(f.SetAside(name));
+        Assert.Equal(HostileFolder.ProgressValue, f.Stored(HostileFolder.ProgressKey, name));
+    }
+
+    /// <summary>The file a link pointed to outside the data folder is as it was.</summary>
+    private static void Untouched(HostileFolder f, string name) => Assert.True(f.OutsideUntouched(name), $"the file {name} pointed to outside the data folder was written");
+
+    /// <summary>A balance that is no finite number is dropped (the file kept aside as it was) and the wallet shows a number.</summary>
+    private static void NoNumberThatIsNone(HostileFolder f, string money)
+    {
+        var kept = Assert.Single(f.SetAside("prefs.json"));
+        Assert.Equal(StoreWithMoney(money), File.ReadAllText(f.InData(kept)));
+        Assert.DoesNotContain(money, File.ReadAllText(f.InData("prefs.json")), StringComparison.Ordinal);
+
+        // What the wallet says on the menu, the first thing a player sees.
+        f.Write("prefs.json", StoreWithMoney(money));
+        f.Give();
+        var list = PlayerGame.Run(["--headless", "--data-dir", f.Data, "--list"], f.Environment);
+        var line = list.Output.Split('\n').First(l => l.Contains("\"name\":\"MoneyCountText\"", StringComparison.Ordinal));
+        using var wallet = System.Text.Json.JsonDocument.Parse(line);
+        Assert.Matches(@"^[0-9][0-9 ,.]*\$$", wallet.RootElement.GetProperty("text").GetString());
+    }
+
+    /// <summary>The huge store was set aside unread, whole, and the game played on an empty one.</summary>
+    private static void HugeStoreSetAside(HostileFolder f)
+    {
+        var aside = Assert.Single(f.SetAside("prefs.json"));
+        Assert.True(new FileInfo(f.InData(aside)).Length > 36_000_000, "the huge store was not kept whole");
+        Assert.Null(f.Stored("key1"));
+    }
+
+    /// <summary>On a full disk: told once, the last good store stays, and every appended file holds whole lines, no byte-order mark.</summary>
+    private static void DiskFull(HostileFolder f, PlayerGame.Result r)
+    {
+        ToldOnce(r, "the disk is full");
+        Assert.Equal(HostileFolder.ProgressValue, f.Stored(HostileFolder.ProgressKey));
+        foreach (var name in new[] { "analytics.jsonl", "second-analytics.jsonl", LogFile.FileName })
+        {
+            var path = f.InData(name);
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.True(bytes.Length == 0 || bytes[^1] == '\n', $"{name} ends in a torn line");
+            Assert.False(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]), $"{name} starts with a byte-order mark");
+            if (name != LogFile.FileName)
+            {
+                foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    using var _ = System.Text.Json.JsonDocument.Parse(line);
+                }
+            }
+        }
+    }
+
+    /// <summary>No exception is named at all, not even in a log line's words.</summary>
+    private static void NoExceptionNamed(PlayerGame.Result r) => Assert.DoesNotContain("Exception", r.Error, StringComparison.Ordinal);
+
+    private static int Count(string text, string part)
+    {
+        var n = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+
+        return n;
     }
 
     private static void SettingsRead(PlayerGame.Result r) => Assert.DoesNotContain("settings.json could not be read", r.Error, StringComparison.Ordinal);

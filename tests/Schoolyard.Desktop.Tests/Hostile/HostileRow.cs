@@ -18,5 +18,8 @@ public sealed record HostileRow(string Name, Action<HostileFolder> Make, int Exi
     /// <summary>The row's own checks of the run that met the fault.</summary>
     public Action<HostileFolder, PlayerGame.Result>? Expect { get; init; }
 
+    /// <summary>How long the hostile run may take before it counts as a hang (it is killed and the row fails).</summary>
+    public int TimeoutSeconds { get; init; } = 60;
+
     public override string ToString() => Name;
 }

@@ -6,9 +6,9 @@ using Schoolyard.Desktop.Tests.Support;
 namespace Schoolyard.Desktop.Tests.Launch;
 
 /// <summary>
-/// The real program on a data folder a hostile machine made: read-only, full, or with files it cannot
-/// write. The game stays playable (the first marbles stage is won), the player is told once when progress
-/// cannot be saved, and saves land again once the cause is gone.
+/// The real program on a data folder a hostile machine made, in the cases the hostile table cannot
+/// play (a folder mended while the game plays), and the full disk as a test of its own. The table
+/// (<see cref="Hostile.HostileMachines"/>) holds the rest: the read-only folders and files among them.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class HostileDataFolderTests
@@ -17,57 +17,6 @@ public class HostileDataFolderTests
     private const string StoreAtMarbles = "{\"version\":1,\"ints\":{\"SavedScene\":7},\"floats\":{\"Money\":120000}}";
 
     private static string MarblesWon => Path.Combine(RepoPaths.Scripts, "marbles-7-won-with-the-first-throw.txt");
-
-    [UnprivilegedTheory]
-    [InlineData("read-only folder, first start")]
-    [InlineData("read-only folder with a store")]
-    [InlineData("read-only analytics files")]
-    [InlineData("read-only prefs.json and a read-only backup temp left by a crash")]
-    public void MarblesStageIsWon_OnAFolderItCannotWrite_AndAFailedSaveIsToldOnce(string fault)
-    {
-        using var data = new TempFolder();
-        var readOnlyFolder = fault.StartsWith("read-only folder", StringComparison.Ordinal);
-        if (fault != "read-only folder, first start")
-        {
-            File.WriteAllText(data.File("prefs.json"), StoreAtMarbles);
-        }
-
-        File.WriteAllText(data.File("analytics.jsonl"), "{\"ts\":1,\"kind\":\"init\"}\n");
-        File.WriteAllText(data.File("second-analytics.jsonl"), "");
-        File.WriteAllText(data.File("prefs.json.bak.tmp"), "half a backup");
-        Unprivileged.Own(data.Path);
-        foreach (var name in fault switch
-        {
-            "read-only analytics files" => new[] { "analytics.jsonl", "second-analytics.jsonl" },
-            "read-only prefs.json and a read-only backup temp left by a crash" => ["prefs.json", "prefs.json.bak.tmp"],
-            _ => [],
-        })
-        {
-            File.SetUnixFileMode(data.File(name), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        }
-
-        if (readOnlyFolder)
-        {
-            MakeReadOnly(data.Path);
-        }
-
-        var (code, error) = Unprivileged.Run("--headless", "--data-dir", data.Path, "--script", MarblesWon, "--scene", "7");
-
-        Assert.True(code == 0, $"exit {code}: {error}");
-        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
-        Assert.Equal(readOnlyFolder ? 1 : 0, Count(error, CantBeSaved));
-        if (readOnlyFolder)
-        {
-            Assert.Contains(CantBeSaved + "the data folder is read-only", error, StringComparison.Ordinal);
-        }
-        else
-        {
-            // The stage entered and its played-flag are on disk, and the backup is writable again.
-            using var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
-            Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("xxx").GetInt32());
-            Assert.True(File.GetUnixFileMode(data.File("prefs.json.bak")).HasFlag(UnixFileMode.UserWrite));
-        }
-    }
 
     [UnprivilegedFact]
     public void ReadOnlyFolder_MadeWritableAgainDuringPlay_TheNextSaveLands()

@@ -48,4 +48,48 @@ public class LogFileTests
         Assert.Single(Directory.GetFileSystemEntries(data.Path, LogFile.FileName + ".corrupt-*"));
         Assert.Empty(complaints.ToString());
     }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link")]
+    public async Task ALogOverItsBound_IsMovedToLogOne_WhateverStandsThere(string thing)
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        var path = data.File(LogFile.FileName);
+        var old = path + ".1";
+        File.WriteAllText(path, new string('x', 99) + "\n" + new string('y', (int)LogFile.RollAt));
+        File.WriteAllText(outside.File("target"), "outside");
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(old, "inside"));
+                break;
+            case "fifo":
+                using (var p = Process.Start("mkfifo", [old]))
+                {
+                    p.WaitForExit();
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(old, outside.File("target"));
+                break;
+        }
+
+        using var complaints = new StringWriter();
+        var open = Task.Run(() =>
+        {
+            using var log = LogFile.Open(data.Path, complaints);
+            log?.Write("a line");
+        });
+
+        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))) == open, "opening the log blocked");
+        await open;
+        Assert.Empty(complaints.ToString());
+        Assert.EndsWith(" a line\n", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.True(new FileInfo(old).Length > LogFile.RollAt, "the old log is not schoolyard.log.1");
+        Assert.Equal("outside", File.ReadAllText(outside.File("target")));
+    }
 }

@@ -20,13 +20,18 @@ internal sealed partial class XPointer : IDisposable
     }
 
     /// <summary>Waits for a mapped portrait window at the top of the display to keep its place and size for a moment; where it is.</summary>
-    public (int X, int Y, int Width, int Height)? FindPortraitWindow(TimeSpan within)
+    public (int X, int Y, int Width, int Height)? FindPortraitWindow(TimeSpan within) => FindWindow(within, portrait: true);
+
+    /// <summary>The same for a window wider than it is tall (a notice).</summary>
+    public (int X, int Y, int Width, int Height)? FindLandscapeWindow(TimeSpan within) => FindWindow(within, portrait: false);
+
+    private (int X, int Y, int Width, int Height)? FindWindow(TimeSpan within, bool portrait)
     {
         var until = DateTime.UtcNow + within;
         (int X, int Y, int Width, int Height)? last = null;
         while (DateTime.UtcNow < until)
         {
-            var found = TryFind();
+            var found = TryFind(portrait);
             if (found is not null && found == last)
             {
                 return found;
@@ -73,7 +78,7 @@ internal sealed partial class XPointer : IDisposable
 
     private const int RevertToParent = 2;
 
-    private unsafe (int X, int Y, int Width, int Height)? TryFind()
+    private unsafe (int X, int Y, int Width, int Height)? TryFind(bool portrait)
     {
         var root = XDefaultRootWindow(display);
         if (XQueryTree(display, root, out _, out _, out var children, out var count) == 0)
@@ -87,7 +92,7 @@ internal sealed partial class XPointer : IDisposable
             {
                 var child = ((IntPtr*)children)[i];
                 var attributes = default(XWindowAttributes);
-                if (XGetWindowAttributes(display, child, ref attributes) != 0 && attributes.MapState == 2 && attributes.Height > attributes.Width && attributes.Width > 50)
+                if (XGetWindowAttributes(display, child, ref attributes) != 0 && attributes.MapState == 2 && attributes.Height > attributes.Width == portrait && attributes.Width > 50 && attributes.Height > 50)
                 {
                     window = child;
                     return (attributes.X, attributes.Y, attributes.Width, attributes.Height);
