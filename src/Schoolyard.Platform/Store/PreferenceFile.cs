@@ -19,6 +19,9 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>The bytes prefs.json holds now, when they are known to read back whole; they become the next backup.</summary>
+    /// <summary>How many dropped keys are named one by one in the log; the rest are counted.</summary>
+    private const int DroppedKeysLogged = 5;
+
     private byte[]? goodOnDisk;
 
     public string Path { get; } = System.IO.Path.Combine(folder, FileName);
@@ -55,11 +58,11 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         try
         {
             var aside = FolderFile.SetAside(Path, unixTime());
-            log.Write($"prefs.json could not be read ({main.Trouble}); moved aside as {System.IO.Path.GetFileName(aside)}");
+            log.Write($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}); moved aside as {System.IO.Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"prefs.json could not be read ({main.Trouble}) or moved aside: {e.Message}");
+            log.Write($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}) or moved aside: {e.Message}");
         }
 
         if (Read(BackupPath) is { Usable: true } backup)
@@ -158,9 +161,16 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
             kept = $"a copy of the file could not be kept ({e.Message})";
         }
 
-        foreach (var key in read.Dropped)
+        // The keys' names come from the file: escaped, and only the first few, so a hostile file cannot
+        // flood the log or speak to the terminal.
+        foreach (var key in read.Dropped.Take(DroppedKeysLogged))
         {
-            log.Write($"{name}: {key}; the key is dropped and {kept}");
+            log.Write($"{name}: {OutsideText.ForLog(key)}; the key is dropped and {kept}");
+        }
+
+        if (read.Dropped.Count > DroppedKeysLogged)
+        {
+            log.Write($"{name}: {read.Dropped.Count - DroppedKeysLogged} more keys are dropped the same way");
         }
     }
 

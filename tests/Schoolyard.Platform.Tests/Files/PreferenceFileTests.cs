@@ -85,6 +85,23 @@ public class PreferenceFileTests
         Assert.All(store.Floats.Values, v => Assert.True(float.IsFinite(v)));
     }
 
+    [Fact]
+    public void DroppedKeysFromAHostileFile_ReachTheLogEscaped_AndNeverFloodIt()
+    {
+        using var folder = new ScratchFolder();
+        var bad = string.Join(",", Enumerable.Range(0, 400).Select(i => $"\"\\u001b[2J{i}\":\"NaN\""));
+        File.WriteAllText(folder.File("prefs.json"), $"{{\"version\":1,\"ints\":{{\"ProbeKept\":3}},\"floats\":{{{bad}}}}}");
+        var log = new DevLog();
+        var store = new PreferenceStore();
+
+        new PreferenceFile(folder.Data, log, () => 1700000000).Load(store);
+
+        Assert.Equal(3, store.GetInt("ProbeKept"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains('\u001b', StringComparison.Ordinal));
+        Assert.InRange(log.Lines.Count(l => l.Contains("dropped", StringComparison.Ordinal)), 1, 10);
+        Assert.Contains(log.Lines, l => l.Contains("395 more keys", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("too many keys")]
     [InlineData("too large")]
