@@ -41,35 +41,21 @@ public static class FieldValues
 
     public static void Write(Utf8JsonWriter w, object? value, int depth)
     {
-        ArgumentNullException.ThrowIfNull(w);
+        if (JsonScalar.TryWritePlain(w, value))
+        {
+            return;
+        }
+
         switch (value)
         {
-            case null:
-                w.WriteNullValue();
-                break;
-            case string s:
-                w.WriteStringValue(s);
-                break;
-            case bool b:
-                w.WriteBooleanValue(b);
-                break;
             case float f:
                 WriteNumber(w, f, f.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(f));
                 break;
             case double d:
                 WriteNumber(w, d, d.ToString("R", CultureInfo.InvariantCulture), double.IsFinite(d));
                 break;
-            case decimal m:
-                w.WriteNumberValue(m);
-                break;
             case Enum e:
                 w.WriteStringValue(e.ToString());
-                break;
-            case sbyte or byte or short or ushort or int or uint or long:
-                w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
-                break;
-            case ulong u:
-                w.WriteNumberValue(u);
                 break;
             case char c:
                 w.WriteStringValue(c.ToString());
