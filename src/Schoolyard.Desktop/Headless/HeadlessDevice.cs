@@ -10,33 +10,19 @@ namespace Schoolyard.Desktop.Headless;
 /// readings instead of holding them.
 /// </summary>
 /// <param name="startsAt">The Unix time a clock that sends nowhere starts at: <see cref="Epoch"/>, or a replayed session's own start.</param>
-public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed, bool sendsToHost = false, long startsAt = HeadlessDevice.Epoch) : IDeviceInfo, IReplayClock
+public sealed class HeadlessDevice(IDeviceInfo desktop, GameTime time, int seed, bool sendsToHost = false, long startsAt = HeadlessDevice.Epoch) : DeviceWithOwnClock(desktop), IReplayClock
 {
     private long shift;
 
     /// <summary>The Unix time at which every headless run that sends nowhere starts: 2026-01-01T00:00:00Z.</summary>
     public const long Epoch = 1_767_225_600;
 
-    public string BundleId => desktop.BundleId;
+    public override long AnalyticsSessionId => sendsToHost ? Inner.AnalyticsSessionId : 1_000_003L + ((long)seed & 0xffffffffL);
 
-    public string Version => desktop.Version;
+    public override long UnixSeconds => sendsToHost ? Inner.UnixSeconds : startsAt + (long)Math.Floor(time.SinceStart) + shift;
 
-    public string OperatingSystem => desktop.OperatingSystem;
-
-    public string DeviceModel => desktop.DeviceModel;
-
-    public string InstallId => desktop.InstallId;
-
-    public string AnalyticsUserId => desktop.AnalyticsUserId;
-
-    public long AnalyticsSessionId => sendsToHost ? desktop.AnalyticsSessionId : 1_000_003L + ((long)seed & 0xffffffffL);
-
-    public long UnixSeconds => sendsToHost ? desktop.UnixSeconds : startsAt + (long)Math.Floor(time.SinceStart) + shift;
-
-    public bool ClockKeptOutOfTrace => sendsToHost;
+    public override bool ClockKeptOutOfTrace => sendsToHost;
 
     /// <summary>A replay's clock stands where its session's did: this many seconds past its start plus game time.</summary>
     public void Shift(long seconds) => shift = seconds;
-
-    public void RequestAdvertisingId(Action<string> done) => desktop.RequestAdvertisingId(done);
 }

@@ -8,32 +8,18 @@ namespace Schoolyard.Desktop.Replay;
 /// (a slow start, a stall, the pause panel), the recording notes the difference on that frame, so a
 /// replay's clock reads what the session's did.
 /// </summary>
-public sealed class RecordingDevice(IDeviceInfo desktop, Engine engine, InputRecording recording, long startsAt) : IDeviceInfo
+public sealed class RecordingDevice(IDeviceInfo desktop, Engine engine, InputRecording recording, long startsAt) : DeviceWithOwnClock(desktop)
 {
     private long shift;
 
     /// <summary>The device it watches.</summary>
-    public IDeviceInfo Desktop => desktop;
+    public IDeviceInfo Desktop => Inner;
 
-    public string BundleId => desktop.BundleId;
-
-    public string Version => desktop.Version;
-
-    public string OperatingSystem => desktop.OperatingSystem;
-
-    public string DeviceModel => desktop.DeviceModel;
-
-    public string InstallId => desktop.InstallId;
-
-    public string AnalyticsUserId => desktop.AnalyticsUserId;
-
-    public long AnalyticsSessionId => desktop.AnalyticsSessionId;
-
-    public long UnixSeconds
+    public override long UnixSeconds
     {
         get
         {
-            var now = desktop.UnixSeconds;
+            var now = Inner.UnixSeconds;
             var off = now - startsAt - (long)Math.Floor(engine.Time.SinceStart);
             if (off != shift)
             {
@@ -46,6 +32,4 @@ public sealed class RecordingDevice(IDeviceInfo desktop, Engine engine, InputRec
             return now;
         }
     }
-
-    public void RequestAdvertisingId(Action<string> done) => desktop.RequestAdvertisingId(done);
 }
