@@ -111,30 +111,30 @@ public sealed partial class InterfaceInput
                 continue;
             }
 
+            LastDevice = e.Kind switch
+            {
+                InputKind.Down or InputKind.Up => InputDevice.Pointer,
+                InputKind.KeyDown or InputKind.KeyUp => InputDevice.Keyboard,
+                _ => InputDevice.Pad,
+            };
             switch (e.Kind)
             {
                 case InputKind.Down:
-                    LastDevice = InputDevice.Pointer;
                     Press(HitTest(e.Point), null);
                     break;
                 case InputKind.Up:
-                    LastDevice = InputDevice.Pointer;
                     Release(pointerHeld, HitTest(e.Point), e.Point, null);
                     break;
                 case InputKind.KeyDown:
-                    LastDevice = InputDevice.Keyboard;
                     KeyPress(e.Key);
                     break;
                 case InputKind.KeyUp:
-                    LastDevice = InputDevice.Keyboard;
                     KeyRelease(e.Key);
                     break;
                 case InputKind.PadDown:
-                    LastDevice = InputDevice.Pad;
                     PadPress(e.Pad);
                     break;
                 case InputKind.PadUp:
-                    LastDevice = InputDevice.Pad;
                     PadRelease(e.Pad);
                     break;
             }
