@@ -17,32 +17,10 @@ public class LogFileTests
         using var outside = new TempFolder();
         var path = data.File(LogFile.FileName);
         File.WriteAllText(outside.File("target"), "outside");
-        switch (thing)
-        {
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "fifo":
-                using (var p = Process.Start("mkfifo", [path]))
-                {
-                    p.WaitForExit();
-                }
-
-                break;
-            default:
-                File.CreateSymbolicLink(path, outside.File("target"));
-                break;
-        }
+        Put(thing, path, path, outside.File("target"));
 
         using var complaints = new StringWriter();
-        var open = Task.Run(() =>
-        {
-            using var log = LogFile.Open(data.Path, complaints);
-            log?.Write("a line");
-        });
-
-        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))) == open, "opening the log blocked");
-        await open;
+        await OpenAndWriteALine(data.Path, complaints);
         Assert.EndsWith(" a line\n", File.ReadAllText(path), StringComparison.Ordinal);
         Assert.Equal("outside", File.ReadAllText(outside.File("target")));
         Assert.Single(Directory.GetFileSystemEntries(data.Path, LogFile.FileName + ".corrupt-*"));
@@ -61,35 +39,47 @@ public class LogFileTests
         var old = path + ".1";
         File.WriteAllText(path, new string('x', 99) + "\n" + new string('y', (int)LogFile.RollAt));
         File.WriteAllText(outside.File("target"), "outside");
+        Put(thing, old, Path.Combine(old, "inside"), outside.File("target"));
+
+        using var complaints = new StringWriter();
+        await OpenAndWriteALine(data.Path, complaints);
+        Assert.Empty(complaints.ToString());
+        Assert.EndsWith(" a line\n", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.True(new FileInfo(old).Length > LogFile.RollAt, "the old log is not schoolyard.log.1");
+        Assert.Equal("outside", File.ReadAllText(outside.File("target")));
+    }
+
+    /// <summary>Puts a folder (at <paramref name="folder"/>), a FIFO or a link to <paramref name="target"/> at <paramref name="path"/>.</summary>
+    private static void Put(string thing, string path, string folder, string target)
+    {
         switch (thing)
         {
             case "folder":
-                Directory.CreateDirectory(Path.Combine(old, "inside"));
+                Directory.CreateDirectory(folder);
                 break;
             case "fifo":
-                using (var p = Process.Start("mkfifo", [old]))
+                using (var p = Process.Start("mkfifo", [path]))
                 {
                     p.WaitForExit();
                 }
 
                 break;
             default:
-                File.CreateSymbolicLink(old, outside.File("target"));
+                File.CreateSymbolicLink(path, target);
                 break;
         }
+    }
 
-        using var complaints = new StringWriter();
+    /// <summary>Opens the log in the data folder and writes "a line", failing the test if opening blocks.</summary>
+    private static async Task OpenAndWriteALine(string dataFolder, StringWriter complaints)
+    {
         var open = Task.Run(() =>
         {
-            using var log = LogFile.Open(data.Path, complaints);
+            using var log = LogFile.Open(dataFolder, complaints);
             log?.Write("a line");
         });
 
         Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))) == open, "opening the log blocked");
         await open;
-        Assert.Empty(complaints.ToString());
-        Assert.EndsWith(" a line\n", File.ReadAllText(path), StringComparison.Ordinal);
-        Assert.True(new FileInfo(old).Length > LogFile.RollAt, "the old log is not schoolyard.log.1");
-        Assert.Equal("outside", File.ReadAllText(outside.File("target")));
     }
 }
