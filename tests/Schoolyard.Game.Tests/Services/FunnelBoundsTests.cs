@@ -1,36 +1,18 @@
 using System.Globalization;
 using Schoolyard.Game.Services;
+using static Schoolyard.Game.Tests.Services.TrackingFrames;
 
 namespace Schoolyard.Game.Tests.Services;
 
 /// <summary>A server cannot grow the funnel without bound, nor make the game write it on every reply.</summary>
 public class FunnelBoundsTests
 {
-    private const string Key = "q7Vd2LmX9pZr4TcW";
-
-    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 30)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            run.Session.Frame();
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
-
     [Fact]
     public void AServerThatNamesANewHugeValueOnEveryReply_CannotGrowTheFunnelFile()
     {
         var replies = 0;
         using var server = new TrackingServer(_ => "big" + Interlocked.Increment(ref replies).ToString(CultureInfo.InvariantCulture) + ":" + new string('v', 1_000_000));
-        using var run = GameRun.Start(services: e => e.Services.Set(TrackingConfig.From(server.Host, Key)));
+        using var run = GameRun.Start(services: e => e.Services.Set(TrackingConfig.From(server.Host, TrackingKey)));
         Assert.True(run.Session.Until(() => run.Of("event").Any(j => j.Contains("\"ga_user\"", StringComparison.Ordinal)), 2));
         for (var i = 0; i < 20; i++)
         {

@@ -1,32 +1,13 @@
 using System.Text;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
+using static Schoolyard.Game.Tests.Services.TrackingFrames;
 
 namespace Schoolyard.Game.Tests.Services;
 
 /// <summary>A tracking host that misbehaves costs the game nothing: what it says reaches the log escaped and short.</summary>
 public class HostileTrackingServerTests
 {
-    private const string Key = "q7Vd2LmX9pZr4TcW";
-
-    /// <summary>Runs frames until the condition holds, giving the network real time between them.</summary>
-    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 20)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            run.Session.Frame();
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
-
     public static TheoryData<string> RawReplies() => new()
     {
         // A status code with an escape sequence inside: not a status line at all.
@@ -46,9 +27,9 @@ public class HostileTrackingServerTests
     public void WhatAServerSays_ReachesTheLogEscapedAndCapped(string raw)
     {
         using var server = new RawReplyServer(Encoding.Latin1.GetBytes(raw));
-        using var run = GameRun.Start(services: e => e.Services.Set(TrackingConfig.From(server.Host, Key)));
+        using var run = GameRun.Start(services: e => e.Services.Set(TrackingConfig.From(server.Host, TrackingKey)));
 
-        Assert.True(FramesUntil(run, () => run.Engine.Log.Lines.Any(l => l.StartsWith("tracking event ", StringComparison.Ordinal))), string.Join("\n", run.Engine.Log.Lines));
+        Assert.True(FramesUntil(run, () => run.Engine.Log.Lines.Any(l => l.StartsWith("tracking event ", StringComparison.Ordinal)), 20), string.Join("\n", run.Engine.Log.Lines));
 
         var line = run.Engine.Log.Lines.First(l => l.StartsWith("tracking event ", StringComparison.Ordinal));
         Assert.DoesNotContain(line, char.IsControl);
@@ -62,12 +43,12 @@ public class HostileTrackingServerTests
         HttpPoster? http = null;
         using var run = GameRun.Start(services: e =>
         {
-            e.Services.Set(TrackingConfig.From(server.Host, Key));
+            e.Services.Set(TrackingConfig.From(server.Host, TrackingKey));
             e.Services.Set<IHttpPoster>(http = new HttpPoster(e.MainThread, TimeSpan.FromSeconds(1)));
         });
         using var poster = http!;
 
-        Assert.True(FramesUntil(run, () => poster.InFlight >= 1));
+        Assert.True(FramesUntil(run, () => poster.InFlight >= 1, 20));
         var t0 = run.Engine.Time.SinceStart;
         run.Session.Frames(30);
         Assert.Equal(30 * run.Session.FrameTime, run.Engine.Time.SinceStart - t0, 3);

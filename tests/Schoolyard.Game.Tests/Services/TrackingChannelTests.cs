@@ -5,31 +5,12 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
+using static Schoolyard.Game.Tests.Services.TrackingFrames;
 
 namespace Schoolyard.Game.Tests.Services;
 
 public partial class TrackingChannelTests
 {
-    private const string Key = "q7Vd2LmX9pZr4TcW";
-
-    /// <summary>Runs frames until the condition holds, giving the network real time between them.</summary>
-    private static bool FramesUntil(GameRun run, Func<bool> condition, double realSeconds = 30)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            run.Session.Frame();
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
-
     /// <summary>Waits until the server has a request whose body holds <paramref name="text"/> and every request it got has been answered in the game.</summary>
     private static string Delivered(GameRun run, TrackingServer server, string text)
     {
@@ -44,7 +25,7 @@ public partial class TrackingChannelTests
     {
         var run = GameRun.Start(dataFolder: folder, services: e =>
         {
-            e.Services.Set(TrackingConfig.From(host, Key));
+            e.Services.Set(TrackingConfig.From(host, TrackingKey));
             if (http is not null)
             {
                 e.Services.Set(http(e));
@@ -75,9 +56,9 @@ public partial class TrackingChannelTests
         Assert.InRange(long.Parse(ts, System.Globalization.CultureInfo.InvariantCulture), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
 #pragma warning disable CA5351 // The service names the key by its MD5.
-        var keyId = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Key)));
+        var keyId = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(TrackingKey)));
 #pragma warning restore CA5351
-        var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.ASCII.GetBytes(Key), Encoding.ASCII.GetBytes(body)))[..^1];
+        var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.ASCII.GetBytes(TrackingKey), Encoding.ASCII.GetBytes(body)))[..^1];
         Assert.Equal("hmac " + keyId + " " + signature, headers["Authorization"]);
         Assert.Matches("^hmac [0-9a-f]{32} [A-Za-z0-9+/]{43}$", headers["Authorization"]);
         Assert.Equal("application/json", headers["Content-Type"]);
@@ -172,11 +153,11 @@ public partial class TrackingChannelTests
         run.Engine.SaveNow();
         NimbroFunnel.Flush();
 
-        Assert.DoesNotContain(run.Events, e => e.Json.Contains(Key, StringComparison.Ordinal));
-        Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains(Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Events, e => e.Json.Contains(TrackingKey, StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Engine.Log.Lines, l => l.Contains(TrackingKey, StringComparison.Ordinal));
         foreach (var file in Directory.GetFiles(run.DataFolder))
         {
-            Assert.DoesNotContain(Key, File.ReadAllText(file), StringComparison.Ordinal);
+            Assert.DoesNotContain(TrackingKey, File.ReadAllText(file), StringComparison.Ordinal);
         }
     }
 
@@ -192,7 +173,7 @@ public partial class TrackingChannelTests
     [InlineData("http://localhost:8080", true)]
     public void TrackingHosts_MustBeHttps_ExceptOnLoopback(string host, bool on)
     {
-        var config = TrackingConfig.From(host, Key);
+        var config = TrackingConfig.From(host, TrackingKey);
         Assert.Equal(on, config.IsOn);
         if (on)
         {
