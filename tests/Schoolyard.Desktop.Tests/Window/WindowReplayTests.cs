@@ -17,16 +17,10 @@ public class WindowReplayTests
         // Into red light, holding to run, the pause panel over it for a while, then on and back to the menu.
         File.WriteAllText(script, "wait 0.5\nset float Money 1200\nclick PlayButton\nwait 1\nkey space down\nwait 0.8\ninput window pause\nframes 30\ninput window resume\nwait 0.5\nkey space up\nwait 0.5\ninput window pause\ninput window resume\ninput window menu\nuntil scene 0 within 2\nwait 0.5\nquit\n");
         var session = ProgramRun.Run(["--data-dir", data, "--script", script, "--trace", Path.Combine(folder, "session.jsonl")]);
-        Assert.True(session.ExitCode == 0, session.Error);
-        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
-        var replay = Path.Combine(folder, "replay");
+        var (recording, replay) = ReplayHeadless(session, folder, data);
 
-        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
-
-        Assert.True(played.ExitCode == 0, played.Error);
         Assert.Contains("input window pause", File.ReadAllText(recording), StringComparison.Ordinal);
-        Assert.Equal(File.ReadAllText(Path.Combine(folder, "session.jsonl")), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
-        Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+        AssertSameTraceAndStore(Path.Combine(folder, "session.jsonl"), folder, data, replay);
     }
 
     /// <summary>The player's own escape and a real click on the panel's Menu button are in the recording, on their frames.</summary>
@@ -49,16 +43,10 @@ public class WindowReplayTests
         var menu = Letterbox.Fit(ww, wh).ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Menu).Area.Center);
         x.Click(wx + (int)menu.X, wy + (int)menu.Y);
         var session = running.Finish();
-        Assert.True(session.ExitCode == 0, session.Error);
-        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
-        var replay = Path.Combine(folder, "replay");
+        var (recording, replay) = ReplayHeadless(session, folder, data);
 
-        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
-
-        Assert.True(played.ExitCode == 0, played.Error);
         Assert.Contains("input window menu", File.ReadAllText(recording), StringComparison.Ordinal);
-        Assert.Equal(File.ReadAllText(trace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
-        Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+        AssertSameTraceAndStore(trace, folder, data, replay);
     }
 
     /// <summary>
@@ -90,6 +78,20 @@ public class WindowReplayTests
         var quit = view.ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Quit).Area.Center);
         x.Click(wx + (int)quit.X, wy + (int)quit.Y);
         var session = running.Finish();
+        var (recording, replay) = ReplayHeadless(session, folder, data);
+
+        var text = File.ReadAllText(recording);
+        Assert.Contains("input key space down", text, StringComparison.Ordinal);
+        Assert.Contains("\"index\":1", File.ReadAllText(trace), StringComparison.Ordinal);
+        AssertSameTraceAndStore(trace, folder, data, replay);
+    }
+
+    /// <summary>
+    /// Checks the window session ended well and plays its one recording headless into a fresh data folder
+    /// with its trace at replay.jsonl; gives the recording's path and that folder.
+    /// </summary>
+    private static (string Recording, string Replay) ReplayHeadless(ProgramRun.Result session, string folder, string data)
+    {
         Assert.True(session.ExitCode == 0, session.Error);
         var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
         var replay = Path.Combine(folder, "replay");
@@ -97,10 +99,13 @@ public class WindowReplayTests
         var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
 
         Assert.True(played.ExitCode == 0, played.Error);
-        var text = File.ReadAllText(recording);
-        Assert.Contains("input key space down", text, StringComparison.Ordinal);
-        Assert.Contains("\"index\":1", File.ReadAllText(trace), StringComparison.Ordinal);
-        Assert.Equal(File.ReadAllText(trace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
+        return (recording, replay);
+    }
+
+    /// <summary>The replay's trace and store are the session's, byte for byte.</summary>
+    private static void AssertSameTraceAndStore(string sessionTrace, string folder, string data, string replay)
+    {
+        Assert.Equal(File.ReadAllText(sessionTrace), File.ReadAllText(Path.Combine(folder, "replay.jsonl")));
         Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
     }
 }
