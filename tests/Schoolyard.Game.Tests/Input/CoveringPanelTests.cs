@@ -60,38 +60,10 @@ public class CoveringPanelTests
                 }
 
             case "ad overlay":
-                {
-                    var run = GameRun.Start();
-                    var ads = run.Engine.Services.Get<ISimulatedAds>();
-                    ads.ClosesItself = false;
-                    run.Session.Wait(2);
-                    NimbroMax.ShowRewarded((_, _, _) => { }, "", 0);
-                    run.Session.Frame();
-                    Assert.Equal("Rewarded", ads.Showing);
-                    return (run, () =>
-                    {
-                        run.Session.Wait(3.5);
-                        run.Session.Click("AdClose");
-                    }
-                    );
-                }
+                return RewardedAd(scene: 0, _ => NimbroMax.ShowRewarded((_, _, _) => { }, "", 0));
 
             case "the win screen's gift ad":
-                {
-                    var run = GameRun.Start(scene: 11);
-                    var ads = run.Engine.Services.Get<ISimulatedAds>();
-                    ads.ClosesItself = false;
-                    run.Session.Wait(2);
-                    run.Session.Click("GetItButton");
-                    run.Session.Frame();
-                    Assert.Equal("Rewarded", ads.Showing);
-                    return (run, () =>
-                    {
-                        run.Session.Wait(3.5);
-                        run.Session.Click("AdClose");
-                    }
-                    );
-                }
+                return RewardedAd(scene: 11, run => run.Session.Click("GetItButton"));
 
             case "pause panel":
                 {
@@ -104,6 +76,24 @@ public class CoveringPanelTests
             default:
                 throw new ArgumentOutOfRangeException(nameof(panel));
         }
+    }
+
+    /// <summary>A rewarded ad that stays up until closed, shown over the scene; the player closes it once it lets them.</summary>
+    private static (GameRun Run, Action Leave) RewardedAd(int scene, Action<GameRun> show)
+    {
+        var run = GameRun.Start(scene: scene);
+        var ads = run.Engine.Services.Get<ISimulatedAds>();
+        ads.ClosesItself = false;
+        run.Session.Wait(2);
+        show(run);
+        run.Session.Frame();
+        Assert.Equal("Rewarded", ads.Showing);
+        return (run, () =>
+        {
+            run.Session.Wait(3.5);
+            run.Session.Click("AdClose");
+        }
+        );
     }
 
     /// <summary>The root of each panel's own tree; the pause panel is the window's, so nothing of the game is its own.</summary>
