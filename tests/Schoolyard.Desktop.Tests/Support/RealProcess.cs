@@ -17,7 +17,13 @@ public static class RealProcess
             info.ArgumentList.Add(a);
         }
 
-        var p = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        return Begin(info, error, "dotnet did not start");
+    }
+
+    /// <summary>Starts a redirected process with no input, reading stdout and stderr as they come; stderr is gathered into <paramref name="error"/>.</summary>
+    internal static Process Begin(ProcessStartInfo info, System.Text.StringBuilder? error, string notStarted)
+    {
+        var p = Process.Start(info) ?? throw new InvalidOperationException(notStarted);
         p.StandardInput.Close();
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, e) =>
@@ -38,8 +44,14 @@ public static class RealProcess
     /// <summary>Runs the program to its end; returns the exit code and stderr.</summary>
     public static (int Code, string Error) Run(params string[] args)
     {
+        return ToItsEnd(error => Start(args, error));
+    }
+
+    /// <summary>Runs a process started by <paramref name="start"/> to its end (two minutes at most); returns the exit code and stderr.</summary>
+    internal static (int Code, string Error) ToItsEnd(Func<System.Text.StringBuilder, Process> start)
+    {
         var error = new System.Text.StringBuilder();
-        using var p = Start(args, error);
+        using var p = start(error);
         if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             p.Kill(entireProcessTree: true);

@@ -51,41 +51,11 @@ public static class Unprivileged
         info.RedirectStandardInput = true;
         info.UseShellExecute = false;
         info.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        var p = Process.Start(info) ?? throw new InvalidOperationException("the program did not start");
-        p.StandardInput.Close();
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-            {
-                lock (error)
-                {
-                    error.AppendLine(e.Data);
-                }
-            }
-        };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
+        return RealProcess.Begin(info, error, "the program did not start");
     }
 
     /// <summary>Runs the program to its end as the unprivileged user; returns the exit code and stderr.</summary>
-    public static (int Code, string Error) Run(params string[] args)
-    {
-        var error = new StringBuilder();
-        using var p = Start(args, error);
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not end");
-        }
-
-        p.WaitForExit();
-        lock (error)
-        {
-            return (p.ExitCode, error.ToString());
-        }
-    }
+    public static (int Code, string Error) Run(params string[] args) => RealProcess.ToItsEnd(error => Start(args, error));
 
     private static string? Prepare()
     {
