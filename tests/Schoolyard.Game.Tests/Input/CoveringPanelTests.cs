@@ -13,6 +13,21 @@ public class CoveringPanelTests
 {
     private static readonly Key[] MenuKeys = [Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
 
+    /// <summary>The panels that open over the menu itself and are left by the game's own controls.</summary>
+    private static readonly string[] OverTheMenu = ["consent panel", "consent dialog", "settings panel", "rate prompt", "ad overlay"];
+
+    public static TheoryData<string> PanelsOverTheMenu() => Panels(OverTheMenu);
+
+    /// <summary>Those, the win screen's gift ad and the window's pause panel.</summary>
+    public static TheoryData<string> EveryPanel() => Panels([.. OverTheMenu, "the win screen's gift ad", "pause panel"]);
+
+    private static TheoryData<string> Panels(string[] panels)
+    {
+        var data = new TheoryData<string>();
+        data.AddRange(panels);
+        return data;
+    }
+
     /// <summary>The menu with a panel over it, and how the player leaves that panel.</summary>
     private static (GameRun Run, Action Leave) Open(string panel)
     {
@@ -110,11 +125,7 @@ public class CoveringPanelTests
     private static int SelectedPage(GameRun run) => run.Engine.FindFirstActive<CharacterSelectionMenu>()!.selectedCharacter;
 
     [Theory]
-    [InlineData("consent panel")]
-    [InlineData("consent dialog")]
-    [InlineData("settings panel")]
-    [InlineData("rate prompt")]
-    [InlineData("ad overlay")]
+    [MemberData(nameof(PanelsOverTheMenu))]
     public void KeysUnderAPanel_ReachNothingBeneath_UntilThePanelsOwnWayOutIsTaken(string panel)
     {
         var (run, leave) = Open(panel);
@@ -149,13 +160,7 @@ public class CoveringPanelTests
     /// panel's own controls, never one of the screen beneath (however it is drawn or where it lies).
     /// </summary>
     [Theory]
-    [InlineData("consent panel")]
-    [InlineData("consent dialog")]
-    [InlineData("settings panel")]
-    [InlineData("rate prompt")]
-    [InlineData("ad overlay")]
-    [InlineData("the win screen's gift ad")]
-    [InlineData("pause panel")]
+    [MemberData(nameof(EveryPanel))]
     public void UnderAnOpenPanel_NoControlBeneath_CanBeTappedOrFocused(string panel)
     {
         var (run, _) = Open(panel);
