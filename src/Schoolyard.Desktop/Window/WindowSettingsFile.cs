@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;
 
@@ -14,20 +15,31 @@ public static class WindowSettingsFile
 {
     public const string FileName = "window-settings.json";
 
+    /// <summary>Far more than two volumes ever take: a larger file is not read.</summary>
+    private const int MaxBytes = 64 * 1024;
+
     /// <summary>Reads the settings of a data folder; <paramref name="note"/> hears why a file was ignored.</summary>
     public static WindowSettings Load(string folder, Action<string> note)
     {
         ArgumentNullException.ThrowIfNull(note);
         var path = Path.Combine(folder, FileName);
         var settings = new WindowSettings();
-        if (!File.Exists(path))
-        {
-            return settings;
-        }
-
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // The data folder's own read: no link followed, no pipe waited on, no file of any size taken.
+            var read = FolderFile.Read(path, MaxBytes);
+            if (read.Kind == FileKind.Missing)
+            {
+                return settings;
+            }
+
+            if (read.Bytes is null)
+            {
+                note($"window: {FileName} cannot be read ({read.Trouble}); the window's settings start from their defaults");
+                return settings;
+            }
+
+            using var doc = JsonDocument.Parse(read.Bytes.AsMemory());
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -54,23 +66,14 @@ public static class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(note);
         var path = Path.Combine(folder, FileName);
-        var temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, Serialize(settings));
-            File.Move(temporary, path, overwrite: true);
+            // The data folder's one write rule: a fresh temporary file (never through a link), flushed, renamed.
+            FolderFile.WriteWhole(path, Serialize(settings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             note($"window: the window's settings cannot be saved to {path}: {e.Message}");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the old file, if any, is untouched.
-            }
         }
     }
 

@@ -78,4 +78,31 @@ public class WindowSettingsFileTests
         Assert.Single(notes);
         Assert.False(Directory.Exists(missing));
     }
+
+    /// <summary>The window's settings keep the data folder's rule: a link is never written through, a pipe never waited on.</summary>
+    [Fact]
+    public async Task ALinkOrPipeInTheFilesPlace_IsNeverFollowed_AndTheSettingsStillSave()
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        var victim = outside.File("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(folder.File(WindowSettingsFile.FileName + ".tmp"), victim);
+        using (var fifo = System.Diagnostics.Process.Start("mkfifo", [folder.File(WindowSettingsFile.FileName)]))
+        {
+            await fifo.WaitForExitAsync();
+        }
+
+        var notes = new List<string>();
+
+        // A pipe opened for reading would wait for a writer for good: the test gives up after 20 s.
+        var loaded = await Task.Run(() => WindowSettingsFile.Load(folder.Path, notes.Add)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(new WindowSettings(), loaded);
+
+        var chosen = new WindowSettings { MusicVolume = 0.4f, EffectsVolume = 0.6f };
+        WindowSettingsFile.Save(folder.Path, chosen, notes.Add);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(chosen, WindowSettingsFile.Load(folder.Path, notes.Add));
+    }
 }
