@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Schoolyard.Desktop.Window.Audio;
 
 namespace Schoolyard.Desktop.Window;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;

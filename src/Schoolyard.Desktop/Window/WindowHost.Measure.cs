@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window.Diagnostics;
 
 namespace Schoolyard.Desktop.Window;
 

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Platform;
 
 using RColor = Raylib_cs.Color;

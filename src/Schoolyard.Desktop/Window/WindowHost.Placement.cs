@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Schoolyard.Desktop.Window.Placement;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;

@@ -1,4 +1,5 @@
 using Schoolyard.Desktop.Replay;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;

@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Platform;
 
 using RColor = Raylib_cs.Color;

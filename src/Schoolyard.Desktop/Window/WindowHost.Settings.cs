@@ -1,3 +1,5 @@
+using Schoolyard.Desktop.Window.Placement;
+
 namespace Schoolyard.Desktop.Window;
 
 public sealed partial class WindowHost

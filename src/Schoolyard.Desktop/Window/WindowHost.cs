@@ -1,5 +1,8 @@
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window.Diagnostics;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;

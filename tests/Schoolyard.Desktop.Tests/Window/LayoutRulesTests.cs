@@ -1,4 +1,4 @@
-using Schoolyard.Desktop.Window;
+using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;

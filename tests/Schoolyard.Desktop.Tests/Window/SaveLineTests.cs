@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window;
+using Schoolyard.Desktop.Window.Drawing;
 
 namespace Schoolyard.Desktop.Tests.Window;
 

@@ -1,4 +1,4 @@
-using Schoolyard.Desktop.Window;
+using Schoolyard.Desktop.Window.Placement;
 
 namespace Schoolyard.Desktop.Tests.Window;
 

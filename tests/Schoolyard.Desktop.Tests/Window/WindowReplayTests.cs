@@ -1,5 +1,6 @@
 using Schoolyard.Desktop.Replay;
-using Schoolyard.Desktop.Window;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 
 namespace Schoolyard.Desktop.Tests.Window;
 

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Schoolyard.Desktop.Window;
+using Schoolyard.Desktop.Window.Diagnostics;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Platform;
 

@@ -1,0 +1,31 @@
+using Schoolyard.Game.Progression;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Window.Audio;
+
+/// <summary>The game's music loops.</summary>
+public enum MusicLoop
+{
+    None,
+    Menu,
+    Stage,
+}
+
+/// <summary>Which loop plays under a scene: the calm one for the menu and the screens between stages, the lively one in play.</summary>
+public static class MusicChoice
+{
+    public static MusicLoop For(int sceneIndex) => sceneIndex switch
+    {
+        < 0 => MusicLoop.None,
+        0 or Routing.LoseScene or Routing.WinScene => MusicLoop.Menu,
+        _ => MusicLoop.Stage,
+    };
+
+    /// <summary>The loop's clip, made by the synthesizer on first ask (a few tens of milliseconds).</summary>
+    public static AudioClip? Clip(MusicLoop loop) => loop switch
+    {
+        MusicLoop.Menu => MusicSynth.MenuMusic,
+        MusicLoop.Stage => MusicSynth.StageMusic,
+        _ => null,
+    };
+}

@@ -1,0 +1,123 @@
+using Raylib_cs;
+using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Services;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Tests.Window.Drawing;
+
+/// <summary>
+/// A handheld's screen: fullscreen at 1280 × 800 and 1280 × 720 the portrait canvas is centred, and
+/// every text of every scene (its panels, the ad, consent and rate dialogs too) is drawn at least 12
+/// pixels tall, in every device's words, at the size the window's painter really draws it (a text that
+/// must shrink to fit its box counts at its shrunk size).
+/// </summary>
+public sealed unsafe class TextHeightTests
+{
+    private const float Smallest = 12;
+
+    /// <summary>The window's painter over the font the window would use, laid out without a window.</summary>
+    private static readonly Lazy<TextPainter> Painter = new(() =>
+    {
+        var glyphs = FontSource.Begin().GetAwaiter().GetResult();
+        Assert.NotNull(glyphs);
+        Raylib.UnloadImage(glyphs.Atlas);
+
+        // Measuring reads only the glyphs; the texture is never drawn (its id only tells the library a font is there).
+        var font = new Font { BaseSize = FontSource.AtlasSize, GlyphCount = glyphs.Count, GlyphPadding = 4, Recs = glyphs.Recs, Glyphs = glyphs.Info, Texture = new Texture2D { Id = 1 } };
+        return new TextPainter(font);
+    });
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    public void EveryText_IsAtLeastTwelvePixelsTall_OnAHandheldsScreen(int width, int height)
+    {
+        var box = Letterbox.Fit(width, height);
+        Assert.Equal(height, box.Height, 3);
+        Assert.Equal((width - box.Width) / 2, box.X, 3);
+        Assert.Equal(0, box.Y, 3);
+
+        var tooSmall = new List<string>();
+        var seen = new HashSet<string>();
+        foreach (var (where, name, text, size) in EveryText())
+        {
+            seen.Add(name);
+            var pixels = size * box.Scale;
+            if (pixels < Smallest)
+            {
+                tooSmall.Add($"{where} {name} \"{text}\": {pixels:0.0} px");
+            }
+        }
+
+        // The panels and dialogs were there to be measured.
+        Assert.Superset(new HashSet<string> { "LoseHint", "SoundLabel", "GdprTitle", "AdCountdown", "ConsentServiceBody1", "ReviewTitle", "TermsLine" }, seen);
+        Assert.True(tooSmall.Count == 0, $"texts under {Smallest} px at {width} × {height}:\n" + string.Join("\n", tooSmall.Distinct()));
+    }
+
+    /// <summary>Every text label and rich text of every scene, shown or hidden, with the services' dialogs opened over the last.</summary>
+    private static List<(string Where, string Name, string Text, float Size)> EveryText()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "schoolyard-text-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var catalogue = new SceneCatalogue();
+        using var engine = new Engine(catalogue, new EngineOptions { Seed = 1, Store = new PreferenceStore() });
+        var session = new HeadlessSession(engine);
+        GameServices.Install(engine, new GameSettings(), folder);
+        engine.Start(0);
+        session.Frame();
+        var found = new List<(string, string, string, float)>();
+        foreach (var index in catalogue.Scenes.Select(s => s.Index).Order())
+        {
+            engine.LoadScene(index);
+            session.Frame();
+            Collect(engine, $"scene {index}", found);
+        }
+
+        // The dialogs the services draw for themselves.
+        NimbroMax.ShowRewarded((_, _, _) => { }, "", 0);
+        ReviewPrompt.Open(engine);
+        if (engine.Services.Get<IConsentService>() is SimulatedConsentService consent)
+        {
+            consent.Mode = "dialog";
+            consent.Start("", "");
+            consent.Ask();
+        }
+
+        session.Frames(3);
+        Collect(engine, "services", found);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        return found;
+    }
+
+    /// <summary>Each text of the engine's objects now, in each device's words, with the size it is drawn at (measured while its scene stands, as it lies).</summary>
+    private static void Collect(Engine engine, string where, List<(string, string, string, float)> found)
+    {
+        foreach (var o in engine.AllObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
+                {
+                    switch (c)
+                    {
+                        case TextLabel t:
+                            var text = InputGlyphs.Show(t.Text, device);
+                            found.Add((where, o.Name, text, Painter.Value.DrawnSize(text, t.Rect.Rect, t.FontSize)));
+                            break;
+                        case RichText r:
+                            found.Add((where, o.Name, r.Markup, r.FontSize));
+                            break;
+                    }
+                }
+            }
+        }
+    }
+}
