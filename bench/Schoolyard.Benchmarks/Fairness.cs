@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay.Models;
 using Schoolyard.Platform;
 
@@ -51,7 +52,7 @@ public static class Fairness
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, w =>
         {
             var bridgeTries = Bridges.Contains(w.scene) && Models[w.Model].Name is "skilled" or "cautious";
-            var outcome = StageTrial.Play(w.scene, Models[w.Model].Make, w.seed, local.Value!, maxSeconds: bridgeTries ? 900 : 120, untilWon: bridgeTries);
+            var outcome = StageTrial.Play(w.scene, Models[w.Model].Make, w.seed, engine => ServiceSet.Plain(engine, new GameSettings(), local.Value!), maxSeconds: bridgeTries ? 900 : 120, untilWon: bridgeTries);
             results[(w.scene, w.Model, w.seed)] = outcome;
         });
         foreach (var f in folders)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

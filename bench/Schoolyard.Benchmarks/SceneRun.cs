@@ -1,6 +1,6 @@
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay;
 using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Benchmarks;
@@ -27,7 +27,7 @@ public sealed class SceneRun : IDisposable
         Scene = scene;
         Engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         Engine.Log.Keep = false;
-        GameServices.Install(Engine, settings ?? new GameSettings(), folder);
+        ServiceSet.Plain(Engine, settings ?? new GameSettings(), folder);
         Player = player ? new DemoPlayer(Engine, AutoplayMode.Win, seed) : null;
         Engine.Start(0);
         Engine.RunFrame(FrameTime);

@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -52,7 +53,7 @@ public sealed class GameRun : IDisposable
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         var run = new GameRun(new HeadlessSession(engine, frameTime), folder) { KeepFolder = dataFolder is not null };
         engine.Trace.Listener = (kind, json) => run.Events.Add((kind, json));
-        GameServices.Install(engine, settings ?? new GameSettings(), folder);
+        ServiceSet.Plain(engine, settings ?? new GameSettings(), folder);
         services?.Invoke(engine);
         engine.Start(0);
         if (scene != 0)

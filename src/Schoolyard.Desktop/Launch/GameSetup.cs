@@ -1,5 +1,6 @@
-using Schoolyard.Desktop.Headless;
 using Schoolyard.Desktop.Platforms;
+using Schoolyard.Desktop.Services;
+using Schoolyard.Game;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -115,7 +116,7 @@ public sealed class GameSetup : IDisposable
 
         engine.Services.Set(file.Health);
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
-        GameServices.Install(engine, settings, files);
+        ServiceSet.Plain(engine, settings, files);
 
         // A replay's clock starts where its session's did and moves with game time, as the session's did
         // while it played at the window's pace.
@@ -130,7 +131,7 @@ public sealed class GameSetup : IDisposable
         // In the window a link opens in the desktop's browser; headless runs only log the address.
         if (!options.Headless)
         {
-            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
+            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links, GameIdentity.SchoolyardSeven.AppLinkSchemes) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
         }
 
         if (options.Ads is not null)

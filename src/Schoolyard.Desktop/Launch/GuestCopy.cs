@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Launch;

@@ -3,13 +3,13 @@ using Schoolyard.Platform;
 namespace Schoolyard.Game.Services;
 
 /// <summary>
-/// The simulated consent, social-network, review and URL services of the desktop, set up from the
-/// player's settings: <c>consentServiceMode</c> ("dialog", "error" or an answer's name such as
+/// The simulated consent, social-network and review services of the desktop, beside the link opener
+/// the program gives, set up from the player's settings: <c>consentServiceMode</c> ("dialog", "error" or an answer's name such as
 /// "FullApproval"), <c>reviewError</c> (the error code review requests answer with, 0 for none), <c>reviewQuotaDays</c> (the days after a shown review dialog in which it stays closed, 30 by default).
 /// </summary>
 public static class LinkAndConsentServices
 {
-    public static void Install(Engine engine, GameSettings settings)
+    public static void Install(Engine engine, GameSettings settings, IUrlOpener links)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
@@ -18,7 +18,7 @@ public static class LinkAndConsentServices
             engine.Services.Set(settings);
         }
 
-        engine.Services.Set<IUrlOpener>(new SimulatedUrlOpener(engine.Log));
+        engine.Services.Set<IUrlOpener>(links);
         engine.Services.Set<IReviewService>(new SimulatedReviewService(engine)
         {
             Error = settings.GetWhole("reviewError", 0),

@@ -1,5 +1,6 @@
 using System.Text;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Platform;
 

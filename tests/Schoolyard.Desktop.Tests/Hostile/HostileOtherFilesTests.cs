@@ -1,4 +1,5 @@
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Hostile;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Schoolyard.Desktop.Platforms;
+using Schoolyard.Desktop.Services;
+using Schoolyard.Game;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Platforms;
@@ -60,7 +62,7 @@ public class DesktopPlatformTests
     {
         var started = new List<ProcessStartInfo>();
         var told = new List<string>();
-        var opener = new DesktopUrlOpener(new DevLog(), DesktopPlatform.For(os, _ => null).Links, info =>
+        var opener = new DesktopUrlOpener(new DevLog(), DesktopPlatform.For(os, _ => null).Links, GameIdentity.SchoolyardSeven.AppLinkSchemes, info =>
         {
             started.Add(info);
             return null;
@@ -101,7 +103,7 @@ public class DesktopPlatformTests
     {
         var started = 0;
         var log = new DevLog();
-        var opener = new DesktopUrlOpener(log, DesktopPlatform.For(os, _ => null).Links, _ =>
+        var opener = new DesktopUrlOpener(log, DesktopPlatform.For(os, _ => null).Links, GameIdentity.SchoolyardSeven.AppLinkSchemes, _ =>
         {
             started++;
             return null;

@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
@@ -237,7 +238,7 @@ public class LayoutRulesTests
 
         prefs.Dirty = false;
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 1, Store = prefs });
-        GameServices.Install(engine, new GameSettings(), folder);
+        ServiceSet.Plain(engine, new GameSettings(), folder);
         engine.Services.Get<ISimulatedAds>().Mode = "none";
         var session = new HeadlessSession(engine);
         engine.Start(0);

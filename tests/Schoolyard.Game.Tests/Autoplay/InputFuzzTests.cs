@@ -1,7 +1,7 @@
 using System.Numerics;
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay;
 using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Autoplay;
@@ -59,7 +59,7 @@ public class InputFuzzTests
         });
         var money = 0f;
         engine.Trace.Listener = (kind, json) => CheckStore(kind, json, problems, ref money);
-        GameServices.Install(engine, settings, folder);
+        ServiceSet.Plain(engine, settings, folder);
         engine.Start(0);
         var run = new HeadlessSession(engine);
         run.Frame();

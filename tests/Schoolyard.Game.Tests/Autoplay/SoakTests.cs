@@ -1,6 +1,6 @@
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay;
 using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Autoplay;
@@ -39,7 +39,7 @@ public class SoakTests
             }
         });
         engine.Trace.Listener = (kind, json) => Observe(watch, kind, json);
-        GameServices.Install(engine, new GameSettings(), folder);
+        ServiceSet.Plain(engine, new GameSettings(), folder);
         engine.Start(0);
         var run = new HeadlessSession(engine);
         var player = new DemoPlayer(engine, AutoplayMode.Mixed, seed: 11);

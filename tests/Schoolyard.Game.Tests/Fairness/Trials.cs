@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay.Models;
 using Schoolyard.Platform;
 
@@ -12,7 +13,7 @@ internal static class Trials
         Directory.CreateDirectory(folder);
         try
         {
-            return StageTrial.Play(scene, model, seed, folder, maxSeconds, untilWon);
+            return StageTrial.Play(scene, model, seed, engine => ServiceSet.Plain(engine, new GameSettings(), folder), maxSeconds, untilWon);
         }
         finally
         {

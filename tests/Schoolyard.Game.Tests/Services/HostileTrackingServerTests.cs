@@ -1,4 +1,5 @@
 using System.Text;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 using static Schoolyard.Game.Tests.Services.TrackingFrames;

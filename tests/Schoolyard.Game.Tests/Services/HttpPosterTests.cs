@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Services;

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 using static Schoolyard.Game.Tests.Services.TrackingFrames;

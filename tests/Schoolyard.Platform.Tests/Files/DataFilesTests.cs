@@ -92,26 +92,6 @@ public class DataFilesTests
         Assert.Equal("{\"ts\":2}\n", File.ReadAllText(Path.Combine(blocked, "analytics.jsonl")));
     }
 
-    [Theory]
-    [InlineData(FileKind.Directory)]
-    [InlineData(FileKind.Special)]
-    [InlineData(FileKind.Link)]
-    public void InstallId_WithSomethingInItsPlace_IsMadeOnceAndKept(FileKind kind)
-    {
-        using var folder = new ScratchFolder();
-        folder.Put(DesktopDevice.InstallIdFile, kind);
-        var files = new DataFiles(folder.Data, new DevLog());
-        var queue = new MainThreadQueue(new GameTime());
-        string? first = null;
-
-        Assert.True(Finishes(() => first = new DesktopDevice(files, queue, new DevLog()).InstallId));
-        var second = new DesktopDevice(files, queue, new DevLog()).InstallId;
-
-        Assert.Equal(first, second);
-        Assert.Matches("^[0-9a-f]{32}$", second);
-        Assert.All(folder.OutsideTexts(), t => Assert.Equal("outside", t));
-    }
-
     /// <summary>Runs the call on a worker, so a FIFO that blocks it fails the test instead of hanging the run.</summary>
     private static bool Finishes(Func<bool> call)
     {
@@ -119,11 +99,5 @@ public class DataFilesTests
         Assert.True(task.Wait(TimeSpan.FromSeconds(30)), "the call blocked");
         return task.Result;
     }
-
-    private static bool Finishes(Action call) => Finishes(() =>
-    {
-        call();
-        return true;
-    });
 
 }

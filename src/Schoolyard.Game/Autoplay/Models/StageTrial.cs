@@ -1,6 +1,5 @@
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Autoplay.Models;
@@ -21,18 +20,20 @@ public static class StageTrial
     /// Plays scene <paramref name="scene"/> until its outcome: the win scene is a win, any other scene a
     /// loss, and a stage still going after <paramref name="maxSeconds"/> counts as not won. With
     /// <paramref name="untilWon"/> a lost stage is tried again (the model must take the lose screen's
-    /// restart) until it is won or the time is up.
+    /// restart) until it is won or the time is up. <paramref name="services"/> puts the game's services
+    /// into the trial's engine, as the program running the trials makes them.
     /// </summary>
-    public static StageOutcome Play(int scene, Func<Engine, int, IPlayerModel> model, int seed, string dataFolder, double maxSeconds = 120, bool untilWon = false)
+    public static StageOutcome Play(int scene, Func<Engine, int, IPlayerModel> model, int seed, Action<Engine> services, double maxSeconds = 120, bool untilWon = false)
     {
         ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(services);
         // A returning player: the consent question is answered, so nothing lies over the stage.
         var store = new PreferenceStore();
         store.SetInt("GDPRAnswered", 1);
         store.SetInt("NeedGDPR", 1);
         store.Dirty = false;
         using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
-        GameServices.Install(engine, new GameSettings(), dataFolder);
+        services(engine);
         engine.Start(0);
         engine.RunFrame(Step);
         engine.LoadScene(scene);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
@@ -63,7 +64,7 @@ public sealed unsafe class TextHeightTests
         var catalogue = new SceneCatalogue();
         using var engine = new Engine(catalogue, new EngineOptions { Seed = 1, Store = new PreferenceStore() });
         var session = new HeadlessSession(engine);
-        GameServices.Install(engine, new GameSettings(), folder);
+        ServiceSet.Plain(engine, new GameSettings(), folder);
         engine.Start(0);
         session.Frame();
         var found = new List<(string, string, string, float)>();

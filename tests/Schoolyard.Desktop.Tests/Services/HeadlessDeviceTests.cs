@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
-using Schoolyard.Desktop.Headless;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Services;
 using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Desktop.Tests.Headless;
+namespace Schoolyard.Desktop.Tests.Services;
 
 [Collection(GameCollection.Name)]
 public class HeadlessDeviceTests

@@ -1,12 +1,13 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Schoolyard.Platform;
 
-namespace Schoolyard.Platform;
+namespace Schoolyard.Desktop.Services;
 
 /// <summary>
-/// The desktop as the device: the app's identity, the install's random id (kept in the data folder as
-/// install-id), the analytics ids and the wall clock. Desktops have no advertising identifier; the
+/// The desktop as the device: the app's identity (the bundle id the game names), the install's random
+/// id (kept in the data folder as install-id), the analytics ids and the wall clock. Desktops have no advertising identifier; the
 /// zero id stands in for it, as a phone with ad tracking limited reports.
 /// </summary>
 public sealed class DesktopDevice : IDeviceInfo
@@ -15,17 +16,18 @@ public sealed class DesktopDevice : IDeviceInfo
     public const string NoAdvertisingId = "00000000-0000-0000-0000-000000000000";
     private readonly MainThreadQueue mainThread;
 
-    public DesktopDevice(DataFiles files, MainThreadQueue mainThread, DevLog log)
+    public DesktopDevice(DataFiles files, MainThreadQueue mainThread, DevLog log, string bundleId)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentNullException.ThrowIfNull(log);
         this.mainThread = mainThread;
+        BundleId = bundleId;
         InstallId = LoadOrMakeInstallId(files, log);
         AnalyticsSessionId = RandomNumberGenerator.GetInt32(1, int.MaxValue) * (long)RandomNumberGenerator.GetInt32(1, int.MaxValue);
         Version = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 
-    public string BundleId { get; init; } = "games.schoolyard.seven";
+    public string BundleId { get; }
 
     public string Version { get; init; }
 

@@ -1,7 +1,8 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Schoolyard.Platform;
 
-namespace Schoolyard.Platform;
+namespace Schoolyard.Desktop.Services;
 
 /// <summary>
 /// The real HTTP client behind the tracking channel: one shared <see cref="HttpClient"/>, headers on

@@ -1,18 +1,20 @@
 using System.Diagnostics;
+using Schoolyard.Platform;
 
-namespace Schoolyard.Platform;
+namespace Schoolyard.Desktop.Services;
 
 /// <summary>
 /// Opens addresses with the desktop's own opener (see <see cref="ILinkLauncher"/>): never through a
 /// command line built from the address, so nothing in an address can become a command. Only web
-/// addresses and the social apps' links are handed over; a file or any other kind of address is refused.
+/// addresses and the links of the apps the game names (<paramref name="appSchemes"/>, such as its social
+/// apps') are handed over; a file or any other kind of address is refused.
 /// </summary>
-public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, Func<ProcessStartInfo, Process?>? start = null) : IUrlOpener
+public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumerable<string> appSchemes, Func<ProcessStartInfo, Process?>? start = null) : IUrlOpener
 {
     /// <summary>What the player is told when a link could not be opened.</summary>
     public const string FailedText = "That link could not be opened";
 
-    private static readonly string[] Schemes = ["http", "https", "instagram", "twitter"];
+    private readonly string[] schemes = ["http", "https", .. appSchemes];
 
     private readonly Func<ProcessStartInfo, Process?> start = start ?? Process.Start;
 
@@ -83,7 +85,7 @@ public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, Func<Pr
         }
     }
 
-    /// <summary>True for an absolute http, https, instagram or twitter address.</summary>
-    public static bool IsOpenable(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
+    /// <summary>True for an absolute http or https address, or one of an app the game names.</summary>
+    public bool IsOpenable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && schemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
 }

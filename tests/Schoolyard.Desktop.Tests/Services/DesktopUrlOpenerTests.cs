@@ -1,4 +1,8 @@
-namespace Schoolyard.Platform.Tests.Services;
+using Schoolyard.Desktop.Services;
+using Schoolyard.Game;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Desktop.Tests.Services;
 
 public class DesktopUrlOpenerTests
 {
@@ -13,7 +17,7 @@ public class DesktopUrlOpenerTests
     [InlineData("", false)]
     public void OnlyWebAndAppAddresses_AreHandedToTheDesktop(string url, bool opens)
     {
-        Assert.Equal(opens, DesktopUrlOpener.IsOpenable(url));
+        Assert.Equal(opens, Opener(new DevLog()).IsOpenable(url));
     }
 
     [Theory]
@@ -24,11 +28,14 @@ public class DesktopUrlOpenerTests
     {
         var told = new List<string>();
         var log = new DevLog();
-        new DesktopUrlOpener(log, new NoLauncher()) { Failed = told.Add }.Open(url);
+        new DesktopUrlOpener(log, new NoLauncher(), GameIdentity.SchoolyardSeven.AppLinkSchemes) { Failed = told.Add }.Open(url);
 
         Assert.Equal([DesktopUrlOpener.FailedText], told);
         Assert.Contains("a link that is not a web or app address was not opened", log.Lines);
     }
+
+    /// <summary>The game's opener over a desktop opener that must never be reached.</summary>
+    private static DesktopUrlOpener Opener(DevLog log) => new(log, new NoLauncher(), GameIdentity.SchoolyardSeven.AppLinkSchemes);
 
     /// <summary>A desktop opener a refused address must never reach.</summary>
     private sealed class NoLauncher : ILinkLauncher

@@ -1,6 +1,6 @@
 using Schoolyard.Platform;
 
-namespace Schoolyard.Desktop.Headless;
+namespace Schoolyard.Desktop.Services;
 
 /// <summary>
 /// The device of a headless run: the desktop's identity, but a clock that starts at a fixed instant and
