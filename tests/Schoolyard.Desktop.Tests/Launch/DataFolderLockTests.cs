@@ -28,7 +28,7 @@ public class DataFolderLockTests
         using var data = new TempFolder();
         using var first = DataFolderLock.Take(data.Path);
 
-        var second = Window.ProgramRun.Run(["--data-dir", data.Path]);
+        var second = ProgramRun.RunProcess(["--data-dir", data.Path]);
 
         Assert.Equal((ExitCode.AlreadyRunning, $"Schoolyard Seven is already running with the data folder {data.Path}"), (second.ExitCode, second.Error.Trim()));
     }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Tests.Window;
-using RepoPaths = Schoolyard.Desktop.Tests.Support.RepoPaths;
 
 namespace Schoolyard.Desktop.Tests.Platforms;
 
@@ -30,7 +30,7 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
     [WineFact]
     public void CtrlC_EndsTheRunBetweenFrames_WithItsProgressSaved_AsOnLinux()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = Path.Combine(folder, "data");
         var prefs = Path.Combine(data, "prefs.json");
         var script = Path.Combine(folder, "long.txt");
@@ -68,13 +68,13 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
     [WineFact]
     public void TheWindow_DrawsTheMenu_WithItsTextInTheWindowsFont_AsOnLinux()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "menu.txt");
         File.WriteAllText(script, "wait 1.5\nquit\n");
         var linuxShot = Path.Combine(folder, "linux.png");
         var windowsShot = Path.Combine(folder, "windows.png");
 
-        var linux = ProgramRun.Run(["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, "linux")), "--seed", "5", "--script", script, "--screenshot-at", "1", linuxShot]);
+        var linux = ProgramRun.RunProcess(["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, "linux")), "--seed", "5", "--script", script, "--screenshot-at", "1", linuxShot]);
         var windows = build.Wine.Run(build.Exe,
         [
             "--data-dir", Wine.WindowsPath(ProgramRun.ReturningPlayerData(Path.Combine(folder, "windows"))), "--seed", "5",
@@ -127,7 +127,7 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
     /// <summary>The win-x64 folder, published once for the class, and a Wine prefix with Wine's Tahoma Bold among its Windows fonts.</summary>
     public sealed class Build : IDisposable
     {
-        private readonly string folder = ProgramRun.TempFolder();
+        private readonly string folder = ProgramRun.NewFolder();
         private Wine? wine;
 
         public Wine Wine => wine ??= Prepare();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Schoolyard.Desktop.Tests.Support;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
@@ -13,12 +14,12 @@ public class ControllerWindowTests
     public void Start_OpensThePausePanel_WhoseFocusTheDPadMoves_AndBOrStartResumes(string pads, int[] loads)
     {
         // Menu on the pause panel (below Resume, the two volumes and fullscreen) loads the menu again; resumed, A presses Play, which the focus rests on.
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "pad.txt");
         File.WriteAllText(script, "wait 0.5\n" + pads + "wait 1\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
 
-        var run = ProgramRun.Run(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--trace", trace]);
+        var run = ProgramRun.RunProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--trace", trace]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var loaded = File.ReadLines(trace)

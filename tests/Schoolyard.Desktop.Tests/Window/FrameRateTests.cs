@@ -46,13 +46,13 @@ public class FrameRateTests
 
     private static void DemoPlaysBridgeAsHeadless(int fps)
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
 
         List<string> Run(bool headless)
         {
             var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
             string[] args = ["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, headless ? "h" : "w")), "--autoplay", "--seed", "2", "--scene", "14", "--max-seconds", "17", "--trace", trace];
-            var run = ProgramRun.Run(headless ? ["--headless", .. args] : ["--max-fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), .. args], timeoutSeconds: 120);
+            var run = ProgramRun.RunProcess(headless ? ["--headless", .. args] : ["--max-fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), .. args], timeoutSeconds: 120);
             Assert.True(run.ExitCode == 0, $"{(headless ? "headless" : "window")}: exit {run.ExitCode}\n{run.Error}");
             return Steps(trace, "load", "scene", "active", "anim");
         }
@@ -67,7 +67,7 @@ public class FrameRateTests
     private static void PlaysAsHeadless(string name, int fps)
     {
         var suite = ScriptSuite.Read(Path.Combine(RepoPaths.Scripts, name));
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
 
         // A window hands the game to the player when a script ends; this one closes it, as a headless run ends.
         var script = Path.Combine(folder, name);
@@ -77,7 +77,7 @@ public class FrameRateTests
         {
             var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
             string[] args = ["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, headless ? "h" : "w")), "--script", script, "--trace", trace, .. suite.Options];
-            var run = ProgramRun.Run(headless ? ["--headless", .. args] : ["--max-fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), .. args], timeoutSeconds: 300);
+            var run = ProgramRun.RunProcess(headless ? ["--headless", .. args] : ["--max-fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), .. args], timeoutSeconds: 300);
             Assert.True(run.ExitCode == suite.Exit, $"{(headless ? "headless" : "window")}: exit {run.ExitCode}\n{run.Error}");
             return trace;
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Schoolyard.Desktop.Tests.Support;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
@@ -15,7 +16,7 @@ public class LibraryScreenshotTests
     [WindowInputFact]
     public void F12_WithALinkAndAPipeAtTheLibrarysNames_NeverWritesOutside_NorHangs()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var outside = Path.Combine(folder, "outside.txt");
         File.WriteAllText(outside, "the player's own file\n");
@@ -27,7 +28,7 @@ public class LibraryScreenshotTests
 
         var script = Path.Combine(folder, "f12.txt");
         File.WriteAllText(script, "wait 5\nquit\n");
-        using var running = ProgramRun.Start(["--data-dir", data, "--script", script]);
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--script", script]);
         using var x = new XPointer();
         Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
         x.Focus(onWindow: true);

@@ -14,7 +14,7 @@ public class SaveLineTests
     public void WhileSavingFails_OneLineSaysSoAboveTheBanner_AndOnlyThen()
     {
         using var disk = new SmallDisk(kilobytes: 256);
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "marbles.txt");
         File.WriteAllText(script, "wait 1\nquit\n");
         var full = Path.Combine(disk.Path, "data");
@@ -27,7 +27,7 @@ public class SaveLineTests
         foreach (var (data, name) in new[] { (full, "full.png"), (fine, "fine.png") })
         {
             var shot = Path.Combine(folder, name);
-            var run = ProgramRun.Run(["--data-dir", data, "--scene", "7", "--script", script, "--screenshot-at", "0.5", shot]);
+            var run = ProgramRun.RunProcess(["--data-dir", data, "--scene", "7", "--script", script, "--screenshot-at", "0.5", shot]);
             Assert.True(run.ExitCode == 0, run.Error);
             shots.Add(PngPixels.Read(shot));
         }

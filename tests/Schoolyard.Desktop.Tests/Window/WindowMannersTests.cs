@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window.Placement;
 
 namespace Schoolyard.Desktop.Tests.Window;
@@ -17,7 +18,7 @@ public class WindowMannersTests
     [InlineData("""{"version":1,"x":1,"y":1,"width":"wide","height":500,"fullscreen":false}""", """{"version":1,"x":458,"y":36,"width":364,"height":648,"fullscreen":false}""", 364, 647, "window.json cannot be read")]
     public void TheWindow_OpensWhereTheLastRunLeftIt_AndKeepsItsPlaceForTheNext(string? kept, string after, int shotWidth, int shotHeight, string? complaint)
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         if (kept is not null)
         {
@@ -28,7 +29,7 @@ public class WindowMannersTests
         File.WriteAllText(script, "wait 0.3\nquit\n");
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = ProgramRun.Run(["--data-dir", data, "--script", script, "--screenshot-at", "0.1", shot]);
+        var run = ProgramRun.RunProcess(["--data-dir", data, "--script", script, "--screenshot-at", "0.1", shot]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var png = PngPixels.Read(shot);
@@ -47,7 +48,7 @@ public class WindowMannersTests
     [WindowFact]
     public void WithoutASoundCard_OneLineSaysSo_AndTheSoundLibrariesSayNothing()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
 
         // A machine whose only sound device is a card that is not there, and no sound server to fall back on.
         var home = Path.Combine(folder, "home");
@@ -56,7 +57,7 @@ public class WindowMannersTests
         var script = Path.Combine(folder, "quiet.txt");
         File.WriteAllText(script, "wait 0.3\nquit\n");
 
-        var run = ProgramRun.Run(
+        var run = ProgramRun.RunProcess(
             ["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script],
             new Dictionary<string, string?> { ["HOME"] = home, ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse"), ["XDG_RUNTIME_DIR"] = home });
 

@@ -1,4 +1,5 @@
 using Schoolyard.Desktop.Replay;
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Panels;
 
@@ -11,13 +12,13 @@ public class WindowReplayTests
     [WindowFact]
     public void AScriptedWindowSession_ReplayedHeadless_EndsInTheSameStoreAndTrace()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var script = Path.Combine(folder, "session.txt");
 
         // Into red light, holding to run, the pause panel over it for a while, then on and back to the menu.
         File.WriteAllText(script, "wait 0.5\nset float Money 1200\nclick PlayButton\nwait 1\nkey space down\nwait 0.8\ninput window pause\nframes 30\ninput window resume\nwait 0.5\nkey space up\nwait 0.5\ninput window pause\ninput window resume\ninput window menu\nuntil scene 0 within 2\nwait 0.5\nquit\n");
-        var session = ProgramRun.Run(["--data-dir", data, "--script", script, "--trace", Path.Combine(folder, "session.jsonl")]);
+        var session = ProgramRun.RunProcess(["--data-dir", data, "--script", script, "--trace", Path.Combine(folder, "session.jsonl")]);
         var (recording, replay) = ReplayHeadless(session, folder, data);
 
         Assert.Contains("input window pause", File.ReadAllText(recording), StringComparison.Ordinal);
@@ -28,12 +29,12 @@ public class WindowReplayTests
     [WindowInputFact]
     public void ThePlayersRealEscapeAndClick_AreRecorded_AndReplayHeadlessToTheSameTrace()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var script = Path.Combine(folder, "session.txt");
         File.WriteAllText(script, "wait 0.5\nclick PlayButton\nwait 3\nquit\n");
         var trace = Path.Combine(folder, "session.jsonl");
-        using var running = ProgramRun.Start(["--data-dir", data, "--script", script, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--script", script, "--trace", trace]);
         using var x = new XPointer();
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
         Assert.True(window is not null, "the game's window did not appear");
@@ -58,10 +59,10 @@ public class WindowReplayTests
     [WindowInputFact]
     public void ASessionPlayedByHand_ReplayedHeadless_EndsInTheSameStoreAndTrace()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var trace = Path.Combine(folder, "session.jsonl");
-        using var running = ProgramRun.Start(["--data-dir", data, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--trace", trace]);
         using var x = new XPointer();
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
         Assert.True(window is not null, "the game's window did not appear");
@@ -91,13 +92,13 @@ public class WindowReplayTests
     /// Checks the window session ended well and plays its one recording headless into a fresh data folder
     /// with its trace at replay.jsonl; gives the recording's path and that folder.
     /// </summary>
-    private static (string Recording, string Replay) ReplayHeadless(ProgramRun.Result session, string folder, string data)
+    private static (string Recording, string Replay) ReplayHeadless(ProgramRun session, string folder, string data)
     {
         Assert.True(session.ExitCode == 0, session.Error);
         var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
         var replay = Path.Combine(folder, "replay");
 
-        var played = ProgramRun.Run(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
+        var played = ProgramRun.RunProcess(["--replay", recording, "--headless", "--data-dir", replay, "--trace", Path.Combine(folder, "replay.jsonl")]);
 
         Assert.True(played.ExitCode == 0, played.Error);
         return (recording, replay);

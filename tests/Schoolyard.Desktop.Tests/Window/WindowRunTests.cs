@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
@@ -17,9 +18,9 @@ public class WindowRunTests
     [InlineData(":987")] // a display nobody answers on
     public void WithoutADisplay_ItSaysSoInOneLine_AndExitsWithFour(string? display)
     {
-        var data = ProgramRun.TempFolder();
+        var data = ProgramRun.NewFolder();
 
-        var run = ProgramRun.Run(["--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        var run = ProgramRun.RunProcess(["--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(WindowHost.NoDisplayExitCode, run.ExitCode);
         Assert.Equal(DisplayProbe.NoDisplayMessage + Environment.NewLine, run.Error);
@@ -28,12 +29,12 @@ public class WindowRunTests
     [WindowFact]
     public void TheMenu_IsDrawn_WithSkyAboveAndGroundBelow()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "menu.txt");
         File.WriteAllText(script, "wait 0.5\nquit\n");
         var shot = Path.Combine(folder, "shots", "menu.png");
 
-        var run = ProgramRun.Run(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--screenshot-at", "0.25", shot]);
+        var run = ProgramRun.RunProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--screenshot-at", "0.25", shot]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var png = PngPixels.Read(shot);
@@ -46,12 +47,12 @@ public class WindowRunTests
     [WindowFact]
     public void TheVeryFirstFrames_OfAnAutoplayRun_AreDrawn_NotBlack()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var first = Path.Combine(folder, "shots", "first.png");
         var second = Path.Combine(folder, "shots", "second.png");
 
         // The demo player plays on until the window closes: the run ends once both pictures are saved.
-        using (var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--autoplay", "--screenshot-at", "0", first, "--screenshot-at", "0.017", second]))
+        using (var running = ProgramRun.StartProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--autoplay", "--screenshot-at", "0", first, "--screenshot-at", "0.017", second]))
         {
             var until = DateTime.UtcNow.AddSeconds(60);
             while (!(File.Exists(second) && new FileInfo(second).Length > 0) && !running.HasExited && DateTime.UtcNow < until)
@@ -72,11 +73,11 @@ public class WindowRunTests
     [WindowInputFact]
     public void EscapeThenMenuOnThePausePanel_WithTheRealPointer_LoadsTheMenuAgain()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "pause.txt");
         File.WriteAllText(script, "wait 4\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
-        using var running = ProgramRun.Start(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", Path.Combine(folder, "data"), "--script", script, "--trace", trace]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -97,12 +98,12 @@ public class WindowRunTests
     [WindowInputFact]
     public void OnAFirstStart_TheRealEnterAndSpaceKeys_GetNoFurtherThanTheConsentPanel()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "first.txt");
         File.WriteAllText(script, "until active GDPRpanel within 2\nwait 3\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
-        using var running = ProgramRun.Start(["--data-dir", data, "--script", script, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--script", script, "--trace", trace]);
         using var x = new XPointer();
 
         Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
@@ -120,12 +121,12 @@ public class WindowRunTests
     [WindowInputFact]
     public void ClickingPlayWithTheRealPointer_GoesThroughTheGamesHitTesting_AndLeavesTheMenu()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, "wait 3\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
         var play = MenuRect("PlayButton").Center;
-        using var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--trace", trace]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -145,7 +146,7 @@ public class WindowRunTests
     [WindowFact]
     public void AScriptInTheWindow_LoadsTheSameScenesOnTheSameFrames_AsHeadless()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, "wait 0.5\nclick PlayButton\nwait 1\nquit\n");
 
@@ -153,7 +154,7 @@ public class WindowRunTests
         {
             var trace = Path.Combine(folder, headless ? "headless.jsonl" : "window.jsonl");
             string[] args = ["--data-dir", ProgramRun.ReturningPlayerData(Path.Combine(folder, headless ? "h" : "w")), "--seed", "7", "--script", script, "--trace", trace];
-            var run = ProgramRun.Run(headless ? ["--headless", .. args] : args);
+            var run = ProgramRun.RunProcess(headless ? ["--headless", .. args] : args);
             Assert.True(run.ExitCode == 0, run.Error);
             return trace;
         }
@@ -168,8 +169,8 @@ public class WindowRunTests
     [WindowInputFact]
     public void LosingTheFocus_PausesTheGame_UntilItComesBack_AndQuitOnThePausePanelEndsTheRun()
     {
-        var folder = ProgramRun.TempFolder();
-        using var running = ProgramRun.Start(["--data-dir", ProgramRun.ReturningPlayerData(folder)]);
+        var folder = ProgramRun.NewFolder();
+        using var running = ProgramRun.StartProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder)]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -196,7 +197,7 @@ public class WindowRunTests
     [WindowFact]
     public void WithASoundDevice_AStagesJinglePlays_AndTheRunEndsCleanly()
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
 
         // A null sound device: the library finds a working device without a sound card.
         var home = Path.Combine(folder, "home");
@@ -206,7 +207,7 @@ public class WindowRunTests
         File.WriteAllText(script, "wait 1.5\nquit\n");
         var trace = Path.Combine(folder, "trace.jsonl");
 
-        var run = ProgramRun.Run(
+        var run = ProgramRun.RunProcess(
             ["--data-dir", ProgramRun.ReturningPlayerData(folder), "--scene", "1", "--script", script, "--trace", trace],
             new Dictionary<string, string?> { ["HOME"] = home });
 

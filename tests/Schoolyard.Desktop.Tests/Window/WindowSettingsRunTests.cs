@@ -1,3 +1,4 @@
+using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window.Placement;
 
 namespace Schoolyard.Desktop.Tests.Window;
@@ -20,14 +21,14 @@ public class WindowSettingsRunTests
 
     private static (string[] Lines, string After) Run(string settings)
     {
-        var folder = ProgramRun.TempFolder();
+        var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var file = Path.Combine(data, WindowSettingsFile.FileName);
         File.WriteAllText(file, settings);
         var script = Path.Combine(folder, "menu.txt");
         File.WriteAllText(script, "wait 0.3\nquit\n");
 
-        var run = ProgramRun.Run(["--data-dir", data, "--script", script]);
+        var run = ProgramRun.RunProcess(["--data-dir", data, "--script", script]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         return (run.Error.Split('\n').Where(l => l.Contains(WindowSettingsFile.FileName, StringComparison.Ordinal)).ToArray(), File.ReadAllText(file));

@@ -16,7 +16,7 @@ public class BusyNoticeTests
         using var first = DataFolderLock.Take(data.Path);
         var sentence = DataFolderBusyException.MessageFor(data.Path);
 
-        using var second = ProgramRun.Start(["--data-dir", data.Path, "--screenshot-at", "0.5", shots.File("notice.png")]);
+        using var second = ProgramRun.StartProcess(["--data-dir", data.Path, "--screenshot-at", "0.5", shots.File("notice.png")]);
         using var hand = new XPointer();
         var notice = hand.FindLandscapeWindow(TimeSpan.FromSeconds(30));
         Assert.True(notice is not null, "no notice window appeared");
