@@ -45,8 +45,8 @@ public sealed record LaunchOptions
     /// <summary>A recorded session to play again (--replay): its file; its script is <see cref="Script"/>.</summary>
     public string? ReplayFile { get; init; }
 
-    /// <summary>What the recorded session started from, read from the replay's header.</summary>
-    public Replay.ReplayHeader? Replay { get; init; }
+    /// <summary>What the recorded session started from, read from the replay's header; null when the run is no replay.</summary>
+    public ReplayedSession? Replay { get; init; }
 
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];

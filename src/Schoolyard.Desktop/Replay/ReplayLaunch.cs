@@ -90,7 +90,7 @@ public static class ReplayLaunch
             FrameTime = header.FrameTime,
             Scene = header.Scene,
             Ads = header.Ads,
-            Replay = header,
+            Replay = new ReplayedSession(header.Clock, header.PlayerClosesAds),
         };
     }
 }
