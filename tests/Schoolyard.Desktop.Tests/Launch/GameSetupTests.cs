@@ -20,6 +20,30 @@ public class GameSetupTests
         Assert.Equal(mode, setup.Engine.Services.Get<ISimulatedAds>().Mode);
     }
 
+    /// <summary>
+    /// The services are made once, in one order, and a start's complaints come in it: the review's
+    /// settings, then the install id, then the ads' settings. The device is made between the two.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStartsComplaints_ComeInTheOrderItsServicesAreMade(bool headless)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("settings.json"), """{"reviewQuotaDays":"many","adsFillRate":"lots"}""");
+        Directory.CreateDirectory(data.File("install-id"));
+        using var log = new StringWriter();
+
+        using (GameSetup.Create(new LaunchOptions { Headless = headless, DataDir = data.Path }, log))
+        {
+        }
+
+        var lines = log.ToString().Split('\n');
+        int At(string part) => Array.FindIndex(lines, l => l.Contains(part, StringComparison.Ordinal));
+        var (review, installId, ads) = (At("reviewQuotaDays"), At("install-id"), At("adsFillRate"));
+        Assert.True(review >= 0 && installId > review && ads > installId, log.ToString());
+    }
+
     [Fact]
     public void StartWithScene_RunsTheMenuThenLoadsTheScene()
     {
