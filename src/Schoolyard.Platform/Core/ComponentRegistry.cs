@@ -1,12 +1,12 @@
 namespace Schoolyard.Platform;
 
 /// <summary>
-/// The live components of one kind, in the order they were added: the engine adds and removes them as
-/// they come and go, so the frame and the host find them without walking the scene.
+/// The components of one kind, in the order they were added: the engine adds each as it is added to an
+/// object and removes it with its object, so the frame and the host find them without walking the scene.
 /// </summary>
 public abstract class ComponentRegistry<T> where T : Component
 {
-    /// <summary>Every live one, in the order it was added (templates' too: they are registered while their scene is loaded).</summary>
+    /// <summary>Every one added and not yet removed, in the order it was added: inactive ones and templates' too.</summary>
     public IReadOnlyList<T> All => Items;
 
     /// <summary>The list itself, so a frame's walk over it allocates no enumerator.</summary>
