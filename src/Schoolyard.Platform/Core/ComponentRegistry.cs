@@ -12,7 +12,21 @@ public abstract class ComponentRegistry<T> where T : Component
     /// <summary>The list itself, so a frame's walk over it allocates no enumerator.</summary>
     private protected List<T> Items { get; } = [];
 
-    internal void Add(T component) => Items.Add(component);
+    /// <summary>Takes a component just added to an object, if it is of this registry's kind.</summary>
+    internal void Added(Component component)
+    {
+        if (component is T mine)
+        {
+            Items.Add(mine);
+        }
+    }
 
-    internal void Remove(T component) => Items.Remove(component);
+    /// <summary>Lets a removed component go, if it is of this registry's kind.</summary>
+    internal void Removed(Component component)
+    {
+        if (component is T mine)
+        {
+            Items.Remove(mine);
+        }
+    }
 }

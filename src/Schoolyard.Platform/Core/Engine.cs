@@ -279,25 +279,17 @@ public sealed partial class Engine : IDisposable
 
     internal void ComponentAdded(Component component)
     {
-        switch (component)
-        {
-            case InputDispatcher d: Dispatchers.Add(d); break;
-            case Animator a: Animation.Add(a); break;
-            case Camera c: Cameras.Add(c); break;
-        }
-
+        Animation.Added(component);
+        Cameras.Added(component);
+        Dispatchers.Added(component);
         Physics.Added(component);
     }
 
     internal void ComponentRemoved(Component component)
     {
-        switch (component)
-        {
-            case InputDispatcher d: Dispatchers.Remove(d); break;
-            case Animator a: Animation.Remove(a); break;
-            case Camera c: Cameras.Remove(c); break;
-        }
-
+        Animation.Removed(component);
+        Cameras.Removed(component);
+        Dispatchers.Removed(component);
         Physics.Removed(component);
         if (component is Behaviour b)
         {
