@@ -14,7 +14,6 @@ public sealed partial class WindowHost
     /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon, where the last run left it.</summary>
     private void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
 
         // The window opens hidden, takes the size the monitor allows, and only then shows itself.

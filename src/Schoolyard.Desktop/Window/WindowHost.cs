@@ -60,6 +60,8 @@ public sealed partial class WindowHost : IDisposable
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
+        MallocArenas.UseOne();
+
         // The font is rasterised while the game loads and the window opens.
         var font = FontSource.Begin();
         GameSetup setup;
@@ -99,8 +101,9 @@ public sealed partial class WindowHost : IDisposable
         var startedIn = Directory.GetCurrentDirectory();
         var workroom = LibraryWorkroom();
         Directory.SetCurrentDirectory(workroom ?? setup.DataFolder);
+        var sound = BeginAudio();
         OpenWindow();
-        OpenAudio();
+        OpenAudio(sound);
         int code;
         StartRecording();
         try
