@@ -12,19 +12,22 @@ public sealed partial class WindowHost
     internal string? Renderer { get; private set; }
 
     /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon, where the last run left it.</summary>
-    private void OpenWindow()
+    private void OpenWindow() => ShowWindow(OpenHiddenWindow(uncapped));
+
+    /// <summary>
+    /// Opens the window hidden, at its default size, and returns the renderer's name. This is most of a
+    /// start's time and needs nothing of the game's, so the game's setup runs meanwhile.
+    /// </summary>
+    private static string? OpenHiddenWindow(bool uncapped)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
-
-        // The window opens hidden, takes the size the monitor allows, and only then shows itself.
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
-        windowOpen = true;
-        Renderer = GraphicsProbe.Renderer();
-        if (GraphicsProbe.IsSoftware(Renderer))
+        var renderer = GraphicsProbe.Renderer();
+        if (GraphicsProbe.IsSoftware(renderer))
         {
             // Smooth edges would cost a software rasteriser about twice the frame.
-            Note($"window: drawing in software ({Renderer}), without multisampling");
+            Note($"window: drawing in software ({renderer}), without multisampling");
         }
         else
         {
@@ -35,6 +38,17 @@ public sealed partial class WindowHost
             Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         }
 
+        return renderer;
+    }
+
+    /// <summary>
+    /// Fits the window opened by <see cref="OpenHiddenWindow"/> to the monitor, puts it where the last run
+    /// left it, and only then shows it.
+    /// </summary>
+    private void ShowWindow(string? renderer)
+    {
+        windowOpen = true;
+        Renderer = renderer;
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = WindowSize.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != WindowSize.DefaultWidth || height != WindowSize.DefaultHeight)
