@@ -24,12 +24,10 @@ public sealed partial class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         var renderer = GraphicsProbe.Renderer();
-        if (GraphicsProbe.IsSoftware(renderer))
-        {
-            // Smooth edges would cost a software rasteriser about twice the frame.
-            Note($"window: drawing in software ({renderer}), without multisampling");
-        }
-        else
+
+        // Smooth edges would cost a software rasteriser about twice the frame (said by ShowWindow, once
+        // the game has started: a second game that finds the data folder busy says only that).
+        if (!GraphicsProbe.IsSoftware(renderer))
         {
             // A graphics card smooths edges for next to nothing: open again with multisampling (the
             // library only takes it before a window opens; this one was never shown).
@@ -49,6 +47,11 @@ public sealed partial class WindowHost
     {
         windowOpen = true;
         Renderer = renderer;
+        if (GraphicsProbe.IsSoftware(renderer))
+        {
+            Note($"window: drawing in software ({renderer}), without multisampling");
+        }
+
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = WindowSize.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != WindowSize.DefaultWidth || height != WindowSize.DefaultHeight)
