@@ -1,14 +1,13 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Services;
 
 /// <summary>
 /// The desktop as the device: the app's identity (the bundle id the game names), the install's random
-/// id (kept in the data folder as install-id), the analytics ids and the wall clock. Desktops have no advertising identifier; the
-/// zero id stands in for it, as a phone with ad tracking limited reports.
+/// id (kept in the data folder as install-id), the analytics ids and the wall clock. Desktops have no
+/// advertising identifier; the zero id stands in for it, as a phone with ad tracking limited reports.
 /// </summary>
 public sealed class DesktopDevice : IDeviceInfo
 {
@@ -23,7 +22,7 @@ public sealed class DesktopDevice : IDeviceInfo
         this.mainThread = mainThread;
         BundleId = bundleId;
         InstallId = LoadOrMakeInstallId(files, log);
-        AnalyticsSessionId = RandomNumberGenerator.GetInt32(1, int.MaxValue) * (long)RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        AnalyticsSessionId = SecureRandom.PositiveInt() * (long)SecureRandom.PositiveInt();
         Version = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 
@@ -65,7 +64,7 @@ public sealed class DesktopDevice : IDeviceInfo
         }
 
         // A failed write is logged by the data folder; this run keeps the id it made.
-        var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var made = Convert.ToHexStringLower(SecureRandom.Bytes(16));
         files.WriteTextAtomic(InstallIdFile, made);
         return made;
     }
