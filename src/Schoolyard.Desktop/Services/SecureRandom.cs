@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 
-namespace Schoolyard.Platform;
+namespace Schoolyard.Desktop.Services;
 
 /// <summary>
 /// Unpredictable numbers for the install's ids. On Linux and macOS they are read from the kernel's
