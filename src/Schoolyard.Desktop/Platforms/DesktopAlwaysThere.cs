@@ -4,6 +4,4 @@ namespace Schoolyard.Desktop.Platforms;
 public sealed class DesktopAlwaysThere : IDisplayCheck
 {
     public bool HasDisplay() => true;
-
-    public (int Width, int Height) ScreenSize => (0, 0);
 }

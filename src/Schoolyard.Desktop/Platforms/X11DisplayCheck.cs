@@ -8,9 +8,6 @@ namespace Schoolyard.Desktop.Platforms;
 /// </summary>
 public sealed class X11DisplayCheck(Func<string, string?> environment) : IDisplayCheck
 {
-    /// <summary>The default screen's size, read on the check's own connection (all monitors together when there are several).</summary>
-    public (int Width, int Height) ScreenSize { get; private set; }
-
     public bool HasDisplay()
     {
         var display = environment("DISPLAY");
@@ -26,7 +23,7 @@ public sealed class X11DisplayCheck(Func<string, string?> environment) : IDispla
                 return false;
             }
 
-            return TryOpen(open, close, ScreenSizeReader(x11), display);
+            return TryOpen(open, close, display);
         }
         finally
         {
@@ -34,22 +31,7 @@ public sealed class X11DisplayCheck(Func<string, string?> environment) : IDispla
         }
     }
 
-    /// <summary>Reads the default screen's size on an open connection; null when this libX11 lacks the calls.</summary>
-    private static unsafe Func<IntPtr, (int, int)>? ScreenSizeReader(IntPtr x11)
-    {
-        if (!NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screen) || !NativeLibrary.TryGetExport(x11, "XDisplayWidth", out var width) || !NativeLibrary.TryGetExport(x11, "XDisplayHeight", out var height))
-        {
-            return null;
-        }
-
-        return opened =>
-        {
-            var number = ((delegate* unmanaged<IntPtr, int>)screen)(opened);
-            return (((delegate* unmanaged<IntPtr, int, int>)width)(opened, number), ((delegate* unmanaged<IntPtr, int, int>)height)(opened, number));
-        };
-    }
-
-    private unsafe bool TryOpen(IntPtr open, IntPtr close, Func<IntPtr, (int, int)>? readSize, string display)
+    private static unsafe bool TryOpen(IntPtr open, IntPtr close, string display)
     {
         var xOpen = (delegate* unmanaged<byte*, IntPtr>)open;
         var xClose = (delegate* unmanaged<IntPtr, int>)close;
@@ -65,7 +47,6 @@ public sealed class X11DisplayCheck(Func<string, string?> environment) : IDispla
             return false;
         }
 
-        ScreenSize = readSize?.Invoke(opened) ?? (0, 0);
         _ = xClose(opened);
         return true;
     }

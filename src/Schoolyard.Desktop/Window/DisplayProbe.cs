@@ -13,7 +13,4 @@ public static class DisplayProbe
 
     /// <summary>True when a window can open on this desktop.</summary>
     public static bool HasDisplay() => DesktopPlatform.Current.Display.HasDisplay();
-
-    /// <summary>The screen's size as <see cref="HasDisplay"/> found it, 0 × 0 when unknown.</summary>
-    public static (int Width, int Height) ScreenSize => DesktopPlatform.Current.Display.ScreenSize;
 }

@@ -15,17 +15,14 @@ public sealed partial class WindowHost
     private void OpenWindow() => ShowWindow(OpenHiddenWindow(uncapped));
 
     /// <summary>
-    /// Opens the window hidden, at the size it fits the screen the display check saw (its default size
-    /// when unknown; <see cref="ShowWindow"/> fits it to the monitor it opened on either way), and returns
-    /// the renderer's name. This is most of a start's time and needs nothing of the game's, so the game's
-    /// setup runs meanwhile. A window opened at its final size is made ready once, not twice.
+    /// Opens the window hidden, at its default size, and returns the renderer's name. This is most of a
+    /// start's time and needs nothing of the game's, so the game's setup runs meanwhile.
     /// </summary>
     private static string? OpenHiddenWindow(bool uncapped)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
-        var (width, height) = WindowSize.ForMonitor(DisplayProbe.ScreenSize.Width, DisplayProbe.ScreenSize.Height);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         var renderer = GraphicsProbe.Renderer();
 
         // Smooth edges would cost a software rasteriser about twice the frame (said by ShowWindow, once
@@ -36,7 +33,7 @@ public sealed partial class WindowHost
             // library only takes it before a window opens; this one was never shown).
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(width, height, Title);
+            Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         }
 
         return renderer;
