@@ -1,8 +1,5 @@
 using Schoolyard.Desktop.Platforms;
-using Schoolyard.Desktop.Services;
-using Schoolyard.Game;
 using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Launch;
@@ -116,36 +113,7 @@ public sealed class GameSetup : IDisposable
 
         engine.Services.Set(file.Health);
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
-        ServiceSet.Plain(engine, settings, files);
-
-        // A replay's clock starts where its session's did and moves with game time, as the session's did
-        // while it played at the window's pace.
-        if ((options.Headless || options.Replay is not null) && engine.Services.TryGet<IDeviceInfo>() is { } desktop)
-        {
-            var sends = engine.Services.TryGet<TrackingConfig>() is { IsOn: true };
-            var device = new HeadlessDevice(desktop, engine.Time, options.Seed, sends, options.Replay?.Clock ?? HeadlessDevice.Epoch);
-            engine.Services.Set<IDeviceInfo>(device);
-            engine.Services.Set<IReplayClock>(device);
-        }
-
-        // In the window a link opens in the desktop's browser; headless runs only log the address.
-        if (!options.Headless)
-        {
-            engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links, GameIdentity.SchoolyardSeven.AppLinkSchemes) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post });
-        }
-
-        if (options.Ads is not null)
-        {
-            ScriptRunner.SetAds(engine, options.Ads);
-        }
-
-        // A player closes the ads of a window; headless and scripted runs close them after their watch time.
-        // A replay closes them as its session did.
-        var playerCloses = options.Replay?.PlayerClosesAds ?? (!options.Headless && options.ScriptFile is null);
-        if (playerCloses && engine.Services.TryGet<ISimulatedAds>() is { } simulated)
-        {
-            simulated.ClosesItself = false;
-        }
+        ServiceSet.ForRun(engine, settings, files, options);
 
         return new GameSetup(engine, folder, settings, options, logFile, folderLock, guestCopy);
     }

@@ -3,8 +3,9 @@ using Schoolyard.Platform;
 namespace Schoolyard.Game.Services;
 
 /// <summary>
-/// What the program running the game gives it from the machine: where links open, the device (made
-/// over the data folder's files when the game sets them up, so its own log lines come in their turn)
-/// and the HTTP poster behind the tracking channel.
+/// The platform's pieces the program running the game chooses for it: where links open, the device,
+/// and the HTTP poster behind the tracking channel. The device is made when the game sets up its
+/// services, over the data folder's files and knowing whether this run sends to a tracking host (a run
+/// that does keeps the true clock).
 /// </summary>
-public sealed record PlatformServices(IUrlOpener Links, Func<DataFiles, IDeviceInfo> Device, IHttpPoster Http);
+public sealed record PlatformServices(IUrlOpener Links, Func<DataFiles, TrackingConfig, IDeviceInfo> Device, IHttpPoster Http);

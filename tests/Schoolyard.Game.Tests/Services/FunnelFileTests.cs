@@ -17,7 +17,7 @@ public sealed class FunnelFileTests : IDisposable
 
     private GameRun Run()
     {
-        var run = GameRun.Start(dataFolder: folder, services: e => FixedClockDevice.Install(e, Clock));
+        var run = GameRun.Start(dataFolder: folder, clock: device => new FixedClockDevice(device, Clock));
         run.Session.Frame();
         return run;
     }

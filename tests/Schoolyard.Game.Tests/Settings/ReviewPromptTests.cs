@@ -71,9 +71,9 @@ public class ReviewPromptTests
         using var run = GameRun.Start(
             prepare: s => s.SetFloat("Money", 130000),
             dataFolder: folder,
+            clock: device => new ClockDevice(device) { Now = now },
             services: e =>
             {
-                ClockDevice.Install(e, now);
                 if (quotaDays is double days)
                 {
                     ((SimulatedReviewService)e.Services.Get<IReviewService>()).QuotaDays = days;
