@@ -1,6 +1,6 @@
 using Schoolyard.Desktop.Headless;
 using Schoolyard.Desktop.Platforms;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

@@ -1,3 +1,10 @@
+using Schoolyard.Game.Screens.Bonus;
+using Schoolyard.Game.Stages.Bridge;
+using Schoolyard.Game.Stages.Candy;
+using Schoolyard.Game.Stages.Marbles;
+using Schoolyard.Game.Stages.Paper;
+using Schoolyard.Game.Stages.RedLight;
+using Schoolyard.Game.Stages.Tug;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Autoplay;

@@ -107,7 +107,7 @@ public class BonusOutcomeTests
 
         Assert.True(run.Engine.Find(shown)!.ActiveInHierarchy);
         Assert.False(run.Engine.Find(hidden)!.ActiveInHierarchy);
-        Assert.Equal(2, run.Engine.FindAll<Schoolyard.Game.Stages.Bonus.BonusRaceEnd>().Count());
+        Assert.Equal(2, run.Engine.FindAll<Schoolyard.Game.Screens.Bonus.BonusRaceEnd>().Count());
         Assert.False(run.Engine.Find("TapPanel")!.ActiveSelf);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Schoolyard.Game.Stages.Bonus;
+using Schoolyard.Game.Screens.Bonus;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Bonus;

@@ -21,7 +21,7 @@ public class WinProgressTests
         bool Shown(string name) => run.Engine.Find(name)!.ActiveInHierarchy;
 
         Assert.Equal(title, Text("WinTitle"));
-        Assert.Equal(lit, Enumerable.Range(1, 7).Count(i => Shown("DayDot" + i) && run.Engine.Find("DayDot" + i)!.Get<Image>()!.Color == Scenes.Kit.Palette.Gold));
+        Assert.Equal(lit, Enumerable.Range(1, 7).Count(i => Shown("DayDot" + i) && run.Engine.Find("DayDot" + i)!.Get<Image>()!.Color == Building.Palette.Gold));
         Assert.Equal(dayDone, Shown("DayComplete"));
         Assert.Equal(bonus, Shown("BonusPrize"));
         Assert.Equal(!bonus, Shown("Levelnumbertext"));

@@ -1,4 +1,4 @@
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Game.Tests.Services;
 using Schoolyard.Platform;
 

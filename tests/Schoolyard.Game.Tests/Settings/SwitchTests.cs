@@ -1,6 +1,5 @@
 using System.Numerics;
-using Schoolyard.Game.Scenes;
-using Schoolyard.Game.Settings;
+using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Settings;

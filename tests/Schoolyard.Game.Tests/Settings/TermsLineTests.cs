@@ -1,4 +1,4 @@
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Settings;

@@ -1,4 +1,4 @@
-using Schoolyard.Game.Shop;
+using Schoolyard.Game.Screens.Shop;
 using Schoolyard.Game.Tests.Services;
 
 namespace Schoolyard.Game.Tests.Shop;

@@ -1,4 +1,5 @@
-using Schoolyard.Game.Shop;
+using Schoolyard.Game.Screens.Shop;
+
 
 namespace Schoolyard.Game.Tests.Shop;
 

@@ -1,5 +1,5 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
-using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Schoolyard.Platform;
-using Timer = Schoolyard.Game.Stages.RedLight.Timer;
+using Timer = Schoolyard.Game.Stages.Toolkit.Timer;
 
 namespace Schoolyard.Game.Tests.Stages.RedLight;
 
