@@ -5,6 +5,9 @@ namespace Schoolyard.Game.Autoplay;
 /// <summary>The menu: answer the consent question or the review prompt if they are up, then press Play.</summary>
 internal sealed class MenuPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new MenuPlayer());
+
     private static readonly string[] ConsentTicks = ["GdprTick1", "GdprTick2", "GdprTick3"];
 
     public void Act(PlayContext play)
@@ -39,6 +42,9 @@ internal sealed class MenuPlayer : IStagePlayer
 /// <summary>The win screen: watch the coins count up, then continue.</summary>
 internal sealed class WinScreenPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new WinScreenPlayer());
+
     public void Act(PlayContext play)
     {
         if (play.InScene < 1.6 || play.Tapping)
@@ -56,6 +62,9 @@ internal sealed class WinScreenPlayer : IStagePlayer
 /// <summary>The lose screen: try again as soon as the button shows.</summary>
 internal sealed class LoseScreenPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new LoseScreenPlayer());
+
     public void Act(PlayContext play)
     {
         if (!play.Tapping)

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -107,7 +108,7 @@ public sealed class Next : Behaviour
     }
 
     /// <summary>Back to the menu.</summary>
-    public void menu() => LoadScene(0);
+    public void menu() => LoadScene(SceneIndex.Menu);
 
     /// <summary>The paid skip: a rewarded ad that, once earned, advances one more game.</summary>
     public void Reward()

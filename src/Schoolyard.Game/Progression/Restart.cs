@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
@@ -11,12 +12,12 @@ public sealed class Restart : Behaviour
     public void ContinueGame()
     {
         scenetoContinue = Store.GetInt("SavedScene");
-        if (scenetoContinue != 0 && !SavedScenes.CanBeEntered(scenetoContinue))
+        if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; restart goes to the menu");
-            scenetoContinue = 0;
+            scenetoContinue = SavedScenes.None;
         }
 
-        LoadScene(scenetoContinue);
+        LoadScene(scenetoContinue == SavedScenes.None ? SceneIndex.Menu : scenetoContinue);
     }
 }

@@ -11,12 +11,12 @@ public sealed class StartSave : Behaviour
     public void ContinueGame()
     {
         scenetoContinue = Store.GetInt("SavedScene");
-        if (scenetoContinue != 0 && !SavedScenes.CanBeEntered(scenetoContinue))
+        if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; Play starts scene 1");
-            scenetoContinue = 0;
+            scenetoContinue = SavedScenes.None;
         }
 
-        LoadScene(scenetoContinue == 0 ? 1 : scenetoContinue);
+        LoadScene(scenetoContinue == SavedScenes.None ? PlayedFlags.FirstStage : scenetoContinue);
     }
 }

@@ -1,5 +1,4 @@
 using Schoolyard.Game.Catalogue;
-using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -46,7 +45,7 @@ public static class StageTrial
             player.Act();
             engine.RunFrame(Step);
             var now = engine.ActiveSceneIndex;
-            if (now == Routing.WinScene)
+            if (now == SceneIndex.Win)
             {
                 return new StageOutcome(true, engine.Time.SinceStart - start, tries);
             }

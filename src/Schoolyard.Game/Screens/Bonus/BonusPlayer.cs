@@ -8,6 +8,9 @@ namespace Schoolyard.Game.Screens.Bonus;
 /// </summary>
 internal sealed class BonusPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new BonusPlayer());
+
     private int sinceTap = int.MaxValue / 2;
 
     public void Act(PlayContext play)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Screens.Consent;
 using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Game.Screens.Shop;
@@ -12,12 +11,8 @@ namespace Schoolyard.Game.Screens.Menu;
 /// Scene 0, the menu and front door of the game: the chosen character turning on its podium, the eight
 /// character pages with their lock panels, Play, the bonus race, the wallet and the settings panel.
 /// </summary>
-public sealed class MenuScene : ISceneContent
+public sealed class MenuScene : ISceneBuilder
 {
-    public int Index => 0;
-
-    public string Name => "Menu";
-
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
@@ -8,12 +7,8 @@ using Schoolyard.Platform;
 namespace Schoolyard.Game.Screens.Results;
 
 /// <summary>Scene 10, the lose screen: the player's character falls, "You lost", then the way back in.</summary>
-public sealed class LoseScene : ISceneContent
+public sealed class LoseScene : ISceneBuilder
 {
-    public int Index => Routing.LoseScene;
-
-    public string Name => "Lose";
-
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -1,22 +1,17 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Screens.Results;
 
 /// <summary>Scene 11, the win screen: day and game, the coins counting up, the players left, continue, the gift and the skip.</summary>
-public sealed class WinScene : ISceneContent
+public sealed class WinScene : ISceneBuilder
 {
     private static readonly Color[] ConfettiColours =
     [
         Palette.ButtonPink, Palette.Gold, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, new Color(170, 110, 230),
     ];
-
-    public int Index => Routing.WinScene;
-
-    public string Name => "Win";
 
     public void Build(Scene scene)
     {

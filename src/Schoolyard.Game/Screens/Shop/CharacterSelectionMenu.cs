@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -103,7 +104,7 @@ public sealed partial class CharacterSelectionMenu : Behaviour
     }
 
     /// <summary>Loads the bonus race.</summary>
-    public void BonusLvl() => LoadScene(12);
+    public void BonusLvl() => LoadScene(SceneIndex.Bonus);
 
     private void ShowPage(int page)
     {

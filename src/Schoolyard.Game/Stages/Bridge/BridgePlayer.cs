@@ -10,6 +10,9 @@ namespace Schoolyard.Game.Stages.Bridge;
 /// </summary>
 internal sealed class BridgePlayer(Random guesses) : IStagePlayer
 {
+    /// <summary>The demo player's part on every bridge: one player for the whole run, with its own guesses drawn from the seed after the demo player's.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Lasting(seed => new BridgePlayer(new Random(seed + 1)));
+
     private readonly Dictionary<(int Scene, int Row), char> broke = [];
     private readonly Dictionary<(int Scene, int Row), char> held = [];
 

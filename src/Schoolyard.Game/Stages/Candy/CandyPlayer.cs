@@ -8,6 +8,9 @@ namespace Schoolyard.Game.Stages.Candy;
 /// </summary>
 internal sealed class CandyPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new CandyPlayer());
+
     private const string HoldButton = "HoldButton";
 
     // A warning runs eight half-second steps from its press; the marks at alpha 230 mean six of them.

@@ -6,6 +6,9 @@ namespace Schoolyard.Game.Stages.Marbles;
 /// <summary>Throws when the shown throw's bar is inside its target window (or outside it, to lose).</summary>
 internal sealed class MarblesPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new MarblesPlayer());
+
     private static readonly string[] ThrowButtons = ["ThrowButton1", "ThrowButton2", "ThrowButton3"];
 
     public void Act(PlayContext play)

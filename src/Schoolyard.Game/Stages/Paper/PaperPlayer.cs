@@ -5,6 +5,9 @@ namespace Schoolyard.Game.Stages.Paper;
 /// <summary>Launches the paper when the bar is nearly full (or, to lose, when it is low).</summary>
 internal sealed class PaperPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new PaperPlayer());
+
     public void Act(PlayContext play)
     {
         var paper = play.Engine.FindFirstActive<Paper>();

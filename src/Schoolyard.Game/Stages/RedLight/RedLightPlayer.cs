@@ -5,6 +5,9 @@ namespace Schoolyard.Game.Stages.RedLight;
 /// <summary>Runs while the doll counts; lets go the moment its yellow or red light is on.</summary>
 internal sealed class RedLightPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new RedLightPlayer());
+
     private const string RunButton = "RunButton";
 
     public void Act(PlayContext play)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -22,7 +23,7 @@ public sealed class Timer : Behaviour
     }
 
     /// <summary>Result callback of the loss's interstitial: the lose scene.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     private IEnumerator<float> TimerTake()
     {

@@ -6,6 +6,9 @@ namespace Schoolyard.Game.Stages.Tug;
 /// <summary>Pulls when the bar is in the band that gives the player's team five steps (or the computer's, to lose).</summary>
 internal sealed class TugPlayer : IStagePlayer
 {
+    /// <summary>The demo player's part here: a new player every visit.</summary>
+    internal static readonly PlayerPart Part = PlayerPart.Fresh(() => new TugPlayer());
+
     private const string PullButton = "PullButton";
 
     public void Act(PlayContext play)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Screens.Bonus;
@@ -55,9 +56,9 @@ public sealed class BonusHud
         tap.OnPress = Bind.ToFirstActive<Screens.Bonus.BonusBoy>(nameof(Screens.Bonus.BonusBoy.Pull));
 
         var playerEnd = Banner(scene, canvas, "PlayerEnd", "You win!", Palette.ButtonGreen);
-        playerEnd.Add(new Screens.Bonus.BonusLvlEnd { Boy456 = tapPanel, lvl = 11 });
+        playerEnd.Add(new BonusLvlEnd { Boy456 = tapPanel, lvl = SceneIndex.Win });
         var rivalsEnd = Banner(scene, canvas, "RivalsEnd", "Too slow!", Palette.ButtonPink);
-        rivalsEnd.Add(new Screens.Bonus.BonusLvlAIEND { Boy456 = tapPanel, lvl = 0 });
+        rivalsEnd.Add(new BonusLvlAIEND { Boy456 = tapPanel, lvl = SceneIndex.Menu });
         return new BonusHud(bar, tap, tapPanel, playerEnd, rivalsEnd);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Platform;
 
@@ -18,16 +17,12 @@ namespace Schoolyard.Game.Screens.Bonus;
 /// could restart. The rivals start ten units behind: left alone they catch up 0.5 units a second and
 /// win by about a third of a second, and some four taps a second keep the player ahead.
 /// </remarks>
-public sealed class BonusScene : ISceneContent
+public sealed class BonusScene : ISceneBuilder
 {
     /// <summary>Where the computer runners start, behind the player's start at z 0.</summary>
     public const float RivalStart = -10f;
 
     private static readonly float[] RivalLanes = [-4.5f, 1.5f, 4.5f];
-
-    public int Index => 12;
-
-    public string Name => "Bonus race";
 
     public void Build(Scene scene)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
@@ -13,15 +12,11 @@ namespace Schoolyard.Game.Stages.Bridge;
 /// figure. In every row one panel holds and the other shatters at the first touch; which one is fixed by
 /// <see cref="SafeLanes"/> and differs from bridge to bridge.
 /// </summary>
-public sealed class BridgeScene(int index, string safeLanes, bool twoButtonsPerRow, Color accent) : ISceneContent
+public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color accent) : ISceneBuilder
 {
     public const float RowSpacing = 7f;
     public const float LaneOffset = 4f;
     public const int Rows = 8;
-
-    public int Index => index;
-
-    public string Name => $"Glass bridge {index}";
 
     /// <summary>The lane that holds in each row, "L" or "R", rows 1 to 8.</summary>
     public string SafeLanes => safeLanes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -10,13 +9,11 @@ namespace Schoolyard.Game.Stages.Candy;
 /// A candy-cutting stage: a candy on a tin tray with a shape pressed into it, the needle, the hold
 /// button, the four warning marks and the crack. The shapes differ only in the data given here.
 /// </summary>
-/// <param name="index">The scene index.</param>
-/// <param name="name">The scene's name in lists.</param>
 /// <param name="title">What the player is asked to cut out.</param>
 /// <param name="makeCandy">Makes the shape's candy behaviour.</param>
 /// <param name="outline">The shape, centred on the candy; its last point must be its only point of least or greatest x.</param>
 /// <param name="cutSeconds">Seconds of holding the cut takes from start to end.</param>
-public sealed partial class CandyScene(int index, string name, string title, Func<CandyCutter> makeCandy, Outline outline, float cutSeconds) : ISceneContent
+public sealed partial class CandyScene(string title, Func<CandyCutter> makeCandy, Outline outline, float cutSeconds) : ISceneBuilder
 {
     /// <summary>The state that plays the cut; the lose state is named by the shape.</summary>
     public const string CutState = "Cut";
@@ -24,10 +21,6 @@ public sealed partial class CandyScene(int index, string name, string title, Fun
     private const float DiscDiameter = 1.9f;
     private const float DiscHeight = 0.07f;
     private const float TrailStep = 0.04f;
-
-    public int Index => index;
-
-    public string Name => name;
 
     public void Build(Scene scene)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
@@ -20,23 +19,22 @@ namespace Schoolyard.Game.Stages.Marbles;
 /// at 11 or above, so a tap that comes in the first ten frames of a throw's bar (a finger tapping away
 /// without looking meets the controls that soon) misses.
 /// </summary>
-public sealed class MarblesScene(int index, (float Min, float Max)[] windows) : ISceneContent
+public sealed class MarblesScene((float Min, float Max)[] windows) : ISceneBuilder
 {
     private static readonly Vector3 Hand = new(-0.5f, 1.0f, -2.7f);
     private static readonly Vector3 Hole = new(0f, -0.1f, 3f);
     private static readonly Color[] Glass = [new(70, 150, 255), new(80, 210, 120), new(190, 100, 230)];
 
-    public int Index => index;
+    // The three marble scenes, each with its own windows, narrower from scene to scene.
 
-    public string Name => "Marbles";
+    /// <summary>The first marble scene: the widest windows.</summary>
+    public static MarblesScene First() => new([(12f, 16f), (11f, 15f), (13f, 17f)]);
 
-    /// <summary>The three marble scenes, each with its own windows, narrower from scene to scene.</summary>
-    public static IEnumerable<ISceneContent> All() =>
-    [
-        new MarblesScene(7, [(12f, 16f), (11f, 15f), (13f, 17f)]),
-        new MarblesScene(8, [(13f, 16f), (12f, 15f), (14f, 17f)]),
-        new MarblesScene(9, [(16f, 18f), (13f, 15f), (17f, 19f)]),
-    ];
+    /// <summary>The second marble scene: narrower windows.</summary>
+    public static MarblesScene Harder() => new([(13f, 16f), (12f, 15f), (14f, 17f)]);
+
+    /// <summary>The third marble scene: the narrowest windows.</summary>
+    public static MarblesScene Hardest() => new([(16f, 18f), (13f, 15f), (17f, 19f)]);
 
     public void Build(Scene scene)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
@@ -12,16 +11,12 @@ namespace Schoolyard.Game.Stages.Paper;
 /// Scene 13, the paper flip: the opponent's tile on the ground, the player's character with a tile in
 /// hand, the power bar with its winning band from 15.2 up, and one launch button (space too).
 /// </summary>
-public sealed class PaperScene : ISceneContent
+public sealed class PaperScene : ISceneBuilder
 {
     private static readonly Color TileBlue = new(70, 130, 235);
     private static readonly Color TileRed = new(240, 80, 90);
     private static readonly Color TileStripe = new(255, 245, 230);
     private static readonly Color TileBack = new(190, 215, 255);
-
-    public int Index => 13;
-
-    public string Name => "Paper flip";
 
     public void Build(Scene scene)
     {

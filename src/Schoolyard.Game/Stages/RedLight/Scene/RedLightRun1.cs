@@ -1,3 +1,4 @@
+using Schoolyard.Game.Building;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
@@ -14,11 +15,10 @@ namespace Schoolyard.Game.Stages.RedLight;
 /// while moving (two thirds of the time); six finish between 18.5 and 24.7 s, around the player, the
 /// two slowest are still running at 00:00, and three fall in traps (at 8.0, 10.5 and 13.8 s).
 /// </remarks>
-public sealed class RedLightRun1 : ISceneContent
+public sealed class RedLightRun1 : ISceneBuilder
 {
     public static readonly RedLightTuning Tuning = new(
-        Index: 1,
-        Name: "Red light run",
+        Index: SceneIndex.RedLightRun1,
         StartZ: 0,
         Jingle: Jingle.Over(4.0f),
         TimeforYellow: 0.75f,
@@ -37,10 +37,6 @@ public sealed class RedLightRun1 : ISceneContent
             new(-11, 500),
             new(11, 450),
         ]);
-
-    public int Index => Tuning.Index;
-
-    public string Name => Tuning.Name;
 
     public void Build(Scene scene) => RedLightTrack.Build(scene, Tuning);
 }

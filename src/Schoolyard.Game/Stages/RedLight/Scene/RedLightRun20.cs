@@ -1,3 +1,4 @@
+using Schoolyard.Game.Building;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
@@ -12,11 +13,10 @@ namespace Schoolyard.Game.Stages.RedLight;
 /// 40 s. Twelve computer runners, factors 440 to 760 (8.8 to 15.2 units a second, moving 62% of the
 /// time): six finish between 17.8 and 23.3 s, two are still running at 00:00, four fall in traps.
 /// </remarks>
-public sealed class RedLightRun20 : ISceneContent
+public sealed class RedLightRun20 : ISceneBuilder
 {
     public static readonly RedLightTuning Tuning = new(
-        Index: 20,
-        Name: "Red light run, long",
+        Index: SceneIndex.RedLightRun20,
         StartZ: -15,
         Jingle: Jingle.Over(3.2f),
         TimeforYellow: 0.6f,
@@ -37,10 +37,6 @@ public sealed class RedLightRun20 : ISceneContent
             new(-11.4f, 440),
             new(11.4f, 590),
         ]);
-
-    public int Index => Tuning.Index;
-
-    public string Name => Tuning.Name;
 
     public void Build(Scene scene) => RedLightTrack.Build(scene, Tuning);
 }

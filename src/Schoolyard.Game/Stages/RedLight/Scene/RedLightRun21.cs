@@ -1,3 +1,4 @@
+using Schoolyard.Game.Building;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
@@ -12,11 +13,10 @@ namespace Schoolyard.Game.Stages.RedLight;
 /// Fourteen computer runners, factors 520 to 840 (10.4 to 16.8 units a second, moving 52% of the
 /// time): seven finish between 20.9 and 27.2 s, two are still running at 00:00, five fall in traps.
 /// </remarks>
-public sealed class RedLightRun21 : ISceneContent
+public sealed class RedLightRun21 : ISceneBuilder
 {
     public static readonly RedLightTuning Tuning = new(
-        Index: 21,
-        Name: "Red light run, fast doll",
+        Index: SceneIndex.RedLightRun21,
         StartZ: -25,
         Jingle: Jingle.Over(2.6f),
         TimeforYellow: 0.5f,
@@ -39,10 +39,6 @@ public sealed class RedLightRun21 : ISceneContent
             new(-11.9f, 580),
             new(11.9f, 720),
         ]);
-
-    public int Index => Tuning.Index;
-
-    public string Name => Tuning.Name;
 
     public void Build(Scene scene) => RedLightTrack.Build(scene, Tuning);
 }

@@ -5,11 +5,10 @@ public sealed record RunnerSetup(float LaneX, float MovementSpeed, float? TrapZ 
 
 /// <summary>
 /// What makes one red light run its own: where the start line is, the jingle (its length is the counting
-/// phase), the warning step, the length of an inspection, the clock and the field.
+/// phase, its tune named by the scene's index), the warning step, the length of an inspection, the clock and the field.
 /// </summary>
 public sealed record RedLightTuning(
     int Index,
-    string Name,
     float StartZ,
     IReadOnlyList<(float Hz, float Seconds)> Jingle,
     float TimeforYellow,

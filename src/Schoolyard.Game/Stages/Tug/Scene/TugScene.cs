@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
@@ -24,7 +23,7 @@ namespace Schoolyard.Game.Stages.Tug;
 /// 12 to 16 s, while pulls at random gain only about 0.08 a pull on the middle-of-the-bar pull (whose
 /// table pays a good pull twice what a bad one costs), so they seldom get the team over in time.
 /// </remarks>
-public sealed class TugScene(int index, string handler, string hint, float bandLow, float bandHigh) : ISceneContent
+public sealed class TugScene(string handler, string hint, float bandLow, float bandHigh) : ISceneBuilder
 {
     /// <summary>How far back our team must pull the group to win.</summary>
     public const float WinDistance = 5.2f;
@@ -42,17 +41,16 @@ public sealed class TugScene(int index, string handler, string hint, float bandL
     private const float TheirFront = GapHalf + WinDistance + (MarkerDepth / 2);
     private const float MarkerSide = 0.7f;
 
-    public int Index => index;
+    // The three tug scenes: the middle of the bar, a full bar and an empty bar pull.
 
-    public string Name => "Tug of war";
+    /// <summary>The tug that rewards the middle of the bar.</summary>
+    public static TugScene Middle() => new(nameof(ButtonForPull.Pull), "[tap] when the arrow is in the green", 6f, 14f);
 
-    /// <summary>The three tug scenes: the middle of the bar, a full bar and an empty bar pull.</summary>
-    public static IEnumerable<ISceneContent> All() =>
-    [
-        new TugScene(6, nameof(ButtonForPull.Pull), "[tap] when the arrow is in the green", 6f, 14f),
-        new TugScene(18, nameof(ButtonForPull.Pull1), "[tap] when the arrow is in the green", 15f, 20f),
-        new TugScene(19, nameof(ButtonForPull.Pull2), "[tap] when the arrow is in the green", 0f, 5f),
-    ];
+    /// <summary>The tug that rewards a full bar.</summary>
+    public static TugScene Full() => new(nameof(ButtonForPull.Pull1), "[tap] when the arrow is in the green", 15f, 20f);
+
+    /// <summary>The tug that rewards an empty bar.</summary>
+    public static TugScene Empty() => new(nameof(ButtonForPull.Pull2), "[tap] when the arrow is in the green", 0f, 5f);
 
     public void Build(Scene scene)
     {
