@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Characters;
@@ -10,7 +11,7 @@ public sealed class GameControl : Behaviour
 {
     public SceneObject[] characters = [];
     public Transform? playerStartPosition;
-    private readonly string selectedCharacterDataName = "SelectedCharacter";
+    private readonly string selectedCharacterDataName = PrefKeys.SelectedCharacter;
     private int selectedCharacter;
     public SceneObject? playerObject;
 

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Characters;
@@ -9,7 +10,7 @@ namespace Schoolyard.Game.Characters;
 /// </summary>
 public static class StoredCharacter
 {
-    public const string Key = "SelectedCharacter";
+    public const string Key = PrefKeys.SelectedCharacter;
 
     /// <summary>The stored character when it is one of <paramref name="count"/> characters, else 0 with a log line.</summary>
     public static int Read(Engine engine, int count, string key = Key)

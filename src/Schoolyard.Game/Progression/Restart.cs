@@ -11,7 +11,7 @@ public sealed class Restart : Behaviour
     /// <summary>Loads the saved stage again; the menu when none is saved or the store names no stage.</summary>
     public void ContinueGame()
     {
-        scenetoContinue = Store.GetInt("SavedScene");
+        scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
         if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; restart goes to the menu");

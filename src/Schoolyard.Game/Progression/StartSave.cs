@@ -10,7 +10,7 @@ public sealed class StartSave : Behaviour
     /// <summary>Loads the saved stage, or scene 1 when none is saved (or the store names no stage).</summary>
     public void ContinueGame()
     {
-        scenetoContinue = Store.GetInt("SavedScene");
+        scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
         if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; Play starts scene 1");

@@ -1,4 +1,5 @@
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -27,8 +28,8 @@ public static class StageTrial
         ArgumentNullException.ThrowIfNull(model);
         // A returning player: the consent question is answered, so nothing lies over the stage.
         var store = new PreferenceStore();
-        store.SetInt("GDPRAnswered", 1);
-        store.SetInt("NeedGDPR", 1);
+        store.SetInt(PrefKeys.GdprAnswered, 1);
+        store.SetInt(PrefKeys.NeedGdpr, 1);
         store.Dirty = false;
         using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         GameServices.Install(engine, new GameSettings(), dataFolder);

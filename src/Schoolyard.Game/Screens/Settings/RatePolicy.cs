@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -15,7 +16,7 @@ public static class RatePolicy
     {
         ArgumentNullException.ThrowIfNull(engine);
         var starts = ++EngineLocal.State<MenuStarts>(engine).Count;
-        return starts > 1 && engine.Store.GetFloat("Money") > 0;
+        return starts > 1 && engine.Store.GetFloat(PrefKeys.Money) > 0;
     }
 
     /// <summary>The menu's starts in this run.</summary>

@@ -79,7 +79,7 @@ public sealed partial class CharacterSelectionMenu
         Counter(page)++;
         if (MoneyShop.instance is { } wallet)
         {
-            Store.SetFloat("Money", wallet.MoneyCount);
+            Store.SetFloat(PrefKeys.Money, wallet.MoneyCount);
         }
 
         Store.SetInt(selectedCharacterDataName, page);
@@ -100,8 +100,6 @@ public sealed partial class CharacterSelectionMenu
             default: throw new ArgumentOutOfRangeException(nameof(page), page, "only pages 1 to 6 have a counter");
         }
     }
-
-    private static string CounterKey(int page) => "Qanak" + (page + 1);
 
     private SceneObject? LockPanel(int page) => page switch
     {

@@ -21,7 +21,7 @@ public sealed partial class CharacterSelectionMenu : Behaviour
     public SceneObject? Unlock8Open;
     public SceneObject? PlayButton;
     public SceneObject? Event;
-    private readonly string selectedCharacterDataName = "SelectedCharacter";
+    private readonly string selectedCharacterDataName = PrefKeys.SelectedCharacter;
 
     /// <summary>True when a page can be played: page 0 always, pages 1 to 6 once their counter is above 0, page 7 never.</summary>
     public bool IsUnlocked(int page) => page == 0 || (page is >= 1 and <= 6 && Counter(page) > 0);
@@ -31,13 +31,13 @@ public sealed partial class CharacterSelectionMenu : Behaviour
         NimbroMax.ShowBannerAd();
         for (var page = 1; page <= 6; page++)
         {
-            if (Store.HasKey(CounterKey(page)))
+            if (Store.HasKey(PrefKeys.UnlockCounter(page)))
             {
-                Counter(page) = Store.GetInt(CounterKey(page));
+                Counter(page) = Store.GetInt(PrefKeys.UnlockCounter(page));
                 if (Counter(page) < 0)
                 {
                     // Counters only grow from 0; below it a purchase could never lift the page above 0.
-                    Log($"{CounterKey(page)} {Counter(page)} is below 0; page {page} counts as locked at 0");
+                    Log($"{PrefKeys.UnlockCounter(page)} {Counter(page)} is below 0; page {page} counts as locked at 0");
                     Counter(page) = 0;
                 }
             }
@@ -72,7 +72,7 @@ public sealed partial class CharacterSelectionMenu : Behaviour
         {
             if (Counter(page) > 0)
             {
-                Store.SetInt(CounterKey(page), Counter(page));
+                Store.SetInt(PrefKeys.UnlockCounter(page), Counter(page));
             }
         }
     }

@@ -1,4 +1,5 @@
 using Schoolyard.Game.Characters;
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Screens.Shop;
@@ -33,7 +34,7 @@ public sealed class MenuPageView : Behaviour
 
         // An unlocked page that shows is the chosen one (showing it stores the choice); a locked page
         // says who still plays.
-        var chosen = Math.Clamp(Store.GetInt("SelectedCharacter", 0), 0, styles.Count - 1);
+        var chosen = Math.Clamp(Store.GetInt(PrefKeys.SelectedCharacter, 0), 0, styles.Count - 1);
         var isChosen = page == chosen && menu.IsUnlocked(page);
         if (stateLabel is not null)
         {

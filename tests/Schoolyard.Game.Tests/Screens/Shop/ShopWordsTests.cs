@@ -1,6 +1,6 @@
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Shop;
+namespace Schoolyard.Game.Tests.Screens.Shop;
 
 public class ShopWordsTests
 {

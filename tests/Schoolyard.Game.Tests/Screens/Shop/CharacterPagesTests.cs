@@ -1,7 +1,7 @@
 using Schoolyard.Game.Screens.Shop;
 
 
-namespace Schoolyard.Game.Tests.Shop;
+namespace Schoolyard.Game.Tests.Screens.Shop;
 
 public class CharacterPagesTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Settings;
+namespace Schoolyard.Game.Tests.Screens.Settings;
 
 public class SwitchTests
 {

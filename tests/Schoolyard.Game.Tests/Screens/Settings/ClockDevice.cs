@@ -1,6 +1,6 @@
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Settings;
+namespace Schoolyard.Game.Tests.Screens.Settings;
 
 /// <summary>A device whose wall clock a test sets, over the real one for everything else.</summary>
 internal sealed class ClockDevice(IDeviceInfo real) : DeviceWithOwnClock(real)

@@ -1,7 +1,7 @@
 using Schoolyard.Game.Screens.Shop;
 using Schoolyard.Game.Tests.Services;
 
-namespace Schoolyard.Game.Tests.Shop;
+namespace Schoolyard.Game.Tests.Screens.Shop;
 
 public class AdUnlockTests
 {

@@ -1,6 +1,6 @@
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Settings;
+namespace Schoolyard.Game.Tests.Screens.Settings;
 
 public class ReviewPromptTests
 {

@@ -1,7 +1,7 @@
 using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Settings;
+namespace Schoolyard.Game.Tests.Screens.Settings;
 
 public class TermsLineTests
 {

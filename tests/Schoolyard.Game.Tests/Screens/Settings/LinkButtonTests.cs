@@ -2,7 +2,7 @@ using Schoolyard.Game.Screens.Settings;
 using Schoolyard.Game.Tests.Services;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Settings;
+namespace Schoolyard.Game.Tests.Screens.Settings;
 
 public class LinkButtonTests
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Bonus;
+namespace Schoolyard.Game.Tests.Screens.Bonus;
 
 public class BonusOutcomeTests
 {

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Schoolyard.Game.Screens.Bonus;
 using Schoolyard.Platform;
 
-namespace Schoolyard.Game.Tests.Bonus;
+namespace Schoolyard.Game.Tests.Screens.Bonus;
 
 public class BonusRaceTests
 {
