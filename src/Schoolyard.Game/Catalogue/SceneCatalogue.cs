@@ -1,4 +1,3 @@
-using Schoolyard.Game.Autoplay;
 using Schoolyard.Game.Screens.Bonus;
 using Schoolyard.Game.Screens.Menu;
 using Schoolyard.Game.Screens.Results;
