@@ -2,7 +2,7 @@ using System.Text.Json;
 using Schoolyard.Platform;
 using Timer = Schoolyard.Game.Stages.Toolkit.Timer;
 
-namespace Schoolyard.Game.Tests.Stages.RedLight;
+namespace Schoolyard.Game.Tests.Stages.Toolkit;
 
 public class TimerTests
 {
