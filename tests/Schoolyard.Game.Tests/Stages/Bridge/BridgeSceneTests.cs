@@ -88,7 +88,7 @@ public class BridgeSceneTests
         Jump(run, 'R');
         Assert.True(run.Engine.Find("Row2")!.ActiveSelf);
         Assert.True(run.Engine.Find("Row1Camera")!.ActiveSelf);
-        Assert.Equal("Row1Camera", run.Engine.Ui.ActiveCamera!.Object.Name);
+        Assert.Equal("Row1Camera", run.Engine.Cameras.Active!.Object.Name);
         Assert.True(run.Engine.Find("Row2MapLeft")!.ActiveSelf);
         Assert.True(run.Engine.Find("Row2MapRight")!.ActiveSelf);
     }

@@ -1,6 +1,4 @@
-using Schoolyard.Platform;
-
-namespace Schoolyard.Desktop.Tests.Scripts;
+namespace Schoolyard.Platform.Tests.Scripting;
 
 public class ScriptParseTests
 {

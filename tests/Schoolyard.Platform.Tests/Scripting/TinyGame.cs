@@ -1,7 +1,6 @@
 using System.Numerics;
-using Schoolyard.Platform;
 
-namespace Schoolyard.Desktop.Tests.Support;
+namespace Schoolyard.Platform.Tests.Scripting;
 
 /// <summary>
 /// A two-scene game made for script tests: scene 0 has a button "Go" (space presses it), a hidden

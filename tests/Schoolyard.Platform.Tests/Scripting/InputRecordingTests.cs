@@ -1,8 +1,6 @@
 using System.Text;
-using Schoolyard.Desktop.Tests.Support;
-using Schoolyard.Platform;
 
-namespace Schoolyard.Desktop.Tests.Replay;
+namespace Schoolyard.Platform.Tests.Scripting;
 
 public class InputRecordingTests
 {

@@ -1,7 +1,4 @@
-using Schoolyard.Desktop.Tests.Support;
-using Schoolyard.Platform;
-
-namespace Schoolyard.Desktop.Tests.Scripts;
+namespace Schoolyard.Platform.Tests.Scripting;
 
 public class ScriptRunnerTests
 {
