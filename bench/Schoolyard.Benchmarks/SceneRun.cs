@@ -1,6 +1,6 @@
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Benchmarks;

@@ -1,5 +1,5 @@
 using Schoolyard.Desktop.Launch;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

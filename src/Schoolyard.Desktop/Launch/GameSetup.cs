@@ -1,5 +1,5 @@
 using Schoolyard.Desktop.Platforms;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Launch;
@@ -125,8 +125,8 @@ public sealed class GameSetup : IDisposable
     public void Start(Action runFrame)
     {
         ArgumentNullException.ThrowIfNull(runFrame);
-        Engine.Start(0);
-        if (Options.Scene is int index && index != 0)
+        Engine.Start(SceneIndex.Menu);
+        if (Options.Scene is int index && index != SceneIndex.Menu)
         {
             runFrame();
             Engine.LoadScene(index);

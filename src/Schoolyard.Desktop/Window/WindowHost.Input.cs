@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Panels;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;
@@ -194,7 +195,7 @@ public sealed partial class WindowHost
         {
             case PauseChoice.Menu:
                 RecordWindow("menu");
-                engine.LoadScene(0);
+                engine.LoadScene(SceneIndex.Menu);
                 break;
             case PauseChoice.Quit:
                 engine.RequestQuit();

@@ -1,6 +1,6 @@
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

@@ -4,7 +4,7 @@ using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Panels;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Autoplay;

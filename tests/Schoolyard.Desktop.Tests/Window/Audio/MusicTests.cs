@@ -1,7 +1,7 @@
 using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window.Audio;
 using Schoolyard.Desktop.Window.Placement;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window.Audio;

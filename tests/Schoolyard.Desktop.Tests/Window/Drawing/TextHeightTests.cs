@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
