@@ -21,13 +21,13 @@ public static class FrameParts
         {
             using var run = new SceneRun(scene, player: Environment.GetEnvironmentVariable("NO_PLAYER") is null);
             run.Frames(settle);
-            var animators = run.Engine.Ui.GetType().GetMethod("AdvanceAnimators", Inside)!;
+            var animators = run.Engine.Animation.GetType().GetMethod("Advance", Inside)!;
             var resume = run.Engine.Sequences.GetType().GetMethod("Resume", Inside)!;
             var step = run.Engine.Physics.GetType().GetMethod("Step", Inside)!;
             var stepArgs = new object[] { 0.02f };
             var drain = run.Engine.MainThread.GetType().GetMethod("Drain", Inside)!;
             var drainArgs = new object[] { run.Engine.Log };
-            var animatorArgs = new object[] { run.Engine, SceneRun.FrameTime };
+            var animatorArgs = new object[] { SceneRun.FrameTime };
             var bytes = new Dictionary<string, long>();
             long total = 0;
             var measured = 0;
@@ -54,7 +54,7 @@ public static class FrameParts
 
                 Weigh(bytes, "physics step", () => step.Invoke(run.Engine.Physics, stepArgs));
                 Weigh(bytes, "main-thread work", () => drain.Invoke(run.Engine.MainThread, drainArgs));
-                Weigh(bytes, "animators", () => animators.Invoke(run.Engine.Ui, animatorArgs));
+                Weigh(bytes, "animators", () => animators.Invoke(run.Engine.Animation, animatorArgs));
                 Weigh(bytes, "sequences", () => resume.Invoke(run.Engine.Sequences, null));
             }
 

@@ -14,7 +14,7 @@ public static class FrameTimes
     {
         Console.WriteLine("| scene | name | mean ms | median ms | p99 ms | slowest ms | bytes a frame |");
         Console.WriteLine("|---:|---|---:|---:|---:|---:|---:|");
-        var names = new Schoolyard.Game.Scenes.SceneCatalogue().Scenes.ToDictionary(s => s.Index, s => s.Name);
+        var names = new Schoolyard.Game.Catalogue.SceneCatalogue().Scenes.ToDictionary(s => s.Index, s => s.Name);
         for (var scene = 0; scene < 22; scene++)
         {
             var (times, bytes) = Measure(scene, frames, null);

@@ -1,7 +1,7 @@
 using Schoolyard.Desktop.Headless;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop;

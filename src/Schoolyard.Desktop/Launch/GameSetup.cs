@@ -1,6 +1,6 @@
 using Schoolyard.Desktop.Headless;
 using Schoolyard.Desktop.Platforms;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -156,8 +156,8 @@ public sealed class GameSetup : IDisposable
     public void Start(Action runFrame)
     {
         ArgumentNullException.ThrowIfNull(runFrame);
-        Engine.Start(0);
-        if (Options.Scene is int index && index != 0)
+        Engine.Start(SceneIndex.Menu);
+        if (Options.Scene is int index && index != SceneIndex.Menu)
         {
             runFrame();
             Engine.LoadScene(index);

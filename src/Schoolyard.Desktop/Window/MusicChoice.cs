@@ -1,4 +1,4 @@
-using Schoolyard.Game.Progression;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;
@@ -17,7 +17,7 @@ public static class MusicChoice
     public static MusicLoop For(int sceneIndex) => sceneIndex switch
     {
         < 0 => MusicLoop.None,
-        0 or Routing.LoseScene or Routing.WinScene => MusicLoop.Menu,
+        SceneIndex.Menu or SceneIndex.Lose or SceneIndex.Win => MusicLoop.Menu,
         _ => MusicLoop.Stage,
     };
 

@@ -69,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var look = engine.ActiveScene?.Look ?? new SceneLook();
         Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
 
-        var camera = engine.Ui.ActiveCamera;
+        var camera = engine.Cameras.Active;
         if (camera is null || view.Width < 1 || view.Height < 1)
         {
             return;

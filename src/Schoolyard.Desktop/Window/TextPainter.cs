@@ -37,7 +37,7 @@ internal sealed unsafe class TextPainter(Font font)
             return;
         }
 
-        var layout = LayoutOf(text, size, rect.Width, rect.Height);
+        var layout = CachedLayout(text, size, rect.Width, rect.Height);
         var lineHeight = layout.Size * 1.12f;
         var total = lineHeight * layout.Lines.Length;
         var y = rect.Y + ((rect.Height - total) / 2) + ((lineHeight - layout.Size) / 2);
@@ -58,7 +58,7 @@ internal sealed unsafe class TextPainter(Font font)
     /// <summary>Where <see cref="Draw"/> puts a text in its rectangle (the box its lines fill) and in how many lines: for the layout checks.</summary>
     public (CanvasRect Drawn, int Lines) Place(string text, CanvasRect rect, float size, TextAlign align)
     {
-        var layout = LayoutOf(text, size, rect.Width, rect.Height);
+        var layout = CachedLayout(text, size, rect.Width, rect.Height);
         var total = layout.Size * 1.12f * layout.Lines.Length;
         var width = layout.Widths.Length == 0 ? 0 : layout.Widths.Max();
         var x = align switch
@@ -71,7 +71,7 @@ internal sealed unsafe class TextPainter(Font font)
     }
 
     /// <summary>The size a text is drawn at in the rectangle: its own, or smaller when even wrapped it had to shrink to fit.</summary>
-    public float DrawnSize(string text, CanvasRect rect, float size) => string.IsNullOrEmpty(text) || size <= 0 ? size : LayoutOf(text, size, rect.Width, rect.Height).Size;
+    public float DrawnSize(string text, CanvasRect rect, float size) => string.IsNullOrEmpty(text) || size <= 0 ? size : CachedLayout(text, size, rect.Width, rect.Height).Size;
 
     /// <summary>One letter centred in a cell <paramref name="cell"/> wide whose top-left is <paramref name="at"/>.</summary>
     public void DrawRune(Rune rune, Vector2 at, float cell, float size, RColor color)
@@ -111,7 +111,8 @@ internal sealed unsafe class TextPainter(Font font)
         }
     }
 
-    private Layout LayoutOf(string text, float size, float width, float height)
+    /// <summary>The text's layout from the cache, computed and kept on a miss.</summary>
+    private Layout CachedLayout(string text, float size, float width, float height)
     {
         if (layouts.TryGetValue(new LayoutKey(text, size, width), out var layout))
         {
@@ -123,13 +124,14 @@ internal sealed unsafe class TextPainter(Font font)
             layouts.Clear();
         }
 
-        layout = LayOut(text, size, width, height);
+        layout = ComputeLayout(text, size, width, height);
         layouts[new LayoutKey(text, size, width)] = layout;
         return layout;
     }
 
+    /// <summary>Lays a text out afresh: wrapped to the box, shrunk when even wrapped it is too tall.</summary>
     // Apart from the lookup above: its lambda's captured size would otherwise be set up on every call, found or not.
-    private Layout LayOut(string text, float size, float width, float height)
+    private Layout ComputeLayout(string text, float size, float width, float height)
     {
         // A text that cannot fit in its box even wrapped is made smaller rather than cut.
         var drawn = size;

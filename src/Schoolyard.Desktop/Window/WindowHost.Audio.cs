@@ -8,16 +8,29 @@ public sealed partial class WindowHost
     private MusicPlayer? music;
     private bool audioOpen;
 
-    /// <summary>Opens the sound device; without one the game plays on in silence.</summary>
-    private void OpenAudio()
+    /// <summary>
+    /// Starts opening the sound device on a worker, to overlap the window's opening: probing the device
+    /// takes several milliseconds and touches nothing of the window's or the engine's. The libraries'
+    /// log is held at errors until <see cref="OpenAudio"/> has joined it (their warnings about a missing
+    /// device would repeat the window's own line), so the window's opening logs errors only too.
+    /// </summary>
+    private static Task<bool> BeginAudio()
     {
-        // The window's own line below says it when there is no device: the libraries' warnings would repeat it.
-        AlsaErrors.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        return Task.Run(() =>
+        {
+            AlsaErrors.Silence();
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
+    }
+
+    /// <summary>Finishes opening the sound device begun by <see cref="BeginAudio"/>; without one the game plays on in silence.</summary>
+    private void OpenAudio(Task<bool> begun)
+    {
+        var ready = begun.GetAwaiter().GetResult();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         audioOpen = true;
-        var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
             Note("sound: no sound device; the game plays in silence");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window;
@@ -192,7 +193,7 @@ public sealed partial class WindowHost
         {
             case PauseChoice.Menu:
                 RecordWindow("menu");
-                engine.LoadScene(0);
+                engine.LoadScene(SceneIndex.Menu);
                 break;
             case PauseChoice.Quit:
                 engine.RequestQuit();

@@ -26,8 +26,9 @@ public sealed partial class WindowHost
         using var stop = new StopSignal();
         using var setup = GameSetup.Create(options, TextWriter.Null);
         using var host = new WindowHost(setup, options, stop) { uncapped = true };
+        var sound = BeginAudio();
         host.OpenWindow();
-        host.OpenAudio();
+        host.OpenAudio(sound);
         var warmUp = Math.Max(10, frames / 10);
         var empty = Time(warmUp, frames, () =>
         {

@@ -12,28 +12,44 @@ public sealed partial class WindowHost
     internal string? Renderer { get; private set; }
 
     /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon, where the last run left it.</summary>
-    private void OpenWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
+    private void OpenWindow() => ShowWindow(OpenHiddenWindow(uncapped));
 
-        // The window opens hidden, takes the size the monitor allows, and only then shows itself.
+    /// <summary>
+    /// Opens the window hidden, at its default size, and returns the renderer's name. This is most of a
+    /// start's time and needs nothing of the game's, so the game's setup runs meanwhile.
+    /// </summary>
+    private static string? OpenHiddenWindow(bool uncapped)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
-        windowOpen = true;
-        Renderer = GraphicsProbe.Renderer();
-        if (GraphicsProbe.IsSoftware(Renderer))
-        {
-            // Smooth edges would cost a software rasteriser about twice the frame.
-            Note($"window: drawing in software ({Renderer}), without multisampling");
-        }
-        else
+        var renderer = GraphicsProbe.Renderer();
+
+        // Smooth edges would cost a software rasteriser about twice the frame (said by ShowWindow, once
+        // the game has started: a second game that finds the data folder busy says only that).
+        if (!GraphicsProbe.IsSoftware(renderer))
         {
             // A graphics card smooths edges for next to nothing: open again with multisampling (the
             // library only takes it before a window opens; this one was never shown).
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
+        }
+
+        return renderer;
+    }
+
+    /// <summary>
+    /// Fits the window opened by <see cref="OpenHiddenWindow"/> to the monitor, puts it where the last run
+    /// left it, and only then shows it.
+    /// </summary>
+    private void ShowWindow(string? renderer)
+    {
+        windowOpen = true;
+        Renderer = renderer;
+        if (GraphicsProbe.IsSoftware(renderer))
+        {
+            Note($"window: drawing in software ({renderer}), without multisampling");
         }
 
         var monitor = Raylib.GetCurrentMonitor();

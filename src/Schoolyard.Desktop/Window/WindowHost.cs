@@ -60,21 +60,30 @@ public sealed partial class WindowHost : IDisposable
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
-        // The font is rasterised while the game loads and the window opens.
+        MallocArenas.UseOne();
+
+        // The font is rasterised, the game set up (data folder, store, services) and the sound device
+        // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,
+        // so the engine it makes is never the current one of a pooled thread.
         var font = FontSource.Begin();
+        var setupBegun = Task.Factory.StartNew(() => GameSetup.Create(options, Console.Error), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var sound = BeginAudio();
+        var renderer = OpenHiddenWindow(uncapped: false);
         GameSetup setup;
         try
         {
-            setup = GameSetup.Create(options, Console.Error);
+            setup = setupBegun.GetAwaiter().GetResult();
         }
         catch (LaunchException e)
         {
+            CloseUnusedWindow(sound);
             Console.Error.WriteLine($"schoolyard: {e.Message}");
             return ExitCode.BadInput;
         }
         catch (DataFolderBusyException e)
         {
             // A player who started the game with a double click never sees stderr: the window says it too.
+            CloseUnusedWindow(sound);
             Console.Error.WriteLine(e.Message);
             BusyNotice.Show(e.Message, font, options.Screenshots);
             return ExitCode.AlreadyRunning;
@@ -83,8 +92,21 @@ public sealed partial class WindowHost : IDisposable
         using (setup)
         using (var host = new WindowHost(setup, options, stop) { fontBegun = font })
         {
-            return host.Play();
+            return host.Play(renderer, sound);
         }
+    }
+
+    /// <summary>The game could not start: the hidden window and the sound device begun for it close unseen.</summary>
+    private static void CloseUnusedWindow(Task<bool> sound)
+    {
+        if (sound.GetAwaiter().GetResult())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.CloseAudioDevice();
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.CloseWindow();
     }
 
     public void Dispose()
@@ -94,13 +116,13 @@ public sealed partial class WindowHost : IDisposable
         CloseWindow();
     }
 
-    private int Play()
+    private int Play(string? renderer, Task<bool> sound)
     {
         var startedIn = Directory.GetCurrentDirectory();
         var workroom = LibraryWorkroom();
         Directory.SetCurrentDirectory(workroom ?? setup.DataFolder);
-        OpenWindow();
-        OpenAudio();
+        ShowWindow(renderer);
+        OpenAudio(sound);
         int code;
         StartRecording();
         try

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Autoplay;
@@ -10,23 +11,30 @@ namespace Schoolyard.Game.Autoplay;
 /// </summary>
 public sealed class DemoPlayer
 {
-    private static readonly HashSet<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
     private readonly Engine engine;
+    private readonly SceneCatalogue catalogue;
     private readonly AutoplayMode mode;
     private readonly Random choices;
     private readonly PlayContext play;
-    private readonly BridgePlayer bridge;
+    private readonly Dictionary<PlayerPart, Func<IStagePlayer>> parts = [];
     private int scene = -1;
     private IStagePlayer? current;
 
-    /// <summary>A demo player; with a <paramref name="hand"/> it plays with a person's reaction time and aim.</summary>
-    public DemoPlayer(Engine engine, AutoplayMode mode, int seed, HumanHand? hand = null)
+    /// <summary>
+    /// A demo player; with a <paramref name="hand"/> it plays with a person's reaction time and aim. It plays
+    /// each scene with the part <paramref name="catalogue"/> names for it (the game's own catalogue by default).
+    /// </summary>
+    public DemoPlayer(Engine engine, AutoplayMode mode, int seed, HumanHand? hand = null, SceneCatalogue? catalogue = null)
     {
         this.engine = engine;
         this.mode = mode;
+        this.catalogue = catalogue ?? SceneCatalogue.Game;
         choices = new Random(seed);
         play = new PlayContext(engine) { Hand = hand };
-        bridge = new BridgePlayer(new Random(seed + 1));
+        foreach (var part in this.catalogue.Scenes.Select(e => e.Player).OfType<PlayerPart>().Distinct())
+        {
+            parts[part] = part.Start(seed);
+        }
     }
 
     /// <summary>When set, the player heads for the menu: it finishes the stage it is in, then takes the result screen's menu button and stays in the menu.</summary>
@@ -65,7 +73,7 @@ public sealed class DemoPlayer
         scene = index;
         play.Reset();
         play.EnteredAt = engine.Time.SinceStart;
-        var stage = StageScenes.Contains(index);
+        var stage = catalogue.IsStage(index);
         play.Lose = stage && mode == AutoplayMode.Mixed && choices.Next(4) == 0;
         if (stage)
         {
@@ -83,24 +91,11 @@ public sealed class DemoPlayer
             return new PlainStagePlayer();
         }
 
-        if (SeekMenu && index is 0 or 10 or 11)
+        if (SeekMenu && index is SceneIndex.Menu or SceneIndex.Lose or SceneIndex.Win)
         {
-            return index == 0 ? null : new MenuSeeker();
+            return index == SceneIndex.Menu ? null : new MenuSeeker();
         }
 
-        return index switch
-        {
-            0 => new MenuPlayer(),
-            10 => new LoseScreenPlayer(),
-            11 => new WinScreenPlayer(),
-            12 => new BonusPlayer(),
-            1 or 20 or 21 => new RedLightPlayer(),
-            >= 2 and <= 5 => new CandyPlayer(),
-            6 or 18 or 19 => new TugPlayer(),
-            7 or 8 or 9 => new MarblesPlayer(),
-            13 => new PaperPlayer(),
-            >= 14 and <= 17 => bridge,
-            _ => null,
-        };
+        return catalogue.Find(index)?.Player is { } part ? parts[part]() : null;
     }
 }

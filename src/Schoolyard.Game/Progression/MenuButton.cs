@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
@@ -6,5 +7,5 @@ namespace Schoolyard.Game.Progression;
 public sealed class MenuButton : Behaviour
 {
     /// <summary>Loads the menu scene.</summary>
-    public void menu() => LoadScene(0);
+    public void menu() => LoadScene(SceneIndex.Menu);
 }

@@ -24,9 +24,9 @@ public sealed class Money : Behaviour
             return;
         }
 
-        if (Store.HasKey("Money"))
+        if (Store.HasKey(PrefKeys.Money))
         {
-            MoneyCount = Store.GetFloat("Money");
+            MoneyCount = Store.GetFloat(PrefKeys.Money);
         }
     }
 

@@ -23,14 +23,14 @@ public sealed class MoneyShop : Behaviour
             return;
         }
 
-        if (Store.HasKey("Money"))
+        if (Store.HasKey(PrefKeys.Money))
         {
-            MoneyCount = Store.GetFloat("Money");
+            MoneyCount = Store.GetFloat(PrefKeys.Money);
         }
 
-        if (Store.HasKey("Count"))
+        if (Store.HasKey(PrefKeys.Count))
         {
-            PlayerCount = Store.GetInt("Count");
+            PlayerCount = Store.GetInt(PrefKeys.Count);
         }
     }
 

@@ -1,5 +1,6 @@
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
+using static Schoolyard.Game.Catalogue.SceneIndex;
 
 namespace Schoolyard.Game.Progression;
 
@@ -29,8 +30,8 @@ public sealed class Next : Behaviour
             return;
         }
 
-        levelnumber = StoredCount("levelnumber", levelnumber);
-        gamenumber = StoredCount("Gamenumber", gamenumber);
+        levelnumber = StoredCount(PrefKeys.LevelNumber, levelnumber);
+        gamenumber = StoredCount(PrefKeys.GameNumber, gamenumber);
     }
 
     /// <summary>
@@ -90,7 +91,7 @@ public sealed class Next : Behaviour
 
         var draws = StageDraws.Draw(Engine.Random);
         ReadFlags();
-        scenetoContinue = Store.GetInt("SavedScene");
+        scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
 
         // Stored now, not on the next frame tick: when this runs after the frame ticks (the skip's
         // sequence), the win scene is gone before it could store them.
@@ -107,7 +108,7 @@ public sealed class Next : Behaviour
     }
 
     /// <summary>Back to the menu.</summary>
-    public void menu() => LoadScene(0);
+    public void menu() => LoadScene(Menu);
 
     /// <summary>The paid skip: a rewarded ad that, once earned, advances one more game.</summary>
     public void Reward()
@@ -142,53 +143,55 @@ public sealed class Next : Behaviour
     {
         if (levelnumber > 0)
         {
-            Store.SetFloat("levelnumber", levelnumber);
+            Store.SetFloat(PrefKeys.LevelNumber, levelnumber);
         }
 
         if (gamenumber > 0)
         {
-            Store.SetFloat("Gamenumber", gamenumber);
+            Store.SetFloat(PrefKeys.GameNumber, gamenumber);
         }
     }
 
     private void ReadFlags()
     {
-        x = Store.GetInt("xx");
-        y = Store.GetInt("yy");
-        z = Store.GetInt("zz");
-        a = Store.GetInt("aa");
-        xx = Store.GetInt("xxx");
-        yy = Store.GetInt("yyy");
-        zz = Store.GetInt("zzz");
-        xxx = Store.GetInt("xxxx");
-        yyy = Store.GetInt("yyyy");
-        zzz = Store.GetInt("zzzz");
-        xxxx = Store.GetInt("xxxxx");
-        yyyy = Store.GetInt("yyyyy");
-        zzzz = Store.GetInt("zzzzz");
-        xxxxx = Store.GetInt("xxxxxx");
-        yyyyy = Store.GetInt("yyyyyy");
-        zzzzz = Store.GetInt("zzzzzz");
+        x = Flag(RoundCandy);
+        y = Flag(TriangleCandy);
+        z = Flag(UmbrellaCandy);
+        a = Flag(StarCandy);
+        xx = Flag(Marbles);
+        yy = Flag(MarblesHarder);
+        zz = Flag(MarblesHardest);
+        xxx = Flag(GlassBridge15);
+        yyy = Flag(GlassBridge16);
+        zzz = Flag(GlassBridge17);
+        xxxx = Flag(TugMiddle);
+        yyyy = Flag(TugFull);
+        zzzz = Flag(TugEmpty);
+        xxxxx = Flag(RedLightRun1);
+        yyyyy = Flag(RedLightRun20);
+        zzzzz = Flag(RedLightRun21);
     }
+
+    private int Flag(int scene) => Store.GetInt(PlayedFlags.Keys[scene]);
 
     private bool Played(int scene) => scene switch
     {
-        1 => xxxxx == 1,
-        2 => x == 1,
-        3 => y == 1,
-        4 => z == 1,
-        5 => a == 1,
-        6 => xxxx == 1,
-        7 => xx == 1,
-        8 => yy == 1,
-        9 => zz == 1,
-        15 => xxx == 1,
-        16 => yyy == 1,
-        17 => zzz == 1,
-        18 => yyyy == 1,
-        19 => zzzz == 1,
-        20 => yyyyy == 1,
-        21 => zzzzz == 1,
+        RedLightRun1 => xxxxx == 1,
+        RoundCandy => x == 1,
+        TriangleCandy => y == 1,
+        UmbrellaCandy => z == 1,
+        StarCandy => a == 1,
+        TugMiddle => xxxx == 1,
+        Marbles => xx == 1,
+        MarblesHarder => yy == 1,
+        MarblesHardest => zz == 1,
+        GlassBridge15 => xxx == 1,
+        GlassBridge16 => yyy == 1,
+        GlassBridge17 => zzz == 1,
+        TugFull => yyyy == 1,
+        TugEmpty => zzzz == 1,
+        RedLightRun20 => yyyyy == 1,
+        RedLightRun21 => zzzzz == 1,
         _ => false,
     };
 }

@@ -1,3 +1,5 @@
+using static Schoolyard.Game.Catalogue.SceneIndex;
+
 namespace Schoolyard.Game.Progression;
 
 /// <summary>
@@ -12,21 +14,21 @@ public static class NextStage
         ArgumentNullException.ThrowIfNull(played);
         switch (savedScene)
         {
-            case 1 or 20 or 21:
-                return NoneOrAll(played, 2, 3, 4, 5) ? draws.Slot2 : FirstUnplayed(played, 2, 3, 4, 5);
-            case 2 or 3 or 4 or 5:
-                return NoneOrAll(played, 6, 18, 19) ? draws.Slot3 : FirstUnplayed(played, 6, 19, 18);
-            case 6 or 18 or 19:
+            case RedLightRun1 or RedLightRun20 or RedLightRun21:
+                return NoneOrAll(played, RoundCandy, TriangleCandy, UmbrellaCandy, StarCandy) ? draws.Slot2 : FirstUnplayed(played, RoundCandy, TriangleCandy, UmbrellaCandy, StarCandy);
+            case RoundCandy or TriangleCandy or UmbrellaCandy or StarCandy:
+                return NoneOrAll(played, TugMiddle, TugFull, TugEmpty) ? draws.Slot3 : FirstUnplayed(played, TugMiddle, TugEmpty, TugFull);
+            case TugMiddle or TugFull or TugEmpty:
                 // Only this slot goes by its order when nothing is played yet.
-                return played(7) && played(8) && played(9) ? draws.Slot4 : FirstUnplayed(played, 7, 9, 8);
-            case 7 or 8 or 9:
-                return 13;
-            case 13:
-                return 14;
-            case 14:
-                return NoneOrAll(played, 15, 16, 17) ? draws.Slot7 : FirstUnplayed(played, 15, 17, 16);
-            case 15 or 16 or 17:
-                return FirstSlot(played(1), played(20), played(21), draws.Slot1);
+                return played(Marbles) && played(MarblesHarder) && played(MarblesHardest) ? draws.Slot4 : FirstUnplayed(played, Marbles, MarblesHardest, MarblesHarder);
+            case Marbles or MarblesHarder or MarblesHardest:
+                return PaperFlip;
+            case PaperFlip:
+                return GlassBridge14;
+            case GlassBridge14:
+                return NoneOrAll(played, GlassBridge15, GlassBridge16, GlassBridge17) ? draws.Slot7 : FirstUnplayed(played, GlassBridge15, GlassBridge17, GlassBridge16);
+            case GlassBridge15 or GlassBridge16 or GlassBridge17:
+                return FirstSlot(played(RedLightRun1), played(RedLightRun20), played(RedLightRun21), draws.Slot1);
             default:
                 return null;
         }
@@ -35,12 +37,12 @@ public static class NextStage
     // The day's first slot: the unplayed scene whose predecessor in the cycle 1, 20, 21 is played.
     private static int FirstSlot(bool one, bool twenty, bool twentyOne, int draw) => (one, twenty, twentyOne) switch
     {
-        (false, false, true) => 1,
-        (false, true, false) => 21,
-        (false, true, true) => 1,
-        (true, false, false) => 20,
-        (true, false, true) => 20,
-        (true, true, false) => 21,
+        (false, false, true) => RedLightRun1,
+        (false, true, false) => RedLightRun21,
+        (false, true, true) => RedLightRun1,
+        (true, false, false) => RedLightRun20,
+        (true, false, true) => RedLightRun20,
+        (true, true, false) => RedLightRun21,
         _ => draw,
     };
 

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -14,7 +15,7 @@ public sealed class PlaceholderPlay : Behaviour
     /// <summary>Routes a loss.</summary>
     public void Lose() => Routing.RouteLoss(GoToNextLevel);
 
-    private void GoToNextLevelWin(string status, string strArgs, int earnedCoins) => LoadScene(Routing.WinScene);
+    private void GoToNextLevelWin(string status, string strArgs, int earnedCoins) => LoadScene(SceneIndex.Win);
 
-    private void GoToNextLevel(string status, string strArgs, int earnedCoins) => LoadScene(Routing.LoseScene);
+    private void GoToNextLevel(string status, string strArgs, int earnedCoins) => LoadScene(SceneIndex.Lose);
 }

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
@@ -10,13 +11,13 @@ public sealed class Restart : Behaviour
     /// <summary>Loads the saved stage again; the menu when none is saved or the store names no stage.</summary>
     public void ContinueGame()
     {
-        scenetoContinue = Store.GetInt("SavedScene");
-        if (scenetoContinue != 0 && !SavedScenes.CanBeEntered(scenetoContinue))
+        scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
+        if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; restart goes to the menu");
-            scenetoContinue = 0;
+            scenetoContinue = SavedScenes.None;
         }
 
-        LoadScene(scenetoContinue);
+        LoadScene(scenetoContinue == SavedScenes.None ? SceneIndex.Menu : scenetoContinue);
     }
 }

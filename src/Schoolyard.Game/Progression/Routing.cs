@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -9,16 +10,13 @@ namespace Schoolyard.Game.Progression;
 /// </summary>
 public static class Routing
 {
-    public const int LoseScene = 10;
-    public const int WinScene = 11;
-
     /// <summary>Routes a win: the interstitial with <paramref name="callback"/>, then the win scene.</summary>
-    public static void RouteWin(ResultCallback callback) => RouteTo(WinScene, callback);
+    public static void RouteWin(ResultCallback callback) => RouteTo(SceneIndex.Win, callback);
 
     /// <summary>Routes a loss: the interstitial with <paramref name="callback"/>, then the lose scene, which tells <paramref name="cause"/>.</summary>
     public static void RouteLoss(ResultCallback callback, LossCause cause = LossCause.None)
     {
-        RouteTo(LoseScene, callback);
+        RouteTo(SceneIndex.Lose, callback);
         LossReason.Tell(cause);
     }
 

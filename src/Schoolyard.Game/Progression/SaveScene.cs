@@ -1,4 +1,5 @@
 using Schoolyard.Platform;
+using static Schoolyard.Game.Catalogue.SceneIndex;
 
 namespace Schoolyard.Game.Progression;
 
@@ -16,43 +17,43 @@ public sealed class SaveScene : Behaviour
 
     protected override void Created()
     {
-        foreach (var key in FlagKeys.Values)
+        foreach (var (scene, key) in FlagKeys)
         {
             if (Store.HasKey(key))
             {
-                SetMirror(key, Store.GetInt(key));
+                SetMirror(scene, Store.GetInt(key));
             }
         }
 
         currentSceneIndex = Engine.ActiveSceneIndex;
-        Store.SetInt("SavedScene", currentSceneIndex);
+        Store.SetInt(PrefKeys.SavedScene, currentSceneIndex);
         if (FlagKeys.TryGetValue(currentSceneIndex, out var flag))
         {
-            SetMirror(flag, 1);
+            SetMirror(currentSceneIndex, 1);
             Store.SetInt(flag, 1);
         }
     }
 
-    private void SetMirror(string key, int value)
+    private void SetMirror(int scene, int value)
     {
-        switch (key)
+        switch (scene)
         {
-            case "xx": x = value; break;
-            case "yy": y = value; break;
-            case "zz": z = value; break;
-            case "aa": a = value; break;
-            case "xxx": xx = value; break;
-            case "yyy": yy = value; break;
-            case "zzz": zz = value; break;
-            case "xxxx": xxx = value; break;
-            case "yyyy": yyy = value; break;
-            case "zzzz": zzz = value; break;
-            case "xxxxx": xxxx = value; break;
-            case "yyyyy": yyyy = value; break;
-            case "zzzzz": zzzz = value; break;
-            case "xxxxxx": xxxxx = value; break;
-            case "yyyyyy": yyyyy = value; break;
-            case "zzzzzz": zzzzz = value; break;
+            case RoundCandy: x = value; break;
+            case TriangleCandy: y = value; break;
+            case UmbrellaCandy: z = value; break;
+            case StarCandy: a = value; break;
+            case Marbles: xx = value; break;
+            case MarblesHarder: yy = value; break;
+            case MarblesHardest: zz = value; break;
+            case GlassBridge15: xxx = value; break;
+            case GlassBridge16: yyy = value; break;
+            case GlassBridge17: zzz = value; break;
+            case TugMiddle: xxxx = value; break;
+            case TugFull: yyyy = value; break;
+            case TugEmpty: zzzz = value; break;
+            case RedLightRun1: xxxxx = value; break;
+            case RedLightRun20: yyyyy = value; break;
+            case RedLightRun21: zzzzz = value; break;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 namespace Schoolyard.Game.Progression;
 
 /// <summary>
@@ -7,9 +8,9 @@ namespace Schoolyard.Game.Progression;
 /// </summary>
 public static class SavedScenes
 {
-    /// <summary>The bonus race's scene index.</summary>
-    public const int Bonus = 12;
+    /// <summary>What "SavedScene" reads before any stage was entered: the store's default.</summary>
+    public const int None = 0;
 
     /// <summary>True for a stage scene or the bonus race.</summary>
-    public static bool CanBeEntered(int index) => index == Bonus || PlayedFlags.StageScenes.Contains(index);
+    public static bool CanBeEntered(int index) => index == SceneIndex.Bonus || SceneCatalogue.Game.IsStage(index);
 }

@@ -20,9 +20,9 @@ public sealed class ScoreManager : Behaviour
             return;
         }
 
-        if (Store.HasKey("Count"))
+        if (Store.HasKey(PrefKeys.Count))
         {
-            PlayerCount = Store.GetInt("Count");
+            PlayerCount = Store.GetInt(PrefKeys.Count);
         }
     }
 

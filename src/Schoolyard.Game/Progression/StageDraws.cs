@@ -1,4 +1,5 @@
 using Schoolyard.Platform;
+using static Schoolyard.Game.Catalogue.SceneIndex;
 
 namespace Schoolyard.Game.Progression;
 
@@ -9,11 +10,11 @@ public readonly record struct StageDraws(int Slot1, int Slot2, int Slot3, int Sl
     public static StageDraws Draw(SeededRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var slot1 = random.Range(20, 21);
-        var slot2 = random.Range(2, 5);
-        var slot3 = random.Range(18, 19);
-        var slot4 = random.Range(7, 9);
-        var slot7 = random.Range(15, 17);
+        var slot1 = random.Range(RedLightRun20, RedLightRun21);
+        var slot2 = random.Range(RoundCandy, StarCandy);
+        var slot3 = random.Range(TugFull, TugEmpty);
+        var slot4 = random.Range(Marbles, MarblesHardest);
+        var slot7 = random.Range(GlassBridge15, GlassBridge17);
         return new StageDraws(slot1, slot2, slot3, slot4, slot7);
     }
 }

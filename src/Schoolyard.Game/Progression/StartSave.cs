@@ -10,13 +10,13 @@ public sealed class StartSave : Behaviour
     /// <summary>Loads the saved stage, or scene 1 when none is saved (or the store names no stage).</summary>
     public void ContinueGame()
     {
-        scenetoContinue = Store.GetInt("SavedScene");
-        if (scenetoContinue != 0 && !SavedScenes.CanBeEntered(scenetoContinue))
+        scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
+        if (scenetoContinue != SavedScenes.None && !SavedScenes.CanBeEntered(scenetoContinue))
         {
             Log($"SavedScene {scenetoContinue} is no stage; Play starts scene 1");
-            scenetoContinue = 0;
+            scenetoContinue = SavedScenes.None;
         }
 
-        LoadScene(scenetoContinue == 0 ? 1 : scenetoContinue);
+        LoadScene(scenetoContinue == SavedScenes.None ? PlayedFlags.FirstStage : scenetoContinue);
     }
 }

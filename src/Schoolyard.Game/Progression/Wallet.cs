@@ -11,7 +11,7 @@ public static class Wallet
         ArgumentNullException.ThrowIfNull(store);
         if (balance > 1)
         {
-            store.SetFloat("Money", balance);
+            store.SetFloat(PrefKeys.Money, balance);
         }
 
         if (label is not null)
@@ -29,7 +29,7 @@ public static class Wallet
         ArgumentNullException.ThrowIfNull(store);
         if (count > 1)
         {
-            store.SetInt("Count", count);
+            store.SetInt(PrefKeys.Count, count);
         }
 
         if (label is not null)

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
@@ -18,7 +19,7 @@ public sealed class WinProgress : Behaviour
     public SceneObject? BonusPrize;
 
     /// <summary>True when this win screen follows a won bonus race.</summary>
-    public bool IsBonus => RouteOrigin.Current.Scene == StageTitles.BonusScene;
+    public bool IsBonus => RouteOrigin.Current.Scene == SceneIndex.Bonus;
 
     protected override void Created()
     {

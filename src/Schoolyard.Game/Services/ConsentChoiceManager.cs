@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
@@ -32,14 +33,14 @@ public static class ConsentChoiceManager
         var mediation = engine.Services.TryGet<IAdMediation>();
 
         // The question is settled once the player answered (closing the dialog is an answer too).
-        engine.Store.SetInt("NeedGDPR", 1);
+        engine.Store.SetInt(PrefKeys.NeedGdpr, 1);
         switch (answer)
         {
             case ConsentAnswer.FullApproval:
                 mediation?.SetHasUserConsent(true);
                 mediation?.SetIsAgeRestrictedUser(false);
                 mediation?.SetDoNotSell(true);
-                engine.Store.SetInt("GDPRAnswered", 1);
+                engine.Store.SetInt(PrefKeys.GdprAnswered, 1);
                 break;
             case ConsentAnswer.NoAnswer:
                 mediation?.SetIsAgeRestrictedUser(true);
@@ -48,7 +49,7 @@ public static class ConsentChoiceManager
                 mediation?.SetHasUserConsent(false);
                 mediation?.SetIsAgeRestrictedUser(false);
                 mediation?.SetDoNotSell(true);
-                engine.Store.SetInt("GDPRAnswered", 0);
+                engine.Store.SetInt(PrefKeys.GdprAnswered, 0);
                 break;
         }
 

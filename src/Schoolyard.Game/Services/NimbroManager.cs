@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
@@ -76,13 +77,13 @@ public sealed class NimbroManager : Behaviour
             return;
         }
 
-        if (Store.HasKey("NeedGDPR") || consentServiceAsked)
+        if (Store.HasKey(PrefKeys.NeedGdpr) || consentServiceAsked)
         {
             NimbroMax.InitializeAds();
         }
         else if (state == ConsentDialogState.DoesNotApply)
         {
-            Store.SetInt("NeedGDPR", 0);
+            Store.SetInt(PrefKeys.NeedGdpr, 0);
             mediation.SetHasUserConsent(true);
             mediation.SetIsAgeRestrictedUser(false);
             mediation.SetDoNotSell(true);
@@ -118,8 +119,8 @@ public sealed class NimbroManager : Behaviour
         else if (state == ConsentDialogState.Applies)
         {
             // Neither panel: no stored answer means no consent.
-            Store.SetInt("GDPRAnswered", 0);
-            Store.SetInt("NeedGDPR", 1);
+            Store.SetInt(PrefKeys.GdprAnswered, 0);
+            Store.SetInt(PrefKeys.NeedGdpr, 1);
             mediation.SetHasUserConsent(false);
             mediation.SetIsAgeRestrictedUser(false);
             mediation.SetDoNotSell(true);
@@ -136,8 +137,8 @@ public sealed class NimbroManager : Behaviour
     /// <summary>The kit's consent panel was validated with all three boxes ticked: consent is given and stored.</summary>
     public void EndGDPR()
     {
-        Store.SetInt("GDPRAnswered", 1);
-        Store.SetInt("NeedGDPR", 1);
+        Store.SetInt(PrefKeys.GdprAnswered, 1);
+        Store.SetInt(PrefKeys.NeedGdpr, 1);
         var mediation = Engine.Services.TryGet<IAdMediation>();
         mediation?.SetHasUserConsent(true);
         mediation?.SetIsAgeRestrictedUser(false);

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
@@ -40,9 +41,9 @@ public static partial class NimbroMax
 
         var store = Engine.Current.Store;
         mediation.Initialized += OnConsentInitialized;
-        if (store.HasKey("GDPRAnswered"))
+        if (store.HasKey(PrefKeys.GdprAnswered))
         {
-            mediation.SetHasUserConsent(store.GetInt("GDPRAnswered") == 1);
+            mediation.SetHasUserConsent(store.GetInt(PrefKeys.GdprAnswered) == 1);
             mediation.SetIsAgeRestrictedUser(false);
         }
         else
@@ -125,9 +126,9 @@ public static partial class NimbroMax
     {
         var m = Mediation!;
         var store = Engine.Current.Store;
-        if (state == ConsentDialogState.Applies && store.HasKey("GDPRAnswered"))
+        if (state == ConsentDialogState.Applies && store.HasKey(PrefKeys.GdprAnswered))
         {
-            m.SetHasUserConsent(store.GetInt("GDPRAnswered") == 1);
+            m.SetHasUserConsent(store.GetInt(PrefKeys.GdprAnswered) == 1);
             m.SetIsAgeRestrictedUser(false);
         }
         else if (state == ConsentDialogState.Applies)

@@ -35,11 +35,11 @@ public abstract class Behaviour : Component
             {
                 if (value)
                 {
-                    Engine.Run(this, Stage.Enabled);
+                    Engine.Run(this, BehaviourCall.Enabled);
                 }
                 else
                 {
-                    Engine.Run(this, Stage.Disabled);
+                    Engine.Run(this, BehaviourCall.Disabled);
                 }
             }
         }
@@ -103,17 +103,17 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>The engine's way in to the protected calls.</summary>
-    internal void Call(Stage stage)
+    internal void Call(BehaviourCall call)
     {
-        switch (stage)
+        switch (call)
         {
-            case Stage.Created: Created(); break;
-            case Stage.Enabled: Enabled(); break;
-            case Stage.Started: Started(); break;
-            case Stage.FrameTick: FrameTick(); break;
-            case Stage.PhysicsTick: PhysicsTick(); break;
-            case Stage.Disabled: Disabled(); break;
-            case Stage.Destroyed: Destroyed(); break;
+            case BehaviourCall.Created: Created(); break;
+            case BehaviourCall.Enabled: Enabled(); break;
+            case BehaviourCall.Started: Started(); break;
+            case BehaviourCall.FrameTick: FrameTick(); break;
+            case BehaviourCall.PhysicsTick: PhysicsTick(); break;
+            case BehaviourCall.Disabled: Disabled(); break;
+            case BehaviourCall.Destroyed: Destroyed(); break;
         }
     }
 
@@ -145,7 +145,7 @@ public abstract class Behaviour : Component
         {
             WasCreated = true;
             Engine.Register(this);
-            Engine.Run(this, Stage.Created);
+            Engine.Run(this, BehaviourCall.Created);
             if (!IsAlive || !Object.ActiveInHierarchy)
             {
                 return;
@@ -154,7 +154,7 @@ public abstract class Behaviour : Component
 
         if (isEnabled)
         {
-            Engine.Run(this, Stage.Enabled);
+            Engine.Run(this, BehaviourCall.Enabled);
         }
     }
 
@@ -162,7 +162,7 @@ public abstract class Behaviour : Component
     {
         if (WasCreated && isEnabled)
         {
-            Engine.Run(this, Stage.Disabled);
+            Engine.Run(this, BehaviourCall.Disabled);
         }
     }
 
@@ -170,7 +170,7 @@ public abstract class Behaviour : Component
     {
         if (WasCreated)
         {
-            Engine.Run(this, Stage.Destroyed);
+            Engine.Run(this, BehaviourCall.Destroyed);
         }
 
         Engine.Sequences.StopAll(this);
@@ -178,7 +178,7 @@ public abstract class Behaviour : Component
 }
 
 /// <summary>The behaviour calls the engine makes, for error reports.</summary>
-internal enum Stage
+internal enum BehaviourCall
 {
     Created,
     Enabled,

@@ -57,7 +57,7 @@ public sealed partial class Engine
             {
                 if (b.IsActiveAndEnabled)
                 {
-                    Run(b, Stage.PhysicsTick);
+                    Run(b, BehaviourCall.PhysicsTick);
                 }
             }
 
@@ -78,7 +78,7 @@ public sealed partial class Engine
             if (!b.WasStarted && b.IsActiveAndEnabled)
             {
                 b.WasStarted = true;
-                Run(b, Stage.Started);
+                Run(b, BehaviourCall.Started);
             }
         }
 
@@ -86,11 +86,12 @@ public sealed partial class Engine
         {
             if (b.WasStarted && b.IsActiveAndEnabled)
             {
-                Run(b, Stage.FrameTick);
+                Run(b, BehaviourCall.FrameTick);
             }
         }
 
-        Ui.AdvanceAnimators(this, frameTime);
+        // The animators advance after the frame ticks, which may have set their triggers.
+        Animation.Advance(frameTime);
 
         // 4. Timed sequences.
         Sequences.Resume();

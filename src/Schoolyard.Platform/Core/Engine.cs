@@ -33,7 +33,7 @@ public sealed partial class Engine : IDisposable
         Input = new InterfaceInput(this);
         Audio = new AudioSystem(this);
         Physics = new PhysicsSystem(this);
-        Ui = new InterfaceRegistry();
+        Animation = new AnimationRegistry(Log);
         current = this;
     }
 
@@ -59,8 +59,14 @@ public sealed partial class Engine : IDisposable
 
     public PhysicsSystem Physics { get; }
 
-    /// <summary>Every interface element, camera and shape alive, for drawing and hit-testing.</summary>
-    public InterfaceRegistry Ui { get; }
+    /// <summary>Every live animator, and the frame's animation step.</summary>
+    public AnimationRegistry Animation { get; }
+
+    /// <summary>Every live camera, and the one that draws the scene.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Every live input event dispatcher: without an active one the interface takes no input.</summary>
+    public InputDispatcherRegistry Dispatchers { get; } = new();
 
     /// <summary>The outside world's services (ads, analytics, URL opener…), by type.</summary>
     public ServiceRegistry Services { get; } = new();
@@ -257,7 +263,7 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>True while an input event dispatcher is active; without one the interface takes no input.</summary>
-    public bool HasActiveDispatcher => Ui.HasActiveDispatcher;
+    public bool HasActiveDispatcher => Dispatchers.AnyActive;
 
     public void Dispose()
     {
@@ -273,13 +279,17 @@ public sealed partial class Engine : IDisposable
 
     internal void ComponentAdded(Component component)
     {
-        Ui.Added(component);
+        Animation.Added(component);
+        Cameras.Added(component);
+        Dispatchers.Added(component);
         Physics.Added(component);
     }
 
     internal void ComponentRemoved(Component component)
     {
-        Ui.Removed(component);
+        Animation.Removed(component);
+        Cameras.Removed(component);
+        Dispatchers.Removed(component);
         Physics.Removed(component);
         if (component is Behaviour b)
         {
@@ -288,15 +298,15 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>Runs one behaviour call, logging an exception and going on, as engines do.</summary>
-    internal void Run(Behaviour b, Stage stage)
+    internal void Run(Behaviour b, BehaviourCall call)
     {
         try
         {
-            b.Call(stage);
+            b.Call(call);
         }
         catch (Exception e)
         {
-            Log.Error($"{b.GetType().Name}.{stage} on {b.Object.Name}", e);
+            Log.Error($"{b.GetType().Name}.{call} on {b.Object.Name}", e);
         }
     }
 

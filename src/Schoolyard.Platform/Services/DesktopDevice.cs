@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Schoolyard.Platform;
 
@@ -21,7 +20,7 @@ public sealed class DesktopDevice : IDeviceInfo
         ArgumentNullException.ThrowIfNull(log);
         this.mainThread = mainThread;
         InstallId = LoadOrMakeInstallId(files, log);
-        AnalyticsSessionId = RandomNumberGenerator.GetInt32(1, int.MaxValue) * (long)RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        AnalyticsSessionId = SecureRandom.PositiveInt() * (long)SecureRandom.PositiveInt();
         Version = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 
@@ -63,7 +62,7 @@ public sealed class DesktopDevice : IDeviceInfo
         }
 
         // A failed write is logged by the data folder; this run keeps the id it made.
-        var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var made = Convert.ToHexStringLower(SecureRandom.Bytes(16));
         files.WriteTextAtomic(InstallIdFile, made);
         return made;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Schoolyard.Desktop.Headless;
-using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Platform;
+using Schoolyard.Platform.Tests.Scripting;
 
 namespace Schoolyard.Desktop.Tests.Headless;
 

@@ -1,6 +1,7 @@
 using Schoolyard.Desktop.Replay;
 using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Platform;
+using Schoolyard.Platform.Tests.Scripting;
 
 namespace Schoolyard.Desktop.Tests.Replay;
 

@@ -1,5 +1,5 @@
 using Schoolyard.Desktop.Window;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

@@ -1,6 +1,6 @@
-using Schoolyard.Desktop.Tests.Support;
 using Schoolyard.Desktop.Window;
 using Schoolyard.Platform;
+using Schoolyard.Platform.Tests.Scripting;
 
 namespace Schoolyard.Desktop.Tests.Window;
 

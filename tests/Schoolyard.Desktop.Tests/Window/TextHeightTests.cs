@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Schoolyard.Desktop.Window;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Schoolyard.Desktop.Window;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;

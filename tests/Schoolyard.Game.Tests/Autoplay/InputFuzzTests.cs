@@ -1,6 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Autoplay;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

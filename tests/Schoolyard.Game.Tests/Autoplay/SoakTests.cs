@@ -1,5 +1,5 @@
 using Schoolyard.Game.Autoplay;
-using Schoolyard.Game.Scenes;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 

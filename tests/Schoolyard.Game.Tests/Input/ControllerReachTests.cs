@@ -1,5 +1,5 @@
+using Schoolyard.Game.Screens.Shop;
 using Schoolyard.Game.Services;
-using Schoolyard.Game.Shop;
 using Schoolyard.Game.Tests.Consent;
 using Schoolyard.Platform;
 

@@ -1,4 +1,5 @@
-using Schoolyard.Game.Shop;
+using Schoolyard.Game.Characters;
+using Schoolyard.Game.Screens.Shop;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Progression;

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -16,12 +17,12 @@ public class WinProgressTests
         using var run = GameRun.Start(stage, prepare: s => s.SetFloat("Gamenumber", game), services: e => e.Services.Get<ISimulatedAds>().Mode = "none");
         Routing.RouteWin((_, _, _) => { });
         run.Session.Frames(3);
-        Assert.Equal(Routing.WinScene, run.Engine.ActiveSceneIndex);
+        Assert.Equal(SceneIndex.Win, run.Engine.ActiveSceneIndex);
         string Text(string name) => run.Engine.Find(name)!.Get<TextLabel>()!.Text;
         bool Shown(string name) => run.Engine.Find(name)!.ActiveInHierarchy;
 
         Assert.Equal(title, Text("WinTitle"));
-        Assert.Equal(lit, Enumerable.Range(1, 7).Count(i => Shown("DayDot" + i) && run.Engine.Find("DayDot" + i)!.Get<Image>()!.Color == Scenes.Kit.Palette.Gold));
+        Assert.Equal(lit, Enumerable.Range(1, 7).Count(i => Shown("DayDot" + i) && run.Engine.Find("DayDot" + i)!.Get<Image>()!.Color == Building.Palette.Gold));
         Assert.Equal(dayDone, Shown("DayComplete"));
         Assert.Equal(bonus, Shown("BonusPrize"));
         Assert.Equal(!bonus, Shown("Levelnumbertext"));
@@ -40,7 +41,7 @@ public class WinProgressTests
         run.Session.Until(() => run.Engine.Find("AdOverlay")?.ActiveSelf != true, 10);
         run.Session.Frames(5);
 
-        Assert.Equal(Routing.WinScene, run.Engine.ActiveSceneIndex);
+        Assert.Equal(SceneIndex.Win, run.Engine.ActiveSceneIndex);
         Assert.Equal(7f, run.Engine.Find("WinLogic")!.Get<Next>()!.gamenumber);
         Assert.Equal("Round candy won!", run.Engine.Find("WinTitle")!.Get<TextLabel>()!.Text);
         Assert.False(run.Engine.Find("DayComplete")!.ActiveInHierarchy);
@@ -49,7 +50,7 @@ public class WinProgressTests
     [Fact]
     public void WinScreen_EnteredWithoutARoute_SaysYouMadeIt()
     {
-        using var run = GameRun.Start(Routing.WinScene);
+        using var run = GameRun.Start(SceneIndex.Win);
         run.Session.Frame();
         Assert.Equal("You made it!", run.Engine.Find("WinTitle")!.Get<TextLabel>()!.Text);
     }

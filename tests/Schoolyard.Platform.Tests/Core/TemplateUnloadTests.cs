@@ -14,12 +14,12 @@ public class TemplateUnloadTests
             })
             .With(1, _ => { });
         var run = scenes.Start();
-        Assert.Single(run.Engine.Ui.Animators);
+        Assert.Single(run.Engine.Animation.All);
 
         run.Engine.LoadScene(1);
         run.Frame();
 
-        Assert.Empty(run.Engine.Ui.Animators);
-        Assert.Empty(run.Engine.Ui.Cameras);
+        Assert.Empty(run.Engine.Animation.All);
+        Assert.Empty(run.Engine.Cameras.All);
     }
 }

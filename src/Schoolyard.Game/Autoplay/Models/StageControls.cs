@@ -1,4 +1,3 @@
-
 namespace Schoolyard.Game.Autoplay.Models;
 
 /// <summary>

@@ -1,5 +1,5 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
-using Schoolyard.Game.Scenes;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
 
@@ -28,8 +28,8 @@ public static class StageTrial
         ArgumentNullException.ThrowIfNull(model);
         // A returning player: the consent question is answered, so nothing lies over the stage.
         var store = new PreferenceStore();
-        store.SetInt("GDPRAnswered", 1);
-        store.SetInt("NeedGDPR", 1);
+        store.SetInt(PrefKeys.GdprAnswered, 1);
+        store.SetInt(PrefKeys.NeedGdpr, 1);
         store.Dirty = false;
         using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         GameServices.Install(engine, new GameSettings(), dataFolder);
@@ -46,7 +46,7 @@ public static class StageTrial
             player.Act();
             engine.RunFrame(Step);
             var now = engine.ActiveSceneIndex;
-            if (now == Routing.WinScene)
+            if (now == SceneIndex.Win)
             {
                 return new StageOutcome(true, engine.Time.SinceStart - start, tries);
             }

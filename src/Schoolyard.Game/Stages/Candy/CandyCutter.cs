@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -33,10 +34,10 @@ public abstract class CandyCutter(CandyShape shape) : Behaviour
     public void NoTouched() => isTouched = false;
 
     /// <summary>Result callback of the win interstitial: the win scene.</summary>
-    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(Routing.WinScene);
+    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Win);
 
     /// <summary>Result callback of the loss interstitial: the lose scene.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     protected override void Created()
     {

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Game.Stages.Toolkit;
@@ -52,10 +53,10 @@ public abstract class MarbleThrow : Behaviour
     protected override void FrameTick() => PowerBar.PlaceArrow(arrow, PowerBarMask);
 
     /// <summary>Result callback of the win's interstitial: the win scene, whatever the status.</summary>
-    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(Routing.WinScene);
+    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Win);
 
     /// <summary>Result callback of the loss's interstitial: the lose scene, whatever the status.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     /// <summary>The throw: the bar stops, and its value against the window decides hit or miss.</summary>
     protected void Throw()

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Game.Stages.Toolkit;
@@ -56,10 +57,10 @@ public sealed class Paper : Behaviour
     }
 
     /// <summary>Result callback of the win's interstitial: the win scene, whatever the status.</summary>
-    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(Routing.WinScene);
+    public void GoToNextLevelWin(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Win);
 
     /// <summary>Result callback of the loss's interstitial: the lose scene, whatever the status.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     private IEnumerator<float> winPep()
     {

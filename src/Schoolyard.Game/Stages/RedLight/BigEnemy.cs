@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -116,7 +117,7 @@ public sealed class BigEnemy : Behaviour
     }
 
     /// <summary>Result callback of the loss's interstitial: the lose scene.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     private IEnumerator<float> YellowLight()
     {

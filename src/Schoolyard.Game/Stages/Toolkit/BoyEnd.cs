@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -18,7 +19,7 @@ public sealed class BoyEnd : Behaviour
     }
 
     /// <summary>Result callback of the win's interstitial: the win scene.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.WinScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Win);
 
     private IEnumerator<float> WaitAndPrint()
     {

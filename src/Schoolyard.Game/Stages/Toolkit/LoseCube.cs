@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
@@ -18,7 +19,7 @@ public sealed class LoseCube : Behaviour
     }
 
     /// <summary>Result callback of the loss's interstitial: the lose scene.</summary>
-    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(Routing.LoseScene);
+    public void GoToNextLevel(string status, string argument, int number) => Engine.Current.LoadScene(SceneIndex.Lose);
 
     private IEnumerator<float> Waitdie()
     {

@@ -88,7 +88,7 @@ public class BridgeSceneTests
         Jump(run, 'R');
         Assert.True(run.Engine.Find("Row2")!.ActiveSelf);
         Assert.True(run.Engine.Find("Row1Camera")!.ActiveSelf);
-        Assert.Equal("Row1Camera", run.Engine.Ui.ActiveCamera!.Object.Name);
+        Assert.Equal("Row1Camera", run.Engine.Cameras.Active!.Object.Name);
         Assert.True(run.Engine.Find("Row2MapLeft")!.ActiveSelf);
         Assert.True(run.Engine.Find("Row2MapRight")!.ActiveSelf);
     }
@@ -99,7 +99,7 @@ public class BridgeSceneTests
         using var run = GameRun.Start(scene: 16, prepare: s => s.SetInt("SelectedCharacter", 4));
         var figure = Figure(run).Object;
         var body = figure.Transform.Find("Figure")!.Find("Body")!.Object.Get<Shape>()!;
-        Assert.Equal(Schoolyard.Game.Shop.CharacterLook.Styles[4].Body, body.Color);
+        Assert.Equal(Schoolyard.Game.Characters.CharacterLook.Styles[4].Body, body.Color);
         Assert.Equal(0f, figure.Transform.Position.X);
     }
 }

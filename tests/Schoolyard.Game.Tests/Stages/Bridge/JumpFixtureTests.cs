@@ -1,5 +1,5 @@
 using System.Numerics;
-using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Building;
 using Schoolyard.Game.Stages.Bridge;
 using Schoolyard.Platform;
 
@@ -14,9 +14,9 @@ public class JumpFixtureTests
         SceneObject? leftButton = null;
         var run = TestFloor.Start(scene =>
         {
-            var canvas = SceneKit.Canvas(scene);
-            leftButton = SceneKit.Button(scene, "LeftButton", canvas, Vector2.Zero, new Vector2(200, 100), "Left").Object;
-            var rightButton = SceneKit.Button(scene, "RightButton", canvas, new Vector2(300, 0), new Vector2(200, 100), "Right").Object;
+            var canvas = SceneBlocks.Canvas(scene);
+            leftButton = SceneBlocks.Button(scene, "LeftButton", canvas, Vector2.Zero, new Vector2(200, 100), "Left").Object;
+            var rightButton = SceneBlocks.Button(scene, "RightButton", canvas, new Vector2(300, 0), new Vector2(200, 100), "Right").Object;
             var hold = scene.Create("Hold");
             panels(scene);
             var body = scene.Create("Player");
@@ -33,7 +33,7 @@ public class JumpFixtureTests
     }
 
     private static void Pane(Scene scene, string tag, Vector3 at, float width = 3.2f) =>
-        SceneKit.Block(scene, tag + "Panel", at, new Vector3(width, 0.3f, 3.2f), Palette.Glass, tag);
+        SceneBlocks.Block(scene, tag + "Panel", at, new Vector3(width, 0.3f, 3.2f), Palette.Glass, tag);
 
     private static void SetLandings(Buttonleft figure, int count) =>
         typeof(Buttonleft).GetField("qanak", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(figure, count);
@@ -70,11 +70,11 @@ public class JumpFixtureTests
             }
             else
             {
-                SceneKit.Block(scene, "StartGround", new Vector3(0, -0.5f, 0), new Vector3(3, 1, 3), Palette.Sand, "StartGround");
+                SceneBlocks.Block(scene, "StartGround", new Vector3(0, -0.5f, 0), new Vector3(3, 1, 3), Palette.Sand, "StartGround");
             }
 
             Pane(scene, "Left", new Vector3(standingOnALane ? 0 : -4, -0.15f, 7));
-            SceneKit.Block(scene, "FarEnd", new Vector3(0, -0.5f, 14), new Vector3(20, 1, 6), Palette.Grass);
+            SceneBlocks.Block(scene, "FarEnd", new Vector3(0, -0.5f, 14), new Vector3(20, 1, 6), Palette.Grass);
         }, new Vector3(0, 0.02f, 0));
         SetLandings(figure, 7);
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Schoolyard.Game.Scenes.Kit;
+using Schoolyard.Game.Building;
 using Schoolyard.Game.Stages.Bridge;
 using Schoolyard.Platform;
 
@@ -67,7 +67,7 @@ public class MarkerAndLandingTests
         Buttonleft? figure = null;
         var run = Start(scene =>
         {
-            SceneKit.Block(scene, "LeftPanel", new Vector3(0, -0.15f, 0), new Vector3(3, 0.3f, 3), Palette.Glass, "Left");
+            SceneBlocks.Block(scene, "LeftPanel", new Vector3(0, -0.15f, 0), new Vector3(3, 0.3f, 3), Palette.Glass, "Left");
             var body = scene.Create("Player");
             body.Transform.Position = new Vector3(0, 0.02f, 0);
             body.Add(new RigidBody { Mass = 70 });

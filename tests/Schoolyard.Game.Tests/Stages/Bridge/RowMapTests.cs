@@ -1,4 +1,4 @@
-using Schoolyard.Game.Scenes.Bridge;
+using Schoolyard.Game.Stages.Bridge;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Stages.Bridge;

@@ -1,4 +1,5 @@
-using Schoolyard.Game.Scenes.Candy;
+using Schoolyard.Game.Stages.Candy;
+
 
 namespace Schoolyard.Game.Tests.Stages.Candy;
 

@@ -1,4 +1,3 @@
-using Schoolyard.Game.Scenes.RedLight;
 using Schoolyard.Game.Stages.RedLight;
 using Schoolyard.Platform;
 

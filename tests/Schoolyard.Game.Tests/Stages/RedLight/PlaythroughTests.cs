@@ -1,7 +1,7 @@
 using Schoolyard.Game.Stages.RedLight;
 using Schoolyard.Platform;
 using Xunit.Abstractions;
-using Timer = Schoolyard.Game.Stages.RedLight.Timer;
+using Timer = Schoolyard.Game.Stages.Toolkit.Timer;
 
 namespace Schoolyard.Game.Tests.Stages.RedLight;
 

@@ -1,0 +1,35 @@
+namespace Schoolyard.Game.Progression;
+
+/// <summary>
+/// The preference store's keys, spelt exactly as prefs.json holds them: a key spelt otherwise is a new,
+/// empty key, and a returning player would find their coins and progress gone.
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>Float: the coin balance.</summary>
+    public const string Money = "Money";
+
+    /// <summary>Int: the players left in the game.</summary>
+    public const string Count = "Count";
+
+    /// <summary>Int: the stage scene last entered (or the bonus race); play and restart go back to it.</summary>
+    public const string SavedScene = "SavedScene";
+
+    /// <summary>Int: the character page the player has chosen.</summary>
+    public const string SelectedCharacter = "SelectedCharacter";
+
+    /// <summary>Float: the day number the win screen shows.</summary>
+    public const string LevelNumber = "levelnumber";
+
+    /// <summary>Float: the game number within the day.</summary>
+    public const string GameNumber = "Gamenumber";
+
+    /// <summary>Int: there once the consent question is settled (answered, or found not to apply), so it is not asked again.</summary>
+    public const string NeedGdpr = "NeedGDPR";
+
+    /// <summary>Int: the player's consent answer, 1 for yes and 0 for no.</summary>
+    public const string GdprAnswered = "GDPRAnswered";
+
+    /// <summary>Int: the unlock counter of character page <paramref name="page"/> (pages 1 to 6 have one), stored under "Qanak2" to "Qanak7".</summary>
+    public static string UnlockCounter(int page) => "Qanak" + (page + 1);
+}

@@ -1,0 +1,96 @@
+using Schoolyard.Game.Autoplay;
+using Schoolyard.Game.Building;
+using Schoolyard.Game.Catalogue;
+using Schoolyard.Platform;
+
+namespace Schoolyard.Game.Tests.Catalogue;
+
+public class SceneCatalogueTests
+{
+    private static readonly int[] Stages = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
+
+    [Fact]
+    public void TheGame_HasEveryIndexFrom0To21_TheEighteenStages_AndTheFourScreens()
+    {
+        var catalogue = SceneCatalogue.Game;
+        Assert.Equal(Enumerable.Range(0, 22), catalogue.Scenes.Select(e => e.Index).Order());
+        Assert.Equal(Stages, catalogue.Stages);
+        Assert.All(new[] { SceneIndex.Menu, SceneIndex.Lose, SceneIndex.Win, SceneIndex.Bonus }, i => Assert.Equal(SceneKind.Screen, catalogue.Find(i)!.Kind));
+        Assert.False(catalogue.IsStage(-1));
+        Assert.False(catalogue.IsStage(22));
+        Assert.Null(catalogue.Find(22));
+    }
+
+    [Fact]
+    public void EveryStage_HasTheDemoPlayersPart_AndTheWinScreensTitle()
+    {
+        Assert.All(SceneCatalogue.Game.Scenes.Where(e => e.Kind == SceneKind.Stage), e =>
+        {
+            Assert.NotNull(e.Player);
+            Assert.False(string.IsNullOrEmpty(e.Title), $"scene {e.Index} has no title");
+        });
+    }
+
+    [Fact]
+    public void TheGlassBridges_ShareOneLastingPlayer_SoWhatItSawBreakOnOneBridgeItRemembersOnTheNext()
+    {
+        var parts = new[] { SceneIndex.GlassBridge14, SceneIndex.GlassBridge15, SceneIndex.GlassBridge16, SceneIndex.GlassBridge17 }
+            .Select(i => SceneCatalogue.Game.Find(i)!.Player).Distinct().ToList();
+        var next = Assert.Single(parts)!.Start(seed: 3);
+        Assert.Same(next(), next());
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Menu)]
+    [InlineData(SceneIndex.RoundCandy)]
+    [InlineData(SceneIndex.TugFull)]
+    [InlineData(SceneIndex.Bonus)]
+    public void OtherParts_GiveANewPlayerEveryVisit(int scene)
+    {
+        var next = SceneCatalogue.Game.Find(scene)!.Player!.Start(seed: 3);
+        Assert.NotSame(next(), next());
+    }
+
+    [Fact]
+    public void TwoEntriesWithOneIndex_AreRefused()
+    {
+        var floor = new Floor();
+        Assert.Throws<ArgumentException>(() => new SceneCatalogue([
+            SceneEntry.Screen(5, "one", floor, null),
+            SceneEntry.Screen(5, "two", floor, null),
+        ]));
+    }
+
+    [Fact]
+    public void AStageOfATestCatalogue_IsBuilt_CountedAsAStage_AndPlayedWithItsOwnPart()
+    {
+        var acts = 0;
+        var fixture = SceneEntry.Stage(30, "fixture", new Floor(), PlayerPart.Fresh(() => new CountingPlayer(() => acts++)), "Fixture");
+        var catalogue = new SceneCatalogue([fixture]);
+        using var engine = new Engine(catalogue, new EngineOptions { Seed = 1 });
+        engine.Start(30);
+        var session = new HeadlessSession(engine);
+        var demo = new DemoPlayer(engine, AutoplayMode.Win, seed: 1, catalogue: catalogue);
+        for (var i = 0; i < 10; i++)
+        {
+            demo.Act();
+            session.Frame();
+        }
+
+        Assert.NotNull(engine.Find("FixtureFloor"));
+        Assert.True(catalogue.IsStage(30));
+        Assert.False(SceneCatalogue.Game.IsStage(30));
+        Assert.Equal(1, demo.StagesEntered);
+        Assert.Equal(10, acts);
+    }
+
+    private sealed class Floor : ISceneBuilder
+    {
+        public void Build(Scene scene) => scene.Create("FixtureFloor");
+    }
+
+    private sealed class CountingPlayer(Action acted) : IStagePlayer
+    {
+        public void Act(PlayContext play) => acted();
+    }
+}
