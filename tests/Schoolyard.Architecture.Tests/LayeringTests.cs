@@ -1,5 +1,6 @@
 using System.Reflection;
 using NetArchTest.Rules;
+using Schoolyard.Game.Catalogue;
 
 namespace Schoolyard.Architecture.Tests;
 
@@ -54,9 +55,17 @@ public class LayeringTests
             .HaveDependencyOnAny(DesktopSpace, RaylibSpace), "Game types that reach into the program or raylib");
 
     [Fact]
-    public void EveryStage_IsFoundInItsOwnFolder() =>
-        Assert.Equal(["Bridge", "Candy", "Marbles", "Paper", "RedLight", "Tug"],
-            StageSpaceNames().Select(space => space[(StagesSpace.Length + 1)..]));
+    public void EveryStageOfTheCatalogue_IsBuiltInItsOwnFolder_AndNoFolderIsAStageTheCatalogueLacks()
+    {
+        var builtIn = SceneCatalogue.Game.Scenes
+            .Where(entry => entry.Kind == SceneKind.Stage)
+            .Select(entry => entry.Builder.GetType().Namespace ?? "")
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.All(builtIn, space => Assert.StartsWith(StagesSpace + ".", space));
+        Assert.Equal(StageSpaceNames(), builtIn);
+    }
 
     [Theory]
     [MemberData(nameof(StageSpaces))]
