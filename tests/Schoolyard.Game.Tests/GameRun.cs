@@ -34,11 +34,11 @@ public sealed class GameRun : IDisposable
     /// <summary>
     /// Starts the game on a scene (loading scene 0 for one frame first, as --scene does, unless it is 0),
     /// with the store prepared by <paramref name="prepare"/> and the player's <paramref name="settings"/> (none by
-    /// default). The player has answered the consent question on an earlier start (so no consent panel
+    /// default), playing the game's scenes or <paramref name="catalogue"/>. The player has answered the consent question on an earlier start (so no consent panel
     /// covers the game) unless <paramref name="firstStart"/>. <paramref name="clock"/>, when given, wraps
     /// the device in a clock of the test's own before any service is made over it.
     /// </summary>
-    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f, string? dataFolder = null, bool firstStart = false, GameSettings? settings = null, Func<IDeviceInfo, IDeviceInfo>? clock = null)
+    public static GameRun Start(int scene = 0, int seed = 1, Action<PreferenceStore>? prepare = null, Action<Engine>? services = null, float frameTime = 1f / 60f, string? dataFolder = null, bool firstStart = false, GameSettings? settings = null, SceneCatalogue? catalogue = null, Func<IDeviceInfo, IDeviceInfo>? clock = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "schoolyard-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -51,7 +51,7 @@ public sealed class GameRun : IDisposable
 
         prepare?.Invoke(store);
         store.Dirty = false;
-        var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
+        var engine = new Engine(catalogue ?? new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         var run = new GameRun(new HeadlessSession(engine, frameTime), folder) { KeepFolder = dataFolder is not null };
         engine.Trace.Listener = (kind, json) => run.Events.Add((kind, json));
         ServiceSet.Plain(engine, settings ?? new GameSettings(), folder, clock);

@@ -28,7 +28,7 @@ public sealed class DemoPlayer
     {
         this.engine = engine;
         this.mode = mode;
-        this.catalogue = catalogue ?? SceneCatalogue.Game;
+        this.catalogue = catalogue ?? SceneCatalogue.Of(engine);
         choices = new Random(seed);
         play = new PlayContext(engine) { Hand = hand };
         foreach (var part in this.catalogue.Scenes.Select(e => e.Player).OfType<PlayerPart>().Distinct())

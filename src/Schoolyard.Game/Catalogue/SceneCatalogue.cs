@@ -41,6 +41,16 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>The game's own catalogue, for the parts of the game that ask about scenes outside a run.</summary>
     public static SceneCatalogue Game { get; } = new();
 
+    /// <summary>
+    /// The catalogue the engine of <paramref name="engine"/> plays: a test's own, or the game's. Behaviours
+    /// ask it, not <see cref="Game"/>, so a stage a test registers is known to the screens around it.
+    /// </summary>
+    public static SceneCatalogue Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Catalogue as SceneCatalogue ?? Game;
+    }
+
     /// <summary>Every entry, in the order given.</summary>
     public IReadOnlyCollection<SceneEntry> Scenes => scenes.Values;
 

@@ -1,4 +1,5 @@
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Platform;
 namespace Schoolyard.Game.Progression;
 
 /// <summary>
@@ -12,5 +13,5 @@ public static class SavedScenes
     public const int None = 0;
 
     /// <summary>True for a stage scene or the bonus race.</summary>
-    public static bool CanBeEntered(int index) => index == SceneIndex.Bonus || SceneCatalogue.Game.IsStage(index);
+    public static bool CanBeEntered(int index) => index == SceneIndex.Bonus || SceneCatalogue.Of(Engine.Current).IsStage(index);
 }

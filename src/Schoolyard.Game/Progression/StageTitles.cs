@@ -1,4 +1,5 @@
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
 
@@ -6,5 +7,5 @@ namespace Schoolyard.Game.Progression;
 public static class StageTitles
 {
     /// <summary>The title of a stage scene (or the bonus race), as the catalogue gives it; null for any other scene.</summary>
-    public static string? Of(int scene) => SceneCatalogue.Game.Find(scene)?.Title;
+    public static string? Of(int scene) => SceneCatalogue.Of(Engine.Current).Find(scene)?.Title;
 }

@@ -40,6 +40,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>The engine running on this thread: the one that last ran a frame or was created here.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine runs on this thread");
 
+    /// <summary>The scenes this engine plays, by index.</summary>
+    public ISceneCatalogue Catalogue => catalogue;
+
     public GameTime Time { get; }
 
     public Trace Trace { get; }

@@ -8,7 +8,7 @@ namespace Schoolyard.Desktop.Tests.Support;
 /// <summary>A tracking host on 127.0.0.1 that keeps every request's body and answers each by a rule (an empty reply when none is given).</summary>
 public sealed class LoopbackTrackingHost : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Func<int, string> answer;
     private readonly Task loop;
     private int asked;
@@ -17,7 +17,7 @@ public sealed class LoopbackTrackingHost : IDisposable
     public LoopbackTrackingHost(Func<int, string>? answer = null)
     {
         this.answer = answer ?? (_ => "");
-        Address = Listen(listener);
+        (listener, Address) = Listen();
         loop = Task.Run(Serve);
     }
 
@@ -44,9 +44,10 @@ public sealed class LoopbackTrackingHost : IDisposable
 
     /// <summary>
     /// Starts the listener on a free loopback port. The port is found by a probe that lets go of it
-    /// again, so another test run on the machine can take it first: then a fresh port is tried.
+    /// again, so another test run on the machine can take it first: then a fresh port is tried, with a
+    /// fresh listener, since a listener that failed to start has closed itself.
     /// </summary>
-    private static string Listen(HttpListener listener)
+    private static (HttpListener Listener, string Address) Listen()
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -57,15 +58,16 @@ public sealed class LoopbackTrackingHost : IDisposable
                 address = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
             }
 
-            listener.Prefixes.Clear();
+            var listener = new HttpListener();
             listener.Prefixes.Add(address + "/");
             try
             {
                 listener.Start();
-                return address;
+                return (listener, address);
             }
             catch (HttpListenerException) when (attempt < 10)
             {
+                listener.Close();
             }
         }
     }
