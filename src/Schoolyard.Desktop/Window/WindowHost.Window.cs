@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
@@ -79,7 +80,25 @@ public sealed partial class WindowHost
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+        AwaitViewport();
         OpenDrawing();
+    }
+
+    /// <summary>
+    /// raylib takes a new window size into its viewport only when the desktop's resize event comes in, at
+    /// an event poll, and the first frame is drawn before the next one: it would show the menu laid out for
+    /// the size the window opened at, its lower half shifted up over an empty band. So the events are
+    /// polled until the viewport has the window's size (a few milliseconds; at most a fifth of a second).
+    /// </summary>
+    private static void AwaitViewport()
+    {
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 5;
+        while ((Raylib.GetRenderWidth() != Raylib.GetScreenWidth() || Raylib.GetRenderHeight() != Raylib.GetScreenHeight())
+            && Stopwatch.GetTimestamp() < deadline)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(1);
+        }
     }
 
     private void CloseWindow()

@@ -26,15 +26,17 @@ public class WindowRunTests
         Assert.Equal(DisplayProbe.NoDisplayMessage + Environment.NewLine, run.Error);
     }
 
-    [WindowFact]
-    public void TheMenu_IsDrawn_WithSkyAboveAndGroundBelow()
+    [WindowTheory]
+    [InlineData("0.25")]
+    [InlineData("0")] // the very first frame: drawn at the window's shown size, not the size it opened at
+    public void TheMenu_IsDrawn_WithSkyAboveAndGroundBelow(string at)
     {
         var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "menu.txt");
         File.WriteAllText(script, "wait 0.5\nquit\n");
         var shot = Path.Combine(folder, "shots", "menu.png");
 
-        var run = ProgramRun.RunProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--screenshot-at", "0.25", shot]);
+        var run = ProgramRun.RunProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder), "--script", script, "--screenshot-at", at, shot]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var png = PngPixels.Read(shot);
@@ -42,6 +44,7 @@ public class WindowRunTests
         Assert.True(png.BrightnessVariance() > 50, $"the frame looks blank (variance {png.BrightnessVariance():0.#})");
         Assert.True(Share(png, 0, 0.08, IsSky) > 0.1, "the top of the menu should show sky");
         Assert.True(Share(png, 0.92, 1, IsSky) < 0.01, "the bottom of the menu should show no sky");
+        Assert.True(Share(png, 0.92, 1, IsLit) > 0.9, "the bottom of the menu should show the lit ground, not the empty window");
     }
 
     [WindowFact]
@@ -217,6 +220,8 @@ public class WindowRunTests
     }
 
     private static bool IsSky((byte R, byte G, byte B) p) => p.B > 150 && p.B > p.R + 40;
+
+    private static bool IsLit((byte R, byte G, byte B) p) => p.R + p.G + p.B > 240;
 
     /// <summary>The share of pixels in a band of rows (fractions of the height) that pass the test.</summary>
     private static double Share(PngPixels png, double from, double to, Func<(byte R, byte G, byte B), bool> test)
