@@ -1,3 +1,5 @@
+using Schoolyard.Platform;
+
 namespace Schoolyard.Game.Catalogue;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Schoolyard.Game.Catalogue;
 public static class SceneIndex
 {
     /// <summary>The menu with the character shop: where every run starts.</summary>
-    public const int Menu = 0;
+    public const int Menu = ISceneCatalogue.StartScene;
 
     /// <summary>The first red light run, the gentlest of the three.</summary>
     public const int RedLightRun1 = 1;

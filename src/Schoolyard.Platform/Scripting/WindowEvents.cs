@@ -32,7 +32,7 @@ public sealed class EngineWindowEvents(Engine engine) : IWindowEvents
             case "menu":
                 panelOpen = false;
                 Freeze();
-                engine.LoadScene(0);
+                engine.LoadScene(ISceneCatalogue.StartScene);
                 return;
             case "away":
                 away = true;

@@ -34,7 +34,7 @@ public static class StageTrial
         store.Dirty = false;
         using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         services(engine);
-        engine.Start(0);
+        engine.Start(SceneIndex.Menu);
         engine.RunFrame(Step);
         engine.LoadScene(scene);
         engine.RunFrame(Step);
