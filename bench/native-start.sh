@@ -21,15 +21,15 @@ fresh() {
 # One start: the time from just before exec to the first frame's screenshot file.
 start() { # NAME COMMAND...
   name=$1; shift
-  rm -f "$work/first.png"
+  rm -f "$work/first.raw"
   WORK=$work xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'date +%s.%N > "$WORK/t0"; exec "$@"' sh "$@" >/dev/null 2>&1
-  echo "$name $(stat -c %.9Y "$work/first.png") $(cat "$work/t0")" | awk '{printf "%-6s first frame %.3f s\n", $1, $2 - $3}'
+  echo "$name $(stat -c %.9Y "$work/first.raw") $(cat "$work/t0")" | awk '{printf "%-6s first frame %.3f s\n", $1, $2 - $3}'
 }
 
-for round in 1 2 3 4 5; do
+for round in $(seq "${ROUNDS:-5}"); do
   fresh
-  start game "$game" --data-dir "$work/data" --screenshot-at 0 "$work/first.png" --script "$work/first.txt"
-  start empty "$empty" "$work/first.png"
+  start game "$game" --data-dir "$work/data" --screenshot-at 0 "$work/first.raw" --script "$work/first.txt"
+  start empty "$empty" "$work/first.raw"
 done
 
 # Peak memory: each program under its own display, its pid written before exec, VmHWM read at 60 s.

@@ -3,5 +3,12 @@ namespace Schoolyard.Desktop.Platforms;
 /// <summary>Windows and macOS: a user who starts a program has a desktop to show it on.</summary>
 public sealed class DesktopAlwaysThere : IDisplayCheck
 {
-    public bool HasDisplay() => true;
+    public IDisposable? Reach() => new Nothing();
+
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
 }

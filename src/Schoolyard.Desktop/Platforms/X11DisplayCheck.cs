@@ -8,46 +8,61 @@ namespace Schoolyard.Desktop.Platforms;
 /// </summary>
 public sealed class X11DisplayCheck(Func<string, string?> environment) : IDisplayCheck
 {
-    public bool HasDisplay()
+    public IDisposable? Reach()
     {
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            return false;
+            return null;
         }
 
-        try
+        if (NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
+            && Connection.Open(x11, open, close, display) is { } connection)
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            {
-                return false;
-            }
+            return connection;
+        }
 
-            return TryOpen(open, close, display);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        NativeLibrary.Free(x11);
+        return null;
     }
 
-    private static unsafe bool TryOpen(IntPtr open, IntPtr close, string display)
+    /// <summary>The check's own connection to the X server, closed (and the library let go) on dispose.</summary>
+    private sealed unsafe class Connection : IDisposable
     {
-        var xOpen = (delegate* unmanaged<byte*, IntPtr>)open;
-        var xClose = (delegate* unmanaged<IntPtr, int>)close;
-        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-        IntPtr opened;
-        fixed (byte* bytes = name)
+        private readonly IntPtr library;
+        private readonly IntPtr close;
+        private IntPtr display;
+
+        private Connection(IntPtr library, IntPtr close, IntPtr display)
         {
-            opened = xOpen(bytes);
+            this.library = library;
+            this.close = close;
+            this.display = display;
         }
 
-        if (opened == IntPtr.Zero)
+        public static Connection? Open(IntPtr library, IntPtr open, IntPtr close, string name)
         {
-            return false;
+            var xOpen = (delegate* unmanaged<byte*, IntPtr>)open;
+            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+            IntPtr display;
+            fixed (byte* text = bytes)
+            {
+                display = xOpen(text);
+            }
+
+            return display == IntPtr.Zero ? null : new Connection(library, close, display);
         }
 
-        _ = xClose(opened);
-        return true;
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero)
+            {
+                return;
+            }
+
+            _ = ((delegate* unmanaged<IntPtr, int>)close)(display);
+            display = IntPtr.Zero;
+            NativeLibrary.Free(library);
+        }
     }
 }

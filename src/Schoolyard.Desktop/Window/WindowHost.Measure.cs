@@ -18,7 +18,8 @@ public sealed partial class WindowHost
     public static FrameCost? Measure(LaunchOptions options, int frames)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Reach();
+        if (display is null)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return null;
@@ -29,6 +30,7 @@ public sealed partial class WindowHost
         using var host = new WindowHost(setup, options, stop) { uncapped = true };
         var sound = BeginAudio();
         host.OpenWindow();
+        display.Dispose();
         host.OpenAudio(sound);
         var warmUp = Math.Max(10, frames / 10);
         var empty = Time(warmUp, frames, () =>

@@ -54,7 +54,8 @@ public sealed partial class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
 
         // Without a display the window library crashes the process; say so plainly instead.
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Reach();
+        if (display is null)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
@@ -72,6 +73,7 @@ public sealed partial class WindowHost : IDisposable
         var setupBegun = Task.Factory.StartNew(() => GameSetup.Create(options, Console.Error), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var sound = BeginAudio();
         var renderer = OpenHiddenWindow(uncapped: false);
+        display.Dispose();
         GameSetup setup;
         try
         {

@@ -125,14 +125,16 @@ public class DesktopPlatformTests
     {
         var platform = DesktopPlatform.For(os, name => name == "DISPLAY" ? display : null);
 
-        Assert.Equal(expected, platform.Display.HasDisplay());
+        using var reached = platform.Display.Reach();
+        Assert.Equal(expected, reached is not null);
     }
 
     [Window.WindowFact]
     public void OnLinux_TheDisplayCheck_FindsTheTestRunsOwnDisplay()
     {
         var display = System.Environment.GetEnvironmentVariable("DISPLAY");
-        Assert.True(DesktopPlatform.For(DesktopOs.Linux, name => name == "DISPLAY" ? display : null).Display.HasDisplay());
+        using var reached = DesktopPlatform.For(DesktopOs.Linux, name => name == "DISPLAY" ? display : null).Display.Reach();
+        Assert.NotNull(reached);
     }
 
     [Fact]

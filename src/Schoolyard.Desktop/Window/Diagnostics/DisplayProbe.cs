@@ -11,6 +11,6 @@ public static class DisplayProbe
     /// <summary>The line printed when there is no display.</summary>
     public const string NoDisplayMessage = "no display: start it from a desktop, or run it with --headless";
 
-    /// <summary>True when a window can open on this desktop.</summary>
-    public static bool HasDisplay() => DesktopPlatform.Current.Display.HasDisplay();
+    /// <summary>Null when no window can open on this desktop; else a hold on the display to dispose once the window is open (<see cref="IDisplayCheck.Reach"/>).</summary>
+    public static IDisposable? Reach() => DesktopPlatform.Current.Display.Reach();
 }
