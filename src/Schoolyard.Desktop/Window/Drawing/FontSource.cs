@@ -122,7 +122,12 @@ internal static unsafe class FontSource
         return null;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the signs the game's texts use; a font without one draws a box for it.</summary>
+    /// <summary>
+    /// Printable ASCII and the signs the game's texts use; a font without one draws a box for it, and a
+    /// letter outside the set (only ever in a path a message shows) draws as "?". Latin-1's letters are
+    /// left out: no text of the game's uses them, and with them the atlas is twice the size (4 MB more at
+    /// the start, 2.7 MB more for the whole run, and a tenth of the start spent rasterising them).
+    /// </summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -131,13 +136,8 @@ internal static unsafe class FontSource
             list.Add(c);
         }
 
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        // Punctuation, arrows, the minus sign and the shapes buttons use (▶ for "watch an ad").
-        list.AddRange([0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
+        // Punctuation, arrows, the minus and times signs and the shapes buttons use (▶ for "watch an ad").
+        list.AddRange([0x00D7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
         list.AddRange([0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716]);
         return [.. list];
     }

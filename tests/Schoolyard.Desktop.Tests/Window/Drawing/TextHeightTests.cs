@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
@@ -54,6 +55,24 @@ public sealed unsafe class TextHeightTests
         // The panels and dialogs were there to be measured.
         Assert.Superset(new HashSet<string> { "LoseHint", "SoundLabel", "GdprTitle", "AdCountdown", "ConsentServiceBody1", "ReviewTitle", "TermsLine" }, seen);
         Assert.True(tooSmall.Count == 0, $"texts under {Smallest} px at {width} × {height}:\n" + string.Join("\n", tooSmall.Distinct()));
+    }
+
+    /// <summary>The font holds only the letters and signs the game's texts use: a text with one more would draw a "?" for it.</summary>
+    [Fact]
+    public void EveryLetterOfEveryText_IsInTheFont()
+    {
+        var font = Painter.Value.Font;
+        var glyphs = new HashSet<int>();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            glyphs.Add(font.Glyphs[i].Value);
+        }
+
+        var missing = EveryText()
+            .SelectMany(t => t.Text.EnumerateRunes().Where(r => !Rune.IsControl(r) && !glyphs.Contains(r.Value)).Select(r => $"{t.Where} {t.Name} \"{t.Text}\": U+{r.Value:X4}"))
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "letters the font lacks:\n" + string.Join("\n", missing));
     }
 
     /// <summary>Every text label and rich text of every scene, shown or hidden, with the services' dialogs opened over the last.</summary>
