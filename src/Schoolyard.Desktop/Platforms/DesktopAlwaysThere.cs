@@ -3,12 +3,5 @@ namespace Schoolyard.Desktop.Platforms;
 /// <summary>Windows and macOS: a user who starts a program has a desktop to show it on.</summary>
 public sealed class DesktopAlwaysThere : IDisplayCheck
 {
-    public IDisposable? Reach() => new Nothing();
-
-    private sealed class Nothing : IDisposable
-    {
-        public void Dispose()
-        {
-        }
-    }
+    public DisplayHold? Reach() => DisplayHold.Unheld();
 }

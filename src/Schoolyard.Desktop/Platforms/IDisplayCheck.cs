@@ -8,5 +8,5 @@ public interface IDisplayCheck
     /// Dispose it once the window is open: an X server left with no client resets itself, and a window
     /// opened during the reset waits it out (about 40 ms under Xvfb, a fifth of an empty window's start).
     /// </summary>
-    IDisposable? Reach();
+    DisplayHold? Reach();
 }

@@ -4,11 +4,13 @@ namespace Schoolyard.Desktop.Platforms;
 
 /// <summary>
 /// Linux: asks the X server named by $DISPLAY itself. Opening a window without one crashes the process
-/// inside the window library, which speaks X11 only (XWayland included).
+/// inside the window library, which speaks X11 only (XWayland included). The connection it opens is
+/// held for the window (see <see cref="IDisplayCheck.Reach"/>) and tells the screen's size, so the
+/// window opens at the size it is shown at.
 /// </summary>
-public sealed class X11DisplayCheck(Func<string, string?> environment) : IDisplayCheck
+public sealed unsafe class X11DisplayCheck(Func<string, string?> environment) : IDisplayCheck
 {
-    public IDisposable? Reach()
+    public DisplayHold? Reach()
     {
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
@@ -16,53 +18,42 @@ public sealed class X11DisplayCheck(Func<string, string?> environment) : IDispla
             return null;
         }
 
-        if (NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
-            && Connection.Open(x11, open, close, display) is { } connection)
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
-            return connection;
+            NativeLibrary.Free(x11);
+            return null;
         }
 
-        NativeLibrary.Free(x11);
-        return null;
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        IntPtr opened;
+        fixed (byte* bytes = name)
+        {
+            opened = ((delegate* unmanaged<byte*, IntPtr>)open)(bytes);
+        }
+
+        if (opened == IntPtr.Zero)
+        {
+            NativeLibrary.Free(x11);
+            return null;
+        }
+
+        var (width, height) = ScreenSize(x11, opened);
+        return new DisplayHold(width, height, () =>
+        {
+            _ = ((delegate* unmanaged<IntPtr, int>)close)(opened);
+            NativeLibrary.Free(x11);
+        });
     }
 
-    /// <summary>The check's own connection to the X server, closed (and the library let go) on dispose.</summary>
-    private sealed unsafe class Connection : IDisposable
+    /// <summary>The default screen's size (all its monitors together), 0 × 0 when this libX11 lacks the calls.</summary>
+    private static (int Width, int Height) ScreenSize(IntPtr x11, IntPtr opened)
     {
-        private readonly IntPtr library;
-        private readonly IntPtr close;
-        private IntPtr display;
-
-        private Connection(IntPtr library, IntPtr close, IntPtr display)
+        if (!NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screen) || !NativeLibrary.TryGetExport(x11, "XDisplayWidth", out var width) || !NativeLibrary.TryGetExport(x11, "XDisplayHeight", out var height))
         {
-            this.library = library;
-            this.close = close;
-            this.display = display;
+            return (0, 0);
         }
 
-        public static Connection? Open(IntPtr library, IntPtr open, IntPtr close, string name)
-        {
-            var xOpen = (delegate* unmanaged<byte*, IntPtr>)open;
-            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-            IntPtr display;
-            fixed (byte* text = bytes)
-            {
-                display = xOpen(text);
-            }
-
-            return display == IntPtr.Zero ? null : new Connection(library, close, display);
-        }
-
-        public void Dispose()
-        {
-            if (display == IntPtr.Zero)
-            {
-                return;
-            }
-
-            _ = ((delegate* unmanaged<IntPtr, int>)close)(display);
-            display = IntPtr.Zero;
-            NativeLibrary.Free(library);
-        }
+        var number = ((delegate* unmanaged<IntPtr, int>)screen)(opened);
+        return (((delegate* unmanaged<IntPtr, int, int>)width)(opened, number), ((delegate* unmanaged<IntPtr, int, int>)height)(opened, number));
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class WindowHost
         using var setup = GameSetup.Create(options, TextWriter.Null);
         using var host = new WindowHost(setup, options, stop) { uncapped = true };
         var sound = BeginAudio();
-        host.OpenWindow();
+        host.OpenWindow(display);
         display.Dispose();
         host.OpenAudio(sound);
         var warmUp = Math.Max(10, frames / 10);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Schoolyard.Desktop.Platforms;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Placement;
@@ -16,17 +17,21 @@ public sealed partial class WindowHost
     internal string? Renderer { get; private set; }
 
     /// <summary>Opens the portrait window, paced at 60 frames a second (or --max-fps), with the game's icon, where the last run left it.</summary>
-    private void OpenWindow() => ShowWindow(OpenHiddenWindow(uncapped));
+    private void OpenWindow(DisplayHold display) => ShowWindow(OpenHiddenWindow(uncapped, display));
 
     /// <summary>
-    /// Opens the window hidden, at its default size, and returns the renderer's name. This is most of a
-    /// start's time and needs nothing of the game's, so the game's setup runs meanwhile.
+    /// Opens the window hidden and returns the renderer's name. This is most of a start's time and needs
+    /// nothing of the game's, so the game's setup runs meanwhile. It opens at the size it fits the screen
+    /// the display check saw (its default size when unknown), so that in the common case
+    /// <see cref="ShowWindow"/> finds nothing to resize: a resize makes the rasteriser remake its buffers
+    /// and the first frame wait for the desktop to say the new size.
     /// </summary>
-    private static string? OpenHiddenWindow(bool uncapped)
+    private static string? OpenHiddenWindow(bool uncapped, DisplayHold display)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
+        var (width, height) = WindowSize.ForMonitor(display.ScreenWidth, display.ScreenHeight);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         var renderer = GraphicsProbe.Renderer();
 
         // Smooth edges would cost a software rasteriser about twice the frame (said by ShowWindow, once
@@ -37,7 +42,7 @@ public sealed partial class WindowHost
             // library only takes it before a window opens; this one was never shown).
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
+            Raylib.InitWindow(width, height, Title);
         }
 
         return renderer;
@@ -58,7 +63,7 @@ public sealed partial class WindowHost
 
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = WindowSize.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (width != WindowSize.DefaultWidth || height != WindowSize.DefaultHeight)
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
         {
             Raylib.SetWindowSize(width, height);
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));

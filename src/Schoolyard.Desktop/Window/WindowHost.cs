@@ -72,7 +72,7 @@ public sealed partial class WindowHost : IDisposable
         var font = FontSource.Begin();
         var setupBegun = Task.Factory.StartNew(() => GameSetup.Create(options, Console.Error), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var sound = BeginAudio();
-        var renderer = OpenHiddenWindow(uncapped: false);
+        var renderer = OpenHiddenWindow(uncapped: false, display);
         display.Dispose();
         GameSetup setup;
         try

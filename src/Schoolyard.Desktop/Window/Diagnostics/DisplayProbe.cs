@@ -12,5 +12,5 @@ public static class DisplayProbe
     public const string NoDisplayMessage = "no display: start it from a desktop, or run it with --headless";
 
     /// <summary>Null when no window can open on this desktop; else a hold on the display to dispose once the window is open (<see cref="IDisplayCheck.Reach"/>).</summary>
-    public static IDisposable? Reach() => DesktopPlatform.Current.Display.Reach();
+    public static DisplayHold? Reach() => DesktopPlatform.Current.Display.Reach();
 }
