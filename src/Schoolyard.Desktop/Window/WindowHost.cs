@@ -52,6 +52,7 @@ public sealed partial class WindowHost : IDisposable
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ComposeTable.LeaveEmpty();
 
         // Without a display the window library crashes the process; say so plainly instead.
         using var display = DisplayProbe.Reach();
