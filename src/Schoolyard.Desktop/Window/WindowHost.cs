@@ -65,7 +65,7 @@ public sealed partial class WindowHost : IDisposable
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
-        CHeap.Tune();
+        MallocArenas.UseOne();
 
         // The font is rasterised, the game set up (data folder, store, services) and the sound device
         // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,

@@ -125,8 +125,8 @@ internal static unsafe class FontSource
     /// <summary>
     /// Printable ASCII and the signs the game's texts use; a font without one draws a box for it, and a
     /// letter outside the set (only ever in a path a message shows) draws as "?". Latin-1's letters are
-    /// left out: no text of the game's uses them, and with them the atlas is twice the size (4 MB more at
-    /// the start, 2.7 MB more for the whole run, and a tenth of the start spent rasterising them).
+    /// left out: no text of the game's uses them, and with them the atlas is twice the size (about 3 MB
+    /// more for the whole run, and half as long again to rasterise).
     /// </summary>
     private static int[] Codepoints()
     {
