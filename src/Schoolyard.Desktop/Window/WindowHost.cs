@@ -65,7 +65,7 @@ public sealed partial class WindowHost : IDisposable
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
-        MallocArenas.UseOne();
+        CAllocator.UseOnePool();
 
         // The font is rasterised, the game set up (data folder, store, services) and the sound device
         // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,
@@ -248,6 +248,7 @@ public sealed partial class WindowHost : IDisposable
         sections?.Lap(0);
         Draw();
         framesDrawn++;
+        CAllocator.HandBackFreeMemory();
     }
 
     /// <summary>The steps this drawn frame owes the game: one each frame when measuring, else as real time asks.</summary>
