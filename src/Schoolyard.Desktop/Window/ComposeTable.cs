@@ -7,6 +7,8 @@ namespace Schoolyard.Desktop.Window;
 /// nearly six thousand lines for a UTF-8 locale) whenever a window opens, a character at a time: about
 /// 40 ms of a start under Xvfb, a quarter of it. The game takes no typed text (it reads keys, never
 /// characters), so its window opens with an empty table. A player's own table (XCOMPOSEFILE) is kept.
+/// Only the C library's environment changes: a program the game starts (the browser for a link) is
+/// given .NET's copy, the player's environment as it was.
 /// </summary>
 internal static partial class ComposeTable
 {

@@ -31,6 +31,29 @@ public sealed partial class ComposeTableTests
         _ = UnsetEnv("XCOMPOSEFILE");
     }
 
+    /// <summary>A program the game starts (the browser for a link) gets the player's environment, not the game's empty table.</summary>
+    [Fact]
+    public void AProgramTheGameStarts_DoesNotInheritTheEmptyTable()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        _ = UnsetEnv("XCOMPOSEFILE");
+        ComposeTable.LeaveEmpty();
+
+        var info = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("printf %s \"$XCOMPOSEFILE\"");
+        using var child = System.Diagnostics.Process.Start(info)!;
+        var seen = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        _ = UnsetEnv("XCOMPOSEFILE");
+
+        Assert.Equal("", seen);
+    }
+
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
 
