@@ -62,6 +62,11 @@ public sealed partial class DisplayHoldTests
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    private const int Terminate = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
     /// <summary>An Xvfb of the test's own, with no client but the test's, on a free display number.</summary>
     private sealed class PrivateXServer : IDisposable
     {
@@ -108,23 +113,23 @@ public sealed partial class DisplayHoldTests
                     Thread.Sleep(20);
                 }
 
-                if (!process.HasExited)
-                {
-                    process.Kill();
-                }
-
-                process.Dispose();
+                new PrivateXServer(process, "").Dispose();
             }
 
             throw new InvalidOperationException("no free display number for a private Xvfb");
         }
 
+        /// <summary>Asks the server to end (so it removes its lock file and socket), and kills it if it will not.</summary>
         public void Dispose()
         {
             if (!process.HasExited)
             {
-                process.Kill();
-                process.WaitForExit();
+                _ = Kill(process.Id, Terminate);
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                    process.WaitForExit();
+                }
             }
 
             process.Dispose();
