@@ -46,9 +46,19 @@ public sealed partial class DisplayHoldTests
         return atom != 0;
     }
 
+    /// <summary>Connects to the server, waiting out a reset in progress (during one it refuses connections).</summary>
     private static IntPtr Connect(string display)
     {
-        var connection = XOpenDisplay(display);
+        var connection = IntPtr.Zero;
+        for (var attempt = 0; attempt < 250 && connection == IntPtr.Zero; attempt++)
+        {
+            connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                Thread.Sleep(20);
+            }
+        }
+
         Assert.NotEqual(IntPtr.Zero, connection);
         return connection;
     }
@@ -84,7 +94,7 @@ public sealed partial class DisplayHoldTests
         {
             for (var number = 170 + Random.Shared.Next(60); number < 400; number++)
             {
-                if (File.Exists($"/tmp/.X{number}-lock"))
+                if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
                 {
                     continue;
                 }
@@ -100,13 +110,12 @@ public sealed partial class DisplayHoldTests
                 process.BeginErrorReadLine();
                 process.OutputDataReceived += (_, _) => { };
                 process.BeginOutputReadLine();
+                // Ready once it listens: no client may connect first, as its leaving would reset the server.
                 var deadline = Stopwatch.StartNew();
                 while (!process.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(10))
                 {
-                    var probe = XOpenDisplay($":{number}");
-                    if (probe != IntPtr.Zero)
+                    if (File.Exists($"/tmp/.X11-unix/X{number}"))
                     {
-                        _ = XCloseDisplay(probe);
                         return new PrivateXServer(process, $":{number}");
                     }
 
