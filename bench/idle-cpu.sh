@@ -7,7 +7,7 @@
 #
 # Usage: [SECONDS_EACH=n] bench/idle-cpu.sh [GAME EMPTY]
 #   default: the `dotnet build -c Release` outputs of src/Schoolyard.Desktop and bench/Schoolyard.EmptyWindow
-# Needs xvfb-run, openbox, xdotool and xwininfo (Debian: xvfb, openbox, xdotool, x11-utils).
+# Needs xvfb-run, openbox, xdotool and xmessage (Debian: xvfb, openbox, xdotool, x11-utils).
 set -e
 root=$(cd "$(dirname "$0")/.." && pwd)
 game=${1:-$root/src/Schoolyard.Desktop/bin/Release/net10.0/schoolyard}
@@ -41,10 +41,14 @@ win=$(xdotool search --pid "$pid" --onlyvisible | head -1)
 xdotool windowactivate --sync "$win"
 sleep 2
 measure focused
-# The focus goes to the desktop behind the window, as a click beside it would.
-xdotool windowfocus "$(xwininfo -root | awk '/Window id/ {print $4}')"
+# The focus goes to another program's window, as a click on it would.
+xmessage -geometry +900+100 "another window" >/dev/null 2>&1 &
+other=$!
+sleep 1
+xdotool windowactivate --sync "$(xdotool search --pid "$other" --onlyvisible | head -1)"
 sleep 2
 measure "in the background"
+# Minimized under Xvfb, a program that swaps its buffers waits in the swap until it is shown again.
 xdotool windowminimize --sync "$win"
 sleep 2
 measure minimized
@@ -54,7 +58,7 @@ sleep 1
 kill "$pid" 2>/dev/null || true
 sleep 3
 kill -9 "$pid" 2>/dev/null || true
-kill "$wm" 2>/dev/null || true
+kill "$other" "$wm" 2>/dev/null || true
 wait
 exit 0
 EOF

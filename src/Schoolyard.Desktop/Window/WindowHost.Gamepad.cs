@@ -24,6 +24,7 @@ public sealed partial class WindowHost
     {
         foreach (var (button, down) in pad.Read())
         {
+            inputSeen = true;
             engine.Input.LastDevice = InputDevice.Pad;
             if (down)
             {

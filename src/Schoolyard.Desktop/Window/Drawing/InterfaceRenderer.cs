@@ -22,6 +22,15 @@ internal sealed class InterfaceRenderer(TextPainter text)
 
     public TextPainter Text { get; } = text;
 
+    /// <summary>
+    /// A digest of everything the last frame's interface showed (each element's box, colours, fill,
+    /// texts, pressed and enabled states): two frames with the same digest looked the same, so the
+    /// window may rest. A change of any of them changes it.
+    /// </summary>
+    public int Signature { get; private set; }
+
+    private HashCode digest;
+
     /// <summary>Draws every canvas of the engine into the box.</summary>
     public void Draw(Engine engine, Letterbox box)
     {
@@ -48,12 +57,15 @@ internal sealed class InterfaceRenderer(TextPainter text)
         // Ascending sort order; among equals, the order they were found in.
         canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         Begin(box);
+        digest = default;
+        digest.Add(device);
         foreach (var (_, _, root) in canvases)
         {
             DrawTree(root);
         }
 
         End();
+        Signature = digest.ToHashCode();
     }
 
     /// <summary>Starts drawing in canvas pixels.</summary>
@@ -128,6 +140,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
         var rect = obj.Get<UiRect>();
         if (rect is not null && rect.IsAlive)
         {
+            digest.Add(rect.Rect);
             DrawElements(obj, rect.Rect);
         }
 
@@ -153,15 +166,26 @@ internal sealed class InterfaceRenderer(TextPainter text)
             switch (component)
             {
                 case Image image:
+                    digest.Add(image.Color);
+                    digest.Add(image.FillAmount);
+                    digest.Add(image.Icon);
+                    digest.Add(button?.IsHeld);
+                    digest.Add(button?.Interactable);
                     DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
+                    digest.Add(label.Text);
+                    digest.Add(label.Color);
+                    digest.Add(label.FontSize);
                     Text.Draw(Shown(label.Text), rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
+                    digest.Add(rich.Markup);
                     DrawRichText(rich);
                     break;
                 case Toggle t when obj.GetInChildren<Image>() is null:
+                    digest.Add(t.IsOn);
+                    digest.Add(t.Interactable);
                     // A toggle the scene gave no look of its own is drawn as a switch.
                     DrawSwitch(t, rect);
                     break;

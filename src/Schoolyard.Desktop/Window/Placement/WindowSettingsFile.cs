@@ -6,7 +6,9 @@ using Schoolyard.Platform;
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
-/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>.
+/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>, and
+/// <c>"pauseInBackground":false</c> for a player who keeps the game going in the background (written
+/// only then: the default needs no line).
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
@@ -51,6 +53,7 @@ public static class WindowSettingsFile
             {
                 MusicVolume = Volume(root, "musicVolume", settings.MusicVolume),
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
+                PauseInBackground = Switch(root, "pauseInBackground", settings.PauseInBackground),
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -82,9 +85,13 @@ public static class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}}}\n");
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{(settings.PauseInBackground ? "" : ",\"pauseInBackground\":false")}}}\n");
         return Encoding.UTF8.GetBytes(text);
     }
+
+    /// <summary>A true or false; anything else (a number, a text, missing) keeps the default.</summary>
+    private static bool Switch(JsonElement root, string name, bool fallback) =>
+        root.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
 
     private static float Volume(JsonElement root, string name, float fallback)
     {
