@@ -45,7 +45,7 @@ measure focused
 xmessage -geometry +900+100 "another window" >/dev/null 2>&1 &
 other=$!
 sleep 1
-xdotool windowactivate --sync "$(xdotool search --pid "$other" --onlyvisible | head -1)"
+xdotool windowactivate --sync "$(xdotool search --sync --class xmessage | head -1)"
 sleep 2
 measure "in the background"
 # Minimized under Xvfb, a program that swaps its buffers waits in the swap until it is shown again.

@@ -27,7 +27,7 @@ internal sealed class FrameRest
     public const double CalmSeconds = 1.0;
 
     /// <summary>How far something may move between two drawn frames and still look smooth.</summary>
-    public const float SmoothPixels = 3f;
+    public const float SmoothPixels = 4f;
 
     private static readonly int[] Rates = [RestFps, 15, 20, 30];
 
@@ -57,15 +57,17 @@ internal sealed class FrameRest
             return Math.Min(BackgroundFps, fullFps);
         }
 
-        if (!facts.MayRest || facts.Woken || !float.IsFinite(facts.PixelsPerSecond))
+        // The first frame is a wake-up of its own: a window starts at its full rate.
+        if (!facts.MayRest || facts.Woken || !float.IsFinite(facts.PixelsPerSecond) || double.IsNegativeInfinity(lastWake))
         {
             lastWake = now;
         }
 
         if (now - lastWake < CalmSeconds)
         {
+            // The calm second is the wait: once it is over the rate drops straight to what is needed.
             resting = fullFps;
-            lastRaise = now;
+            lastRaise = double.NegativeInfinity;
             return fullFps;
         }
 

@@ -170,9 +170,12 @@ public sealed partial class WindowHost
             }
 
             applicationPaused = paused;
-            RecordWindow(paused ? "away" : "back");
             Note(paused ? "window: in the background, the game pauses" : pause.IsOpen ? "window: back, the game stays paused" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
+
+            // Recorded after the game heard it: the clock the game read meanwhile (its session's end)
+            // is recorded first, so a replay sets that clock before it plays the away.
+            RecordWindow(paused ? "away" : "back");
             ApplyFreeze();
         }
     }
