@@ -41,11 +41,14 @@ public static class Program
                 return ExitCode.BadInput;
             }
 
+            string? scriptText = null;
             if (options.ScriptFile is not null)
             {
                 try
                 {
-                    options = options with { Script = Script.Parse(Launch.ScriptFile.Read(options.ScriptFile)) };
+                    // Read once: a replay's header and its script are the same text, and a pipe reads only once.
+                    scriptText = Launch.ScriptFile.Read(options.ScriptFile);
+                    options = options with { Script = Script.Parse(scriptText) };
                 }
                 catch (ScriptException e)
                 {
@@ -61,7 +64,7 @@ public static class Program
 
             if (options.ReplayFile is not null)
             {
-                if (Replay.ReplayLaunch.Prepare(options, error) is not { } replaying)
+                if (Replay.ReplayLaunch.Prepare(options, scriptText!, error) is not { } replaying)
                 {
                     return ExitCode.BadInput;
                 }

@@ -63,6 +63,12 @@ public static class HeadlessHost
                     return ExitCode.StepFailed;
                 }
 
+                if (clock.Frames >= options.MaxFrames)
+                {
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the replay ran the {options.MaxFrames} frames its script asks for first (game time stood still)");
+                    return ExitCode.StepFailed;
+                }
+
                 if (clock.Seconds >= options.MaxSeconds - 1e-9)
                 {
                     error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run reached --max-seconds ({options.MaxSeconds:0.###} s of game time) first");
@@ -106,6 +112,8 @@ public static class HeadlessHost
     private sealed class HostClock(HeadlessSession session)
     {
         private long frames;
+
+        public long Frames => frames;
 
         public double Seconds => frames * (double)session.FrameTime;
 

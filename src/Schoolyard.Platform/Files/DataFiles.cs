@@ -37,9 +37,12 @@ public sealed class DataFiles(string folder, DevLog? log = null)
     /// The file's text (a byte-order mark left out), or null when it does not exist. A folder, link or
     /// special file in its place, or a file too large, throws <see cref="IOException"/>, like a damaged file.
     /// </summary>
-    public string? ReadText(string name)
+    public string? ReadText(string name) => ReadText(name, MaxReadBytes);
+
+    /// <summary>As <see cref="ReadText(string)"/>, for a file of at most <paramref name="maxBytes"/> bytes.</summary>
+    public string? ReadText(string name, int maxBytes)
     {
-        var read = FolderFile.Read(PathOf(name), MaxReadBytes);
+        var read = FolderFile.Read(PathOf(name), maxBytes);
         if (read.Kind == FileKind.Missing)
         {
             return null;
