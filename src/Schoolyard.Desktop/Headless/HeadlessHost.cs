@@ -30,6 +30,7 @@ public static class HeadlessHost
 
         using (setup)
         {
+            stop.GameStarted();
             var session = new HeadlessSession(setup.Engine, options.FrameTime);
             var clock = new HostClock(session);
             setup.Start(clock.Frame);
@@ -59,7 +60,7 @@ public static class HeadlessHost
 
                 if (stop.Requested)
                 {
-                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run was stopped (Ctrl+C or SIGTERM) first");
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run was stopped (Ctrl+C, SIGTERM, SIGHUP or SIGQUIT) first");
                     return ExitCode.StepFailed;
                 }
 
