@@ -49,6 +49,7 @@ public static class HeadlessHost
     private static int Play(Engine engine, Script script, HostClock clock, LaunchOptions options, StopSignal stop, TextWriter error)
     {
         var runner = new ScriptRunner(engine, script);
+        long played = 0;
         try
         {
             foreach (var step in runner.Run())
@@ -64,7 +65,7 @@ public static class HeadlessHost
                     return ExitCode.StepFailed;
                 }
 
-                if (clock.Frames >= options.MaxFrames)
+                if (played >= options.MaxFrames)
                 {
                     error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the replay ran the {options.MaxFrames} frames its script asks for first (game time stood still)");
                     return ExitCode.StepFailed;
@@ -77,6 +78,7 @@ public static class HeadlessHost
                 }
 
                 clock.Frame();
+                played++;
             }
         }
         catch (ScriptException e)
@@ -113,8 +115,6 @@ public static class HeadlessHost
     private sealed class HostClock(HeadlessSession session)
     {
         private long frames;
-
-        public long Frames => frames;
 
         public double Seconds => frames * (double)session.FrameTime;
 
