@@ -61,7 +61,7 @@ public static class HeadlessHost
 
                 if (stop.Requested)
                 {
-                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run was stopped (Ctrl+C, SIGTERM, SIGHUP or SIGQUIT) first");
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run was stopped (Ctrl+C or SIGTERM) first");
                     return ExitCode.StepFailed;
                 }
 
