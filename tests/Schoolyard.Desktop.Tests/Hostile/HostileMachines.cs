@@ -299,7 +299,7 @@ public static class HostileMachines
         Assert.Contains("\"key9996\":", File.ReadAllText(f.InData(aside)), StringComparison.Ordinal);
     }
 
-        /// <summary>The huge store was set aside unread, whole, and the game played on an empty one.</summary>
+    /// <summary>The huge store was set aside unread, whole, and the game played on an empty one.</summary>
     private static void HugeStoreSetAside(HostileFolder f)
     {
         var aside = Assert.Single(f.SetAside("prefs.json"));
