@@ -18,6 +18,8 @@ public partial class FileLayerTests
         ("src/Schoolyard.Desktop/Launch/GameSetup.cs", "new FileStream(", "--trace: the player's own file, named on the command line (a pipe is welcome)"),
         ("src/Schoolyard.Desktop/Launch/ScriptFile.cs", "new FileStream(", "--script and --replay: the player's own file, named on the command line, read up to its bound"),
         ("src/Schoolyard.Desktop/Launch/DataFolderLock.cs", "new FileStream(", "the lock itself: a file held open with no sharing, made new beside its place (a link never followed)"),
+        ("src/Schoolyard.Desktop/Window/WindowHost.Draw.cs", "Raylib.ExportImage(", "--screenshot-at: the player's own file, named on the command line (F12's go through the rule)"),
+        ("src/Schoolyard.Desktop/Window/Panels/BusyNotice.cs", "Raylib.ExportImage(", "--screenshot-at: the player's own file, named on the command line"),
     ];
 
     [Fact]
@@ -55,12 +57,14 @@ public partial class FileLayerTests
     [InlineData("using var s = new FileStream(path, FileMode.Open);")]
     [InlineData("System.IO.File.Copy(from, to);")]
     [InlineData("File.OpenRead(path)")]
+    [InlineData("Raylib.ExportImage(image, path)")]
     public void TheWalk_FindsAPlainCall(string line) => Assert.Matches(PlainFileCall(), line);
 
     [Theory]
     [InlineData("FolderFile.WriteWhole(path, bytes);")]
     [InlineData("var log = LogFile.Open(folder, echo);")]
     [InlineData("File.Exists(path)")]
+    [InlineData("Raylib.ExportImageToMemory(image, type, &size)")]
     public void TheWalk_PassesTheFileLayersCalls(string line) => Assert.DoesNotMatch(PlainFileCall(), line);
 
     private static string RepositoryRoot()
@@ -74,6 +78,6 @@ public partial class FileLayerTests
         return folder?.FullName ?? throw new InvalidOperationException("the repository's root was not found above " + AppContext.BaseDirectory);
     }
 
-    [GeneratedRegex(@"(?<![\w])(?:File\.(?:ReadAll|ReadLines|WriteAll|AppendAll|AppendText|Open|Create|Copy|Replace)\w*\(|new FileStream\(|new Stream(?:Reader|Writer)\(\s*path\b)")]
+    [GeneratedRegex(@"(?<![\w])(?:File\.(?:ReadAll|ReadLines|WriteAll|AppendAll|AppendText|Open|Create|Copy|Replace)\w*\(|new FileStream\(|new Stream(?:Reader|Writer)\(\s*path\b|Raylib\.(?:ExportImage|SaveFileData|SaveFileText|LoadFileData|LoadFileText|TakeScreenshot)\()")]
     private static partial Regex PlainFileCall();
 }
