@@ -18,6 +18,9 @@ public static class Program
             Console.Error.WriteLine($"schoolyard: crashed: {e.ExceptionObject}");
             Environment.Exit(ExitCode.Crash);
         };
+        // A terminal closed under the game (SIGHUP) refuses every later line; the run must still end well.
+        Console.SetOut(new TerminalWriter(Console.Out));
+        Console.SetError(new TerminalWriter(Console.Error));
         return Run(args, Console.Out, Console.Error);
     }
 
