@@ -223,7 +223,7 @@ public sealed partial class WindowHost
         }
     }
 
-        /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>
+    /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>
     private void ReportMissedScreenshots()
     {
         foreach (var (seconds, file) in shots.Left)
