@@ -89,6 +89,23 @@ public sealed class DataFiles(string folder, DevLog? log = null)
         return true;
     }
 
+    /// <summary>
+    /// A file over <paramref name="bound"/> bytes becomes NAME.1 (the one before it goes), so a file that
+    /// is only ever appended to stays within about twice its bound over a long life of play. A roll that
+    /// fails is logged once per cause, and the file is appended to as it is.
+    /// </summary>
+    public void RollOver(string name, long bound)
+    {
+        try
+        {
+            FolderFile.RollOver(PathOf(name), bound);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failures.Failed(name + ".1", e);
+        }
+    }
+
     /// <summary>Moves an unreadable file (or a folder in its place) aside as NAME.corrupt-UNIXTIME, never over an earlier one, and returns the new name.</summary>
     public string MoveAside(string name, long unixSeconds) => Path.GetFileName(FolderFile.SetAside(PathOf(name), unixSeconds));
 }

@@ -167,6 +167,27 @@ public static partial class FolderFile
     }
 
     /// <summary>
+    /// Keeps a file that grows for ever (a log, an appended file) within about twice its bound: a plain
+    /// file over <paramref name="bound"/> bytes becomes NAME.1, replacing the one before (a rename
+    /// replaces a file, link or pipe there, not a folder: that is set aside). True when it was moved.
+    /// </summary>
+    public static bool RollOver(string path, long bound)
+    {
+        if (KindOf(path) != FileKind.Regular || new FileInfo(path).Length <= bound)
+        {
+            return false;
+        }
+
+        if (KindOf(path + ".1") == FileKind.Directory)
+        {
+            SetAside(path + ".1");
+        }
+
+        File.Move(path, path + ".1", overwrite: true);
+        return true;
+    }
+
+    /// <summary>
     /// Moves what stands at the path aside as NAME.corrupt-UNIXTIME (NAME.corrupt-UNIXTIME-2 and on when
     /// that is taken, so an earlier one is never overwritten) and returns the new path.
     /// </summary>
