@@ -28,6 +28,7 @@ public class LayoutRulesTests
             { "the review dialog", 0, "review", "wait 0.5" },
             { "a screenshot's note", 0, "toast", "wait 0.5" },
             { "an ad", 11, "ad", "wait 0.5" },
+            { "an ad, its Close shown", 11, "ad", "wait 1.5" },
         };
         for (var page = 1; page <= 7; page++)
         {
@@ -100,43 +101,65 @@ public class LayoutRulesTests
     [MemberData(nameof(Moments))]
     public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
     {
-        var painter = Painter.Value;
-        Assert.True(painter is not null, "no font file to measure with");
         using var run = Start(scene, store);
         run.Session.RunScript(script);
         run.Session.Engine.Services.Get<IAdMediation>().ShowBanner("banner");
         run.Session.Frame();
-        var strip = run.Session.Engine.Find("AdBannerStrip")!;
-        var banner = strip.Get<UiRect>()!.Rect;
-        var bannerOrder = CanvasOf(strip)!.Get<Canvas>()!.SortOrder;
-        bool Beneath(SceneObject o) => CanvasOf(o)!.Get<Canvas>()!.SortOrder < bannerOrder;
+        var faults = Covered(run.Session.Engine, run.Session.Engine.Find("AdBannerStrip")!, "the banner");
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A notice (a screenshot saved, a link that could not be opened) hides nothing the player may want
+    /// at that moment: no control and no text of any screen, panel or ad beneath it lies under its strip.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void WithANoticeShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    {
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+        Toast.Show(run.Session.Engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+        run.Session.Frame();
+        var faults = Covered(run.Session.Engine, run.Session.Engine.Find("ToastStrip")!, "the notice");
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The live controls and the texts of the canvases drawn beneath an overlay's strip that reach into it.</summary>
+    private static List<string> Covered(Engine engine, SceneObject strip, string overlay)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        var area = strip.Get<UiRect>()!.Rect;
+        var order = CanvasOf(strip)!.Get<Canvas>()!.SortOrder;
+        bool Beneath(SceneObject o) => CanvasOf(o)!.Get<Canvas>()!.SortOrder < order;
 
         var faults = new List<string>();
-        foreach (var o in Visible(run.Session.Engine).Where(Beneath))
+        foreach (var o in Visible(engine).Where(Beneath))
         {
             foreach (var e in o.Components.OfType<UiElement>().Where(e => e is Button or Toggle or RichText && InterfaceInput.IsLive(e)))
             {
-                if (Overlap(e.Rect.Rect, banner))
+                if (Overlap(e.Rect.Rect, area))
                 {
-                    faults.Add($"{o.Name} ({e.GetType().Name}) lies under the banner: {e.Rect.Rect}");
+                    faults.Add($"{o.Name} ({e.GetType().Name}) lies under {overlay}: {e.Rect.Rect}");
                 }
             }
         }
 
         foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
         {
-            foreach (var label in Texts(run.Session.Engine).Where(t => Beneath(t.Object)))
+            foreach (var label in Texts(engine).Where(t => Beneath(t.Object)))
             {
                 var text = InputGlyphs.Show(label.Text, device);
                 var (box, _) = painter.Place(text, label.Rect.Rect, label.FontSize, label.Align);
-                if (Overlap(box, banner))
+                if (Overlap(box, area))
                 {
-                    faults.Add($"\"{text}\" ({label.Object.Name}) lies under the banner: {box}");
+                    faults.Add($"\"{text}\" ({label.Object.Name}) lies under {overlay}: {box}");
                 }
             }
         }
 
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults.Distinct()));
+        return faults.Distinct().ToList();
     }
 
     /// <summary>
