@@ -125,6 +125,53 @@ public class LayoutRulesTests
         Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A player who keeps tapping a stage's main button after the stage has ended taps nothing: no
+    /// button of a result screen, nor an ad's Close, lies under any stage's control (the bonus race's too).
+    /// </summary>
+    [Fact]
+    public void NoResultNorAdButton_LiesUnderAStagesControl()
+    {
+        var controls = new List<(string Where, CanvasRect Rect)>();
+        foreach (var scene in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21 })
+        {
+            foreach (var script in new[] { "frames 2", "wait 3" })
+            {
+                using var run = Start(scene, "");
+                run.Session.RunScript(script);
+                controls.AddRange(LiveButtons(run.Session.Engine).Select(b => ($"scene {scene}'s {b.Object.Name}", b.Rect.Rect)));
+            }
+        }
+
+        var faults = new List<string>();
+        foreach (var (moment, scene, store, script) in new[]
+        {
+            ("lose, revealed", 10, "", "wait 4.5"),
+            ("win, at once", 11, "", "wait 0.5"),
+            ("win, counted", 11, "", "wait 4"),
+            ("win, after the gift", 11, "gift", "wait 0.5\nclick GetItButton\nwait 5"),
+            ("win, a day's end", 11, "day7", "wait 4"),
+            ("an ad, its Close shown", 11, "ad", "wait 1.5"),
+        })
+        {
+            using var run = Start(scene, store);
+            run.Session.RunScript(script);
+            Assert.Equal(scene, run.Session.Engine.ActiveSceneIndex);
+            foreach (var b in LiveButtons(run.Session.Engine))
+            {
+                foreach (var (where, rect) in controls.Where(c => Overlap(c.Rect, b.Rect.Rect)))
+                {
+                    faults.Add($"{moment}: {b.Object.Name} lies under {where}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static IEnumerable<Button> LiveButtons(Engine engine) =>
+        engine.Input.Elements().OfType<Button>().Where(b => InterfaceInput.IsLive(b) && engine.Input.Reaches(b));
+
     /// <summary>The live controls and the texts of the canvases drawn beneath an overlay's strip that reach into it.</summary>
     private static List<string> Covered(Engine engine, SceneObject strip, string overlay)
     {
@@ -283,9 +330,16 @@ public class LayoutRulesTests
             Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
         }
 
-        if (store == "ad")
+        if (store == "gift")
         {
             engine.Services.Get<ISimulatedAds>().Mode = "ready";
+        }
+
+        if (store == "ad")
+        {
+            // As in the window: the player closes the ad, so its Close comes and stays.
+            engine.Services.Get<ISimulatedAds>().Mode = "ready";
+            engine.Services.Get<ISimulatedAds>().ClosesItself = false;
             session.Wait(2.5);
             NimbroMax.ShowInterstitial((_, _, _) => { }, "", 0);
         }
