@@ -30,6 +30,12 @@ public static class PrefKeys
     /// <summary>Int: the player's consent answer, 1 for yes and 0 for no.</summary>
     public const string GdprAnswered = "GDPRAnswered";
 
+    /// <summary>Int: the panes of bridge scene <paramref name="bridge"/> found safe, one bit a pane (row 1 left, row 1 right, row 2 left, …), stored as "FoundPanes14" and so on.</summary>
+    public static string FoundPanes(int bridge) => "FoundPanes" + bridge;
+
+    /// <summary>Int: the day (<see cref="LevelNumber"/>) on which bridge <paramref name="bridge"/>'s found panes were found; on another day they count for nothing.</summary>
+    public static string FoundPanesDay(int bridge) => "FoundPanesDay" + bridge;
+
     /// <summary>Int: the unlock counter of character page <paramref name="page"/> (pages 1 to 6 have one), stored under "Qanak2" to "Qanak7".</summary>
     public static string UnlockCounter(int page) => "Qanak" + (page + 1);
 }
