@@ -169,6 +169,34 @@ public class LayoutRulesTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>
+    /// Over the lower half of a stage, where the play field is busy (a mat, a track, a tablecloth), every
+    /// text sits on a panel of its own, so it never reads as bare words over the scene's edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void OnAStage_TheTextsOverThePlayField_SitOnAPanel(string moment, int scene, string store, string script)
+    {
+        if (!new SceneCatalogue().IsStage(scene))
+        {
+            return;
+        }
+
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+        var bare = Texts(run.Session.Engine)
+            .Where(t => CanvasOf(t.Object)!.Get<Canvas>()!.SortOrder < ServiceOverlay.SortOrder - 1)
+            .Where(t => t.Rect.Rect.Center.Y > UiRect.CanvasSize.Y / 2 && !Backed(run.Session.Engine, t))
+            .Select(t => $"\"{t.Text}\" ({t.Object.Name})");
+        Assert.True(!bare.Any(), moment + ": bare over the play field: " + string.Join(", ", bare));
+    }
+
+    /// <summary>Whether a text lies on a panel: one it hangs from, or a solid one of its canvas beneath its middle.</summary>
+    private static bool Backed(Engine engine, TextLabel label) =>
+        PanelOf(label).Name != "the screen" || Visible(engine).Any(o =>
+            CanvasOf(o) == CanvasOf(label.Object) && o.Get<Image>() is { Color.A: >= 150, Icon: null } image && image.Rect.Rect.Contains(label.Rect.Rect.Center)
+            && image.Rect.Rect.Width < UiRect.CanvasSize.X);
+
     private static IEnumerable<Button> LiveButtons(Engine engine) =>
         engine.Input.Elements().OfType<Button>().Where(b => InterfaceInput.IsLive(b) && engine.Input.Reaches(b));
 
