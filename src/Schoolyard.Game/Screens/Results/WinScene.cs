@@ -48,16 +48,16 @@ public sealed class WinScene : ISceneBuilder
 
         // The wallet strip: coins counting up and the players left. It and the buttons below stack up
         // from just above the banner strip along the bottom, should a stage's banner come in late.
-        SceneBlocks.Image(scene, "CoinStrip", canvas, new Vector2(0, 20), new Vector2(760, 100), Palette.PanelDark, 0.5f);
-        var coin = SceneBlocks.Image(scene, "CoinIcon", canvas, new Vector2(-300, 20), new Vector2(84, 84), Palette.Gold, 0.5f);
+        SceneBlocks.Image(scene, "CoinStrip", canvas, new Vector2(-265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
+        var coin = SceneBlocks.Image(scene, "CoinIcon", canvas, new Vector2(-445, -124), new Vector2(76, 76), Palette.Gold, 0.5f);
         coin.Icon = "coin";
-        var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(40, 20), "0$", 72, Palette.Gold, new Vector2(600, 96));
+        var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(-225, -124), "0$", 62, Palette.Gold, new Vector2(340, 90));
         coins.Outline = true;
-        SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(0, -125), new Vector2(760, 90), Palette.PanelDark, 0.5f);
-        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -125), "Players left", 50, Color.White, new Vector2(440, 80)).Outline = true;
-        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(230, -125), " 456", 60, Palette.Yellow, new Vector2(260, 80));
+        SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
+        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(175, -124), "Players left", 40, Color.White, new Vector2(270, 80)).Outline = true;
+        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(420, -124), " 456", 52, Palette.Yellow, new Vector2(140, 80));
         players.Outline = true;
-        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, 125), "+80000$", 90, Palette.Gold, active: false);
+        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -20), "+80000$", 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.

@@ -85,12 +85,15 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
             {
                 var name = $"Row{n}" + (lane == 0 ? "Left" : "Right");
                 var panel = scene.Find(name)!;
+                // A white edge all round and a pair of footprints: plain on every bridge's own colours.
                 var mark = scene.Create(name + "Found", panel, active: false);
-                var lit = new Color(255, 250, 190);
-                SceneBlocks.Solid(scene, name + "FoundN", ShapeKind.Box, new Vector3(0, 0.22f, 1.5f), new Vector3(3.1f, 0.05f, 0.22f), lit, mark);
-                SceneBlocks.Solid(scene, name + "FoundS", ShapeKind.Box, new Vector3(0, 0.22f, -1.5f), new Vector3(3.1f, 0.05f, 0.22f), lit, mark);
-                SceneBlocks.Solid(scene, name + "FoundE", ShapeKind.Box, new Vector3(1.5f, 0.22f, 0), new Vector3(0.22f, 0.05f, 3.1f), lit, mark);
-                SceneBlocks.Solid(scene, name + "FoundW", ShapeKind.Box, new Vector3(-1.5f, 0.22f, 0), new Vector3(0.22f, 0.05f, 3.1f), lit, mark);
+                var lit = Color.White;
+                SceneBlocks.Solid(scene, name + "FoundN", ShapeKind.Box, new Vector3(0, 0.22f, 1.45f), new Vector3(3.2f, 0.06f, 0.32f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundS", ShapeKind.Box, new Vector3(0, 0.22f, -1.45f), new Vector3(3.2f, 0.06f, 0.32f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundE", ShapeKind.Box, new Vector3(1.45f, 0.22f, 0), new Vector3(0.32f, 0.06f, 3.2f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundW", ShapeKind.Box, new Vector3(-1.45f, 0.22f, 0), new Vector3(0.32f, 0.06f, 3.2f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FootL", ShapeKind.Capsule, new Vector3(-0.35f, 0.2f, -0.1f), new Vector3(0.45f, 0.9f, 0.04f), lit, mark).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+                SceneBlocks.Solid(scene, name + "FootR", ShapeKind.Capsule, new Vector3(0.35f, 0.2f, 0.25f), new Vector3(0.45f, 0.9f, 0.04f), lit, mark).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
                 panes[((n - 1) * 2) + lane] = panel;
                 marks[((n - 1) * 2) + lane] = mark;
             }
