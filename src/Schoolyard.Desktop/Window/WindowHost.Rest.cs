@@ -58,15 +58,69 @@ public sealed partial class WindowHost
         if (fps == 0)
         {
             WaitWhileHidden();
+            frameBegun = Stopwatch.GetTimestamp();
             return;
         }
 
+        var full = Math.Max(1, options.MaxFps);
         if (fps != restFps)
         {
+            // The full rate is the library's own pacing, as always; a resting rate is ours, since the
+            // library's wait spins through the last twentieth of it (12 ms of every frame at 4 a second).
             restFps = fps;
-            Raylib.SetTargetFPS(fps);
+            Raylib.SetTargetFPS(fps >= full ? full : 0);
+        }
+
+        if (fps < full)
+        {
+            SleepUntil(frameBegun + (long)(Stopwatch.Frequency / (double)fps));
+        }
+
+        frameBegun = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>When the frame being waited for began (the last one's wait ended).</summary>
+    private long frameBegun = Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Sleeps until the next resting frame is due, unless the player's hand is already on the mouse or a
+    /// key (the events were read as the frame was shown): then the next frame comes at once and wakes up.
+    /// </summary>
+    private static void SleepUntil(long due)
+    {
+        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due);
+        if (left > TimeSpan.Zero && !InputPending())
+        {
+            Thread.Sleep(left);
         }
     }
+
+    private static bool InputPending()
+    {
+        if (Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left)
+            || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0)
+        {
+            return true;
+        }
+
+        // Made on first use: the game's keys are a field of another part of this class, and static
+        // fields across its files are set in no promised order.
+        // (F11 and F12 are left out: LibraryCapture keeps F12 held in the library's key state, so the
+        // library takes no screenshot of its own.)
+        windowKeys ??= [.. GameKeys.Select(k => k.Key), KeyboardKey.Escape];
+        foreach (var key in windowKeys)
+        {
+            if (Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The keys the game and the pause panel listen to.</summary>
+    private static KeyboardKey[]? windowKeys;
 
     /// <summary>
     /// Minimized, the window draws nothing: it looks at its events a few times a second until it is shown
