@@ -69,10 +69,28 @@ internal sealed class InterfaceRenderer(TextPainter text)
         Begin(box);
         foreach (var (_, _, root) in canvases)
         {
+            FitTexts(root);
             DrawTree(root);
         }
 
         End();
+    }
+
+    private readonly Dictionary<TextLabel, float> fitted = [];
+    private readonly List<(TextLabel Label, string Shown)> canvasTexts = [];
+
+    /// <summary>Under the text size assist, the sizes this canvas's texts are drawn at (<see cref="TextFit"/>).</summary>
+    private void FitTexts(SceneObject root)
+    {
+        if (TextScale <= 1f)
+        {
+            fitted.Clear();
+            return;
+        }
+
+        canvasTexts.Clear();
+        TextFit.Collect(root, Shown, canvasTexts);
+        TextFit.Sizes(Text, canvasTexts, TextScale, fitted);
     }
 
     /// <summary>Starts drawing in canvas pixels.</summary>
@@ -175,7 +193,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
                     DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
-                    Text.Draw(Shown(label.Text), rect, label.FontSize * TextScale, label.Color.ToRaylib(), label.Align, label.Outline);
+                    Text.Draw(Shown(label.Text), rect, fitted.TryGetValue(label, out var size) ? size : label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
                     DrawRichText(rich);

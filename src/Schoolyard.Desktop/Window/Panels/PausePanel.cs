@@ -52,10 +52,10 @@ public sealed class PausePanel(InterfaceInput? game = null)
     private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, CanvasRect Area)[] Buttons =
     [
         (PauseChoice.Resume, PauseItem.Resume, "Resume", new Color(60, 190, 110), new CanvasRect(260, 500, 560, 140)),
-        (PauseChoice.Controls, PauseItem.Controls, "Controls", new Color(245, 160, 60), new CanvasRect(200, 1060, 330, 120)),
-        (PauseChoice.Assists, PauseItem.Assists, "Assists", new Color(245, 160, 60), new CanvasRect(550, 1060, 330, 120)),
-        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), new CanvasRect(260, 1210, 560, 140)),
-        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), new CanvasRect(260, 1370, 560, 140)),
+        (PauseChoice.Controls, PauseItem.Controls, "Controls", new Color(245, 160, 60), new CanvasRect(260, 1060, 560, 115)),
+        (PauseChoice.Assists, PauseItem.Assists, "Assists", new Color(245, 160, 60), new CanvasRect(260, 1195, 560, 115)),
+        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), new CanvasRect(260, 1330, 560, 130)),
+        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), new CanvasRect(260, 1480, 560, 130)),
     ];
 
     private PauseItem? dragging;
@@ -78,7 +78,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it current.</summary>
     public bool Fullscreen { get; set; }
 
-    public static CanvasRect Card => new(140, 300, 800, 1260);
+    public static CanvasRect Card => new(140, 300, 800, 1340);
 
     public static CanvasRect TitleArea => new(140, 330, 800, 150);
 

@@ -72,7 +72,7 @@ public sealed class PaperScene : ISceneBuilder
         var canvas = SceneBlocks.Canvas(scene);
         SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
         SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
-        SceneBlocks.Label(scene, "BarHint", canvas, new Vector2(0, -440), "[tap] when the arrow is in the green", 50);
+        SceneBlocks.Label(scene, "BarHint", canvas, new Vector2(0, -440), "[tap] when the arrow is on the green star band", 50);
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
