@@ -109,8 +109,12 @@ public sealed partial class WindowHost
         }
     }
 
-    /// <summary>Real time into game time: the game speed slows the window's stepping; a measured run always steps once a frame.</summary>
-    private float GameSpeed => assists.GameSpeed;
+    /// <summary>
+    /// Real time into game time: the game speed slows the window's stepping (a script's or a replay's as
+    /// it set it, else the assist; a replay of a session that noted none runs at full speed). A measured
+    /// run always steps once a frame.
+    /// </summary>
+    private float GameSpeed => replayedSpeed ?? (options.Replay is not null ? 1f : assists.GameSpeed);
 
     /// <summary>Takes the assists and the bindings the player set (or the file gave) into the window's input.</summary>
     private void ApplyControls()

@@ -67,6 +67,7 @@ public sealed partial class WindowHost
 
         page = null;
         ApplyControls();
+        RecordGameSpeed();
     }
 
     private void HandlePageInput(PausePage open, Vector2 point)

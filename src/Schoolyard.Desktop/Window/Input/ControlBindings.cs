@@ -92,8 +92,9 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
         ArgumentNullException.ThrowIfNull(keyNames);
         ArgumentNullException.ThrowIfNull(padNames);
         ArgumentNullException.ThrowIfNull(note);
-        var bindings = Defaults;
-        var pending = new List<(string Where, Func<ControlBindings, (ControlBindings, string?)> Bind)>();
+        var keys = (KeyboardKey[])DefaultKeys.Clone();
+        var pad = (GamepadButton[])DefaultPad.Clone();
+        var fromFile = new List<(ControlAction Action, bool Pad)>();
         foreach (var (name, value) in keyNames)
         {
             if (!TryAction(name, out var action))
@@ -104,9 +105,14 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
             {
                 note($"window: keys.{name} \"{value}\" is no key; {RaylibNames.Name(DefaultKey(action))} stays");
             }
+            else if (ReservedKeys.Contains(key))
+            {
+                note($"window: keys.{name}: {RaylibNames.Name(key)} is kept for the window; {RaylibNames.Name(DefaultKey(action))} stays");
+            }
             else
             {
-                pending.Add(($"keys.{name}", b => b.WithKey(action, key)));
+                keys[(int)action] = key;
+                fromFile.Add((action, false));
             }
         }
 
@@ -120,40 +126,37 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
             {
                 note($"window: pad.{name} \"{value}\" is no controller button; {RaylibNames.Name(DefaultButton(action))} stays");
             }
+            else if (ReservedButtons.Contains(button))
+            {
+                note($"window: pad.{name}: {RaylibNames.Name(button)} moves the focus; {RaylibNames.Name(DefaultButton(action))} stays");
+            }
             else
             {
-                pending.Add(($"pad.{name}", b => b.WithButton(action, button)));
+                pad[(int)action] = button;
+                fromFile.Add((action, true));
             }
         }
 
-        // Round after round, so two actions that swapped their keys both move: one refused only because
-        // another still held the key its default gave it may fit once that one has moved.
-        var refusals = new List<string>();
-        for (var moved = true; moved && pending.Count > 0;)
+        // The file's bindings are taken together (two actions that swapped their keys both move); one
+        // that shares its key with another action goes back to its default, until nothing clashes.
+        for (var clash = FirstClash(keys, pad, fromFile); clash is { } c; clash = FirstClash(keys, pad, fromFile))
         {
-            moved = false;
-            refusals.Clear();
-            for (var i = 0; i < pending.Count; i++)
+            fromFile.Remove(c);
+            var where = c.Pad ? "pad" : "keys";
+            var taken = c.Pad ? RaylibNames.Name(pad[(int)c.Action]) : RaylibNames.Name(keys[(int)c.Action]);
+            var kept = c.Pad ? RaylibNames.Name(DefaultButton(c.Action)) : RaylibNames.Name(DefaultKey(c.Action));
+            note($"window: {where}.{FileName(c.Action)}: {taken} is another action's too; {kept} stays");
+            if (c.Pad)
             {
-                var (next, refusal) = pending[i].Bind(bindings);
-                if (refusal is null)
-                {
-                    bindings = next;
-                    pending.RemoveAt(i--);
-                    moved = true;
-                }
-                else
-                {
-                    refusals.Add($"window: {pending[i].Where}: {refusal}");
-                }
+                pad[(int)c.Action] = DefaultButton(c.Action);
+            }
+            else
+            {
+                keys[(int)c.Action] = DefaultKey(c.Action);
             }
         }
 
-        foreach (var refusal in refusals)
-        {
-            note(refusal);
-        }
-
+        var bindings = new ControlBindings(keys, pad);
         return bindings;
     }
 
@@ -173,6 +176,27 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     public override bool Equals(object? obj) => Equals(obj as ControlBindings);
 
     public override int GetHashCode() => HashCode.Combine(keys[0], pad[0], keys[1], keys[3]);
+
+    /// <summary>The last binding from the file that shares its key or button with another action, or null.</summary>
+    private static (ControlAction Action, bool Pad)? FirstClash(KeyboardKey[] keys, GamepadButton[] pad, List<(ControlAction Action, bool Pad)> fromFile)
+    {
+        for (var i = fromFile.Count - 1; i >= 0; i--)
+        {
+            var (action, onPad) = fromFile[i];
+            foreach (var other in Actions)
+            {
+                var same = onPad
+                    ? other != action && pad[(int)other] == pad[(int)action] && !MaySharePad(action, other)
+                    : other != action && keys[(int)other] == keys[(int)action];
+                if (same)
+                {
+                    return fromFile[i];
+                }
+            }
+        }
+
+        return null;
+    }
 
     private static bool MaySharePad(ControlAction a, ControlAction b) => (a, b) is (ControlAction.Main, ControlAction.Confirm) or (ControlAction.Confirm, ControlAction.Main);
 
