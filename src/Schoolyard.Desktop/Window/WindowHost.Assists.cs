@@ -14,6 +14,33 @@ public sealed partial class WindowHost
 {
     private readonly HoldLatch holdLatch = new();
 
+    /// <summary>The hold toggle for the controller's A, while the focus rests on the stage's main button.</summary>
+    private readonly HoldLatch padLatch = new();
+
+    /// <summary>
+    /// A went down: with the hold toggle on and the focus on the stage's main button (the one space
+    /// presses), the first tap holds it and the next lets go. True when this down let go of a toggled
+    /// hold instead of pressing (the game hears an up).
+    /// </summary>
+    private bool PadLatchDown()
+    {
+        if (!padLatch.Latched && !(assists.HoldToggle && engine.Input.Focus?.Element is Button { Key: Key.Space }))
+        {
+            padLatch.Enabled = false;
+            padLatch.Down();
+            return false;
+        }
+
+        padLatch.Enabled = true;
+        if (padLatch.Down() == LatchStep.Up)
+        {
+            engine.Input.PadUp(PadButton.A);
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>When the tap assist last turned the main button (game seconds), and whether it holds it down now.</summary>
     private double tapTurnedAt = double.NegativeInfinity;
     private bool tapDown;

@@ -35,9 +35,14 @@ public sealed partial class WindowHost
             if (down)
             {
                 padHeldInGame.Add(button);
+                if (button == PadButton.A && PadLatchDown())
+                {
+                    continue;
+                }
+
                 engine.Input.PadDown(button);
             }
-            else if (padHeldInGame.Remove(button))
+            else if (padHeldInGame.Remove(button) && (button != PadButton.A || padLatch.Up()))
             {
                 engine.Input.PadUp(button);
             }
@@ -97,6 +102,10 @@ public sealed partial class WindowHost
         }
 
         padHeldInGame.Clear();
+        if (padLatch.Release())
+        {
+            engine.Input.PadUp(PadButton.A);
+        }
     }
 
     /// <summary>Escape with no way back on the screen: the pause panel.</summary>
