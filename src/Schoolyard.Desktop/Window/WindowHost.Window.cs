@@ -28,7 +28,7 @@ public sealed partial class WindowHost
     /// </summary>
     private static string? OpenHiddenWindow(bool uncapped, DisplayHold display)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint) | HighResolution;
         var (width, height) = WindowSize.ForMonitor(display.ScreenWidth, display.ScreenHeight);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
@@ -47,6 +47,13 @@ public sealed partial class WindowHost
 
         return renderer;
     }
+
+    /// <summary>
+    /// A Mac's Retina screen and a scaled Windows monitor give the window a framebuffer of their own
+    /// resolution (the window keeps its size on screen; the library scales the drawing). X11 has no such
+    /// framebuffer, and the X server's size is the window's, so Linux keeps the plain window.
+    /// </summary>
+    private static ConfigFlags HighResolution => OperatingSystem.IsMacOS() || OperatingSystem.IsWindows() ? ConfigFlags.HighDpiWindow : 0;
 
     /// <summary>
     /// Fits the window opened by <see cref="OpenHiddenWindow"/> to the monitor, puts it where the last run
@@ -85,6 +92,7 @@ public sealed partial class WindowHost
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+        Platforms.Windows.SessionEnd.Watch(WindowHandle(), SaveAsSessionEnds);
         AwaitViewport();
         OpenDrawing();
     }
@@ -104,6 +112,16 @@ public sealed partial class WindowHost
             Raylib.PollInputEvents();
             Thread.Sleep(1);
         }
+    }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
+    /// <summary>Windows is logging off or shutting down and ends the process after this: the quit save, made at once.</summary>
+    private void SaveAsSessionEnds()
+    {
+        engine.ApplicationQuitting();
+        engine.SaveNow();
+        SaveWindowSettings();
     }
 
     private void CloseWindow()
