@@ -6,6 +6,8 @@
 #   schoolyard-seven-VERSION-macos-arm64.zip        Schoolyard Seven.app for Apple silicon
 #   schoolyard-seven-VERSION-macos-x64.zip          Schoolyard Seven.app for Intel Macs
 # The version is the one of Directory.Build.props; every icon is made from art/icon.png.
+# tools/release.sh [DIR] writes into DIR instead (an empty or new folder, or an earlier release's); the
+# builds happen in a temporary folder of their own, apart from the repo's bin/ and obj/.
 # Needs the .NET SDK, a C toolchain (the native Linux build), ImageMagick, icoutils, icnsutils, nsis and zip.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,10 +27,16 @@ bundle_id=$(sed -n 's:.*new("\([a-z.]*\)".*:\1:p' src/Schoolyard.Game/GameIdenti
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
 day=$(date -u -d "@$stamp" +%Y-%m-%d)
 name=schoolyard-seven-$version
-out=$root/out/release
-work=$root/out/release-work
-rm -rf "$out" "$work"
-mkdir -p "$out" "$work"
+out=${1:-$root/out/release}
+mkdir -p "$out"
+out=$(cd "$out" && pwd)
+if [ -n "$(ls -A "$out")" ] && [ ! -f "$out/SHA256SUMS" ]; then
+    echo "release: $out holds other files; give an empty folder" >&2
+    exit 1
+fi
+rm -f "$out"/schoolyard-seven-*.tar.gz "$out"/schoolyard-seven-*.zip "$out"/schoolyard-seven-*-setup.exe "$out/SHA256SUMS"
+work=$(mktemp -d "${TMPDIR:-/tmp}/schoolyard-release.XXXXXX")
+trap 'rm -rf "$work"' EXIT
 started=$(date +%s)
 say() { echo "release: $* ($(($(date +%s) - started)) s)"; }
 
@@ -45,7 +53,7 @@ say "icons made"
 publish() {
     local rid=$1 dir=$2
     shift 2
-    dotnet publish src/Schoolyard.Desktop -c Release -r "$rid" -o "$dir" --nologo -v quiet "$@" >"$work/publish-$rid.log" 2>&1 \
+    dotnet publish src/Schoolyard.Desktop -c Release -r "$rid" -o "$dir" --artifacts-path "$work/artifacts" --nologo -v quiet "$@" >"$work/publish-$rid.log" 2>&1 \
         || { cat "$work/publish-$rid.log" >&2; echo "release: the $rid publish failed" >&2; exit 1; }
     say "$rid published"
 }

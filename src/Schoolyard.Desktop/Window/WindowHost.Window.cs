@@ -89,7 +89,7 @@ public sealed partial class WindowHost
 
         // Escape opens the pause panel; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
+        var icon = WindowIcon.Take();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
         Platforms.Windows.SessionEnd.Watch(WindowHandle(), SaveAsSessionEnds);

@@ -12,6 +12,22 @@ internal static class WindowIcon
     /// <summary>The icon's side in the window: enough for a task switcher, small to hand to the desktop.</summary>
     public const int Size = 64;
 
+    private static Task<Image>? begun;
+
+    /// <summary>
+    /// Starts making the icon on a worker thread: unpacking the large picture takes about 15 ms, which
+    /// the window's opening hides.
+    /// </summary>
+    public static void Begin() => begun ??= Task.Run(Make);
+
+    /// <summary>The icon begun by <see cref="Begin"/> (made now when none was); the caller unloads it.</summary>
+    public static Image Take()
+    {
+        var task = begun;
+        begun = null;
+        return task is null ? Make() : task.GetAwaiter().GetResult();
+    }
+
     /// <summary>The game's icon as a picture of <see cref="Size"/> × <see cref="Size"/>, RGBA.</summary>
     public static Image Make()
     {
