@@ -33,9 +33,11 @@ sed "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&\\]/\\&/g')\"|" \
 chmod 644 "$data/applications/games.schoolyard.seven.desktop.new"
 mv -f "$data/applications/games.schoolyard.seven.desktop.new" "$data/applications/games.schoolyard.seven.desktop"
 
-# Menus and icon caches pick the new files up; neither tool is needed.
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+# Desktops watch these folders and pick the change up. An icon cache of the user's own is refreshed
+# only when there is one: a new one would hide the icons of programs installed later without one.
+if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+    gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+fi
 
 echo "Schoolyard Seven is installed: find it in your desktop's menu, or run $bin/schoolyard-seven"
 echo "To remove it: $lib/uninstall.sh (your saves in ${XDG_DATA_HOME:-$HOME/.local/share}/schoolyard-seven are kept)"

@@ -18,7 +18,10 @@ done
 rm -f "$lib/schoolyard" "$lib/libraylib.so" "$lib/uninstall.sh"
 rmdir "$lib" 2>/dev/null || true
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+# Desktops watch these folders and pick the change up. An icon cache of the user's own is refreshed
+# only when there is one: a new one would hide the icons of programs installed later without one.
+if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+    gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+fi
 
 echo "Schoolyard Seven is removed; your saves are kept in $data/schoolyard-seven"

@@ -28,6 +28,11 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         Assert.True(json.RootElement.GetProperty("floats").GetProperty("Money").GetDouble() > 0, File.ReadAllText(saved));
     }
 
+    /// <summary>
+    /// The windowed exe joins the console it was started from, and so hears its Ctrl+C on Windows. Wine
+    /// hands SIGINT on as Ctrl+C only to a program of the console subsystem, so the shipped program is
+    /// run here from a copy marked as one (two bytes of its header): the same handler, the same stop.
+    /// </summary>
     [WineFact]
     public void CtrlC_EndsTheRunBetweenFrames_WithItsProgressSaved_AsOnLinux()
     {
@@ -37,9 +42,9 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         var script = Path.Combine(folder, "long.txt");
         File.WriteAllText(script, "set int Marker 7\nwait 100000\n");
         var error = new System.Text.StringBuilder();
-        using var running = build.Wine.Start(build.Exe, ["--headless", "--max-seconds", "200000", "--data-dir", Wine.WindowsPath(data), "--script", Wine.WindowsPath(script)], error);
+        using var running = build.Wine.Start(build.ConsoleExe, ["--headless", "--max-seconds", "200000", "--data-dir", Wine.WindowsPath(data), "--script", Wine.WindowsPath(script)], error);
 
-        // Wine turns SIGINT into the console's Ctrl+C for the Windows program.
+        // Wine turns SIGINT into the console's Ctrl+C for a program with a console.
         var deadline = DateTime.UtcNow.AddSeconds(90);
         while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"Marker\":7", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !running.HasExited)
         {
@@ -222,6 +227,26 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         public Wine Wine => wine ??= Prepare();
 
         public string Exe => Path.Combine(folder, "portable", "Schoolyard Seven", "schoolyard.exe");
+
+        /// <summary>A copy of the exe beside it, marked as a console program.</summary>
+        public string ConsoleExe
+        {
+            get
+            {
+                _ = Wine;
+                var copy = Path.Combine(Path.GetDirectoryName(Exe)!, "schoolyard-console.exe");
+                if (!File.Exists(copy))
+                {
+                    var bytes = File.ReadAllBytes(Exe);
+                    var subsystem = BitConverter.ToInt32(bytes, 0x3C) + 24 + 68;
+                    Assert.Equal(2, bytes[subsystem]);
+                    bytes[subsystem] = 3;
+                    File.WriteAllBytes(copy, bytes);
+                }
+
+                return copy;
+            }
+        }
 
         public void Dispose()
         {

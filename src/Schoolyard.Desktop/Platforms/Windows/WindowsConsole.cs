@@ -7,7 +7,7 @@ namespace Schoolyard.Desktop.Platforms.Windows;
 /// Started from a console (cmd, PowerShell), it joins that console before anything is written, so
 /// --help, --version, a headless run and error messages still print there, and Ctrl+C or closing that
 /// console reach the game's stop (<see cref="Launch.StopSignal"/>). Streams the starter redirected to a
-/// file or a pipe are its own and are kept.
+/// file or a pipe are its own and are kept; the console is joined all the same, for its Ctrl+C.
 /// </summary>
 internal static partial class WindowsConsole
 {
@@ -23,13 +23,8 @@ internal static partial class WindowsConsole
     /// <summary>Joins the console of the program that started this one, when there is one; call before the first write.</summary>
     public static void JoinStarters()
     {
-        if (!OperatingSystem.IsWindows() || (!Missing(StdOutput) && !Missing(StdError)))
-        {
-            return;
-        }
-
         // Started from Explorer or the Start menu: no console to join, and none is wanted.
-        if (!AttachConsole(AttachParentProcess))
+        if (!OperatingSystem.IsWindows() || !AttachConsole(AttachParentProcess))
         {
             return;
         }
