@@ -49,11 +49,13 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// A Mac's Retina screen and a scaled Windows monitor give the window a framebuffer of their own
-    /// resolution (the window keeps its size on screen; the library scales the drawing). X11 has no such
-    /// framebuffer, and the X server's size is the window's, so Linux keeps the plain window.
+    /// A Mac's Retina screen gives the window a framebuffer of its own resolution (the window keeps its
+    /// size on screen; the system scales the drawing, the scene's viewport is set in its pixels). Windows
+    /// needs no flag: the exe's manifest declares it aware of each monitor's scale, so it is given the
+    /// monitor's real pixels and sizes itself from them (the library's own scaling there drew the frame
+    /// into a corner). X11 has no such framebuffer.
     /// </summary>
-    private static ConfigFlags HighResolution => OperatingSystem.IsMacOS() || OperatingSystem.IsWindows() ? ConfigFlags.HighDpiWindow : 0;
+    private static ConfigFlags HighResolution => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
 
     /// <summary>
     /// Fits the window opened by <see cref="OpenHiddenWindow"/> to the monitor, puts it where the last run
@@ -102,6 +104,7 @@ public sealed partial class WindowHost
     /// an event poll, and the first frame is drawn before the next one: it would show the menu laid out for
     /// the size the window opened at, its lower half shifted up over an empty band. So the events are
     /// polled until the viewport has the window's size (a few milliseconds; at most a fifth of a second).
+    /// (A Mac's Retina framebuffer keeps the library's render size the window's; the system scales it.)
     /// </summary>
     private static void AwaitViewport()
     {
