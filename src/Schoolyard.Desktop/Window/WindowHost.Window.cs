@@ -51,9 +51,8 @@ public sealed partial class WindowHost
     /// <summary>
     /// A Mac's Retina screen gives the window a framebuffer of its own resolution (the window keeps its
     /// size on screen; the system scales the drawing, the scene's viewport is set in its pixels). Windows
-    /// needs no flag: the exe's manifest declares it aware of each monitor's scale, so it is given the
-    /// monitor's real pixels and sizes itself from them (the library's own scaling there drew the frame
-    /// into a corner). X11 has no such framebuffer.
+    /// takes no flag: the exe's manifest declares it aware of each monitor's scale, so it is given the
+    /// monitor's real pixels and sizes itself from them. X11 has no such framebuffer.
     /// </summary>
     private static ConfigFlags HighResolution => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
 
