@@ -86,7 +86,7 @@ public sealed partial class WindowHost
     /// Sleeps until the next resting frame is due, unless the player's hand is already on the mouse or a
     /// key (the events were read as the frame was shown): then the next frame comes at once and wakes up.
     /// </summary>
-    private static void SleepUntil(long due)
+    private void SleepUntil(long due)
     {
         var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due);
         if (left > TimeSpan.Zero && !InputPending())
@@ -95,7 +95,7 @@ public sealed partial class WindowHost
         }
     }
 
-    private static bool InputPending()
+    private bool InputPending()
     {
         if (Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left)
             || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0)
@@ -103,12 +103,14 @@ public sealed partial class WindowHost
             return true;
         }
 
-        // Made on first use: the game's keys are a field of another part of this class, and static
-        // fields across its files are set in no promised order.
         // (F11 and F12 are left out: LibraryCapture keeps F12 held in the library's key state, so the
         // library takes no screenshot of its own.)
-        windowKeys ??= [.. GameKeys.Select(k => k.Key), KeyboardKey.Escape];
-        foreach (var key in windowKeys)
+        if (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Escape))
+        {
+            return true;
+        }
+
+        foreach (var (key, _) in GameKeys)
         {
             if (Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key))
             {
@@ -118,9 +120,6 @@ public sealed partial class WindowHost
 
         return false;
     }
-
-    /// <summary>The keys the game and the pause panel listen to.</summary>
-    private static KeyboardKey[]? windowKeys;
 
     /// <summary>
     /// Minimized, the window draws nothing: it looks at its events a few times a second until it is shown

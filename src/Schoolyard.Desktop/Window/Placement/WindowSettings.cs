@@ -1,9 +1,12 @@
+using Schoolyard.Desktop.Window.Input;
+
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
-/// The window's own settings, kept between runs: how loud the music and the effects are (set on its
-/// pause panel), and whether the game pauses and rests when the window is in the background
-/// (fullscreen is kept with the window's place, in window.json). They are the window's, not the game's:
+/// The window's own settings, kept between runs: how loud the music and the effects are, the keys and
+/// controller buttons bound to each action, and the assists (set on its pause panel), and whether the
+/// game pauses and rests when the window is in the background (fullscreen is kept with the window's
+/// place, in window.json). They are the window's, not the game's:
 /// the game's sound switch still starts afresh each run and mutes both over these volumes.
 /// </summary>
 public sealed record WindowSettings
@@ -13,6 +16,10 @@ public sealed record WindowSettings
     public float MusicVolume { get; init; } = DefaultMusicVolume;
 
     public float EffectsVolume { get; init; } = 1f;
+
+    public ControlBindings Controls { get; init; } = ControlBindings.Defaults;
+
+    public Assists Assists { get; init; } = Assists.Off;
 
     /// <summary>
     /// True (the default): a window that loses the focus opens the pause panel and draws only a few
