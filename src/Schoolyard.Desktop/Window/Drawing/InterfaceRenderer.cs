@@ -215,8 +215,6 @@ internal sealed class InterfaceRenderer(TextPainter text)
                     digest.Add(label.Text);
                     digest.Add(label.Color);
                     digest.Add(label.FontSize);
-                    Text.Draw(Shown(label.Text), rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
-
                     Text.Draw(Shown(label.Text), rect, fitted.TryGetValue(label, out var size) ? size : label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
