@@ -35,11 +35,14 @@ public sealed record ReplayHeader
     public static readonly IReadOnlyList<string> RecordedSettings =
     [
         "adsMode", "adsConsent", "adsSeed", "adsFillRate", "adsInitDelay", "adsLoadDelay", "adsDisplayDelay", "adsDisplayFailRate",
-        "adsInterstitialWatch", "adsRewardedWatch", "consentServiceMode", "reviewError", "reviewQuotaDays",
+        "adsInterstitialWatch", "adsRewardedWatch", "adsFirstInterstitialAfter", "adsInterstitialGap", "consentServiceMode", "reviewError", "reviewQuotaDays",
     ];
 
-    /// <summary>The files of the data folder besides the store that the game reads on its way: when the review dialog last showed.</summary>
-    public static readonly IReadOnlyList<string> RecordedFiles = [Schoolyard.Platform.ReviewQuota.FileName];
+    /// <summary>
+    /// The files of the data folder besides the store that the game reads on its way: when the review
+    /// dialog last showed, and the install's play time that paces the interstitials.
+    /// </summary>
+    public static readonly IReadOnlyList<string> RecordedFiles = [Schoolyard.Platform.ReviewQuota.FileName, Schoolyard.Platform.InterstitialPacing.FileName];
 
     /// <summary>The session's values of <see cref="RecordedSettings"/> that were set.</summary>
     public IReadOnlyList<(string Name, string Value)> Settings { get; init; } = [];

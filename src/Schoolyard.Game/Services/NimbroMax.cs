@@ -40,6 +40,9 @@ public static partial class NimbroMax
         s._showBannerAsked = false;
     }
 
+    /// <summary>True while an interstitial or rewarded ad covers the game (from its show request to its close).</summary>
+    public static bool IsFullScreenAdShowing => Engine.Current.Services.TryGet<ISimulatedAds>()?.Showing is not null;
+
     /// <summary>Shows an interstitial; the callback hears "success" when it is displayed, "fail" otherwise.</summary>
     public static void ShowInterstitial(ResultCallback callback, string callbackArgsString, int callbackArgsInt)
     {
