@@ -40,8 +40,8 @@ public static partial class NimbroMax
         s._showBannerAsked = false;
     }
 
-    /// <summary>True while an interstitial or rewarded ad covers the game (from its show request to its close).</summary>
-    public static bool IsFullScreenAdShowing => Engine.Current.Services.TryGet<ISimulatedAds>()?.Showing is not null;
+    /// <summary>True while an interstitial or rewarded ad covers the game, as its notifications tell (displayed, then hidden).</summary>
+    public static bool IsFullScreenAdShowing => S._isFullScreenAdShowing;
 
     /// <summary>Shows an interstitial; the callback hears "success" when it is displayed, "fail" otherwise.</summary>
     public static void ShowInterstitial(ResultCallback callback, string callbackArgsString, int callbackArgsInt)
