@@ -25,7 +25,7 @@ public static class SettingsFile
         var path = Path.Combine(folder, FileName);
         if (Directory.Exists(path))
         {
-            log.Write($"{FileName} is a folder, not a file; the defaults are used");
+            log.Tell($"{FileName} is a folder, not a file; the defaults are used");
         }
         else if (File.Exists(path))
         {
@@ -65,7 +65,7 @@ public static class SettingsFile
             var length = new FileInfo(path).Length;
             if (length == 0 || length > LargestFile)
             {
-                log.Write($"{FileName} is {(length == 0 ? "empty" : "larger than 1 MB")}; it is ignored and the defaults are used");
+                log.Tell($"{FileName} is {(length == 0 ? "empty" : "larger than 1 MB")}; it is ignored and the defaults are used");
                 return;
             }
 
@@ -73,7 +73,7 @@ public static class SettingsFile
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write($"{FileName} is not a JSON object of names to values; it is ignored");
+                log.Tell($"{FileName} is not a JSON object of names to values; it is ignored");
                 return;
             }
 
@@ -89,7 +89,7 @@ public static class SettingsFile
                 };
                 if (value is null)
                 {
-                    log.Write($"{FileName}: the setting {OutsideText.ForLog(p.Name)} is not a text or a number; it is ignored");
+                    log.Tell($"{FileName}: the setting {OutsideText.ForLog(p.Name)} is not a text or a number; it is ignored");
                     continue;
                 }
 
@@ -99,7 +99,7 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            log.Write($"{FileName} could not be read ({e.GetType().Name}); it is ignored and the defaults are used");
+            log.Tell($"{FileName} could not be read ({e.GetType().Name}); it is ignored and the defaults are used");
         }
     }
 }

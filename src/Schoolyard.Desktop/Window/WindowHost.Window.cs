@@ -58,7 +58,7 @@ public sealed partial class WindowHost
         Renderer = renderer;
         if (GraphicsProbe.IsSoftware(renderer))
         {
-            Note($"window: drawing in software ({renderer}), without multisampling");
+            Detail($"window: drawing in software ({renderer}), without multisampling");
         }
 
         var monitor = Raylib.GetCurrentMonitor();
@@ -160,7 +160,7 @@ public sealed partial class WindowHost
         {
             applicationPaused = paused;
             RecordWindow(paused ? "away" : "back");
-            Note(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
+            Detail(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
             ApplyFreeze();
         }

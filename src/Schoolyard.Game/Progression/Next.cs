@@ -25,6 +25,10 @@ public sealed class Next : Behaviour, IApplicationListener
     private readonly NumberText gameText = new(v => "Game  " + ScreenNumbers.Whole((float)v));
     public SceneObject? Event;
 
+    /// <summary>The skip button's label, which names the game the skip passes over.</summary>
+    public TextLabel? SkipText;
+    private readonly NumberText skipText = new(v => "Skip game " + ScreenNumbers.Whole((float)v) + ": watch an ad");
+
     /// <summary>The live win-screen counter.</summary>
     public static Next? instance => EngineLocal.Instance<Next>();
 
@@ -83,6 +87,12 @@ public sealed class Next : Behaviour, IApplicationListener
         if (Gamenumbertext is not null)
         {
             Gamenumbertext.Text = gameText.Of(gamenumber);
+        }
+
+        // The skip passes over the next game of the count: after the day's seventh, the next day's first.
+        if (SkipText is not null)
+        {
+            SkipText.Text = skipText.Of(gamenumber >= 7 ? 1 : gamenumber + 1);
         }
     }
 

@@ -9,6 +9,9 @@ public static class PrefKeys
     /// <summary>Float: the coin balance.</summary>
     public const string Money = "Money";
 
+    /// <summary>Int: the highest character page whose price the menu has told the player the balance reached.</summary>
+    public const string UnlockTold = "UnlockTold";
+
     /// <summary>Int: the players left in the game.</summary>
     public const string Count = "Count";
 
