@@ -23,6 +23,17 @@ public class WinScreenTests
         Assert.Equal(1f, run.Store.GetFloat("Gamenumber"));
     }
 
+    [Theory]
+    [InlineData(3f, "Skip game 4: watch an ad")]
+    [InlineData(6f, "Skip game 7: watch an ad")]
+    [InlineData(7f, "Skip game 1: watch an ad")]
+    public void TheSkip_NamesTheGameItPassesOver(float game, string text)
+    {
+        using var run = GameRun.Start(11, prepare: s => s.SetFloat("Gamenumber", game));
+        run.Session.Frame();
+        Assert.Equal(text, Text(run, "SkipButtonLabel"));
+    }
+
     [Fact]
     public void GameEight_IsWrittenOnce_ThenFoldedToOne()
     {
