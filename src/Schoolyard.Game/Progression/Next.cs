@@ -28,6 +28,7 @@ public sealed class Next : Behaviour, IApplicationListener
     /// <summary>The skip button's label, which names the game the skip passes over.</summary>
     public TextLabel? SkipText;
     private readonly NumberText skipText = new(v => "Skip game " + ScreenNumbers.Whole((float)v) + ": watch an ad");
+    private float skipFor = -1;
 
     /// <summary>The live win-screen counter.</summary>
     public static Next? instance => EngineLocal.Instance<Next>();
@@ -89,10 +90,13 @@ public sealed class Next : Behaviour, IApplicationListener
             Gamenumbertext.Text = gameText.Of(gamenumber);
         }
 
-        // The skip passes over the next game of the count: after the day's seventh, the next day's first.
-        if (SkipText is not null)
+        // The skip passes over the next game of the count (after the day's seventh, the next day's
+        // first), named from the game won: a continue or a paid skip raises the count while the screen
+        // still shows, and the button must not change its word then.
+        if (SkipText is not null && skipFor < 0)
         {
-            SkipText.Text = skipText.Of(gamenumber >= 7 ? 1 : gamenumber + 1);
+            skipFor = gamenumber >= 7 ? 1 : gamenumber + 1;
+            SkipText.Text = skipText.Of(skipFor);
         }
     }
 
