@@ -105,8 +105,7 @@ public sealed class Next : Behaviour, IApplicationListener
 
     /// <summary>
     /// Advances the game (and on every eighth, the day), stores the numbers and chooses the next stage of
-    /// the day (scene 1 when no stage was saved). Once per screen: a second call chooses again from the
-    /// numbers already moved on.
+    /// the day (scene 1 when no stage was saved).
     /// </summary>
     private int MoveDayOn()
     {
