@@ -206,6 +206,7 @@ public static class HostileMachines
     {
         DesktopDevice.InstallIdFile => HostileFolder.InstallId,
         ReviewQuota.FileName => "1700000000\n",
+        InterstitialPacing.FileName => "played 400 shown 300\n",
         LogFile.FileName => "an earlier run\n",
         _ => "{\"ts\":1,\"kind\":\"init\"}\n",
     };
