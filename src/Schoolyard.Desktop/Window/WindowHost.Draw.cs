@@ -74,9 +74,9 @@ public sealed partial class WindowHost
         // read holds an older frame (black for the first two), not the one just drawn.
         Rlgl.DrawRenderBatchActive();
         TakeDueScreenshots();
+        LibraryCapture.HoldF12();
         Raylib.EndDrawing();
         sections?.Lap(3);
-        DropLibraryScreenshot();
     }
 
     /// <summary>Covers whatever of the interface reaches past the canvas.</summary>
@@ -122,38 +122,16 @@ public sealed partial class WindowHost
             screenshotRequested = false;
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
             var name = $"screenshot-{stamp}.png";
-            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name)) ? "Screenshot saved: " + name : "The screenshot could not be saved");
+            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name), inDataFolder: true) ? "Screenshot saved: " + name : "The screenshot could not be saved");
         }
     }
 
     /// <summary>
-    /// The drawing library saves its own screenshot (screenshotNNN.png, whole window, in the working
-    /// directory) when F12 goes down, and cannot be told not to; ours is the one the player gets, so
-    /// the library's copy goes. The window runs in a folder of its own (<see cref="LibraryWorkroom"/>),
-    /// so nothing lands anywhere else.
+    /// Saves the canvas part of the drawn frame as a PNG; false when it could not be written. In the data
+    /// folder (F12) it is written whole by the folder's rule, never through a link or into a FIFO that
+    /// stands at its name; a --screenshot-at file is the player's own path, written where it points.
     /// </summary>
-    private void DropLibraryScreenshot()
-    {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            return;
-        }
-
-        var copy = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{libraryShots++:000}.png");
-        try
-        {
-            File.Delete(copy);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Note($"the library's screenshot {copy} could not be removed: {e.Message}");
-        }
-    }
-
-    private int libraryShots;
-
-    /// <summary>Saves the canvas part of the drawn frame as a PNG; false when it could not be written.</summary>
-    private bool SaveScreenshot(string path)
+    private bool SaveScreenshot(string path, bool inDataFolder = false)
     {
         try
         {
@@ -174,7 +152,7 @@ public sealed partial class WindowHost
             Raylib.ImageCrop(ref image, crop);
         }
 
-        var saved = Raylib.ExportImage(image, path);
+        bool saved = inDataFolder ? WriteWhole(image, path) : (bool)Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved)
         {
@@ -186,6 +164,37 @@ public sealed partial class WindowHost
         }
 
         return saved;
+    }
+
+    /// <summary>The image as PNG bytes, written whole by the data folder's rule.</summary>
+    private static unsafe bool WriteWhole(Raylib_cs.Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (png is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            FolderFile.WriteWhole(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"schoolyard: screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
     /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>

@@ -75,16 +75,49 @@ public sealed class InterstitialPacing
     /// <summary>Writes the play time and the last interstitial's into the file.</summary>
     public void Keep()
     {
-        if (files is null)
+        files?.WriteTextAtomic(FileName, Format(PlayTime, lastShown) + "\n");
+    }
+
+    /// <summary>The file's one line: "played SECONDS", and " shown SECONDS" once an interstitial has shown.</summary>
+    public static string Format(double played, double? shown) => shown is double last
+        ? string.Create(CultureInfo.InvariantCulture, $"played {played:0.###} shown {last:0.###}")
+        : string.Create(CultureInfo.InvariantCulture, $"played {played:0.###}");
+
+    /// <summary>
+    /// The play time and the last interstitial's in a file's text, or null when it holds no play time (a
+    /// number that is not finite or below 0 counts as none).
+    /// </summary>
+    public static (double Played, double? Shown)? Parse(string? text)
+    {
+        if (text is null)
         {
-            return;
+            return null;
         }
 
-        var c = CultureInfo.InvariantCulture;
-        var text = lastShown is double last
-            ? string.Create(c, $"played {PlayTime:0.###} shown {last:0.###}\n")
-            : string.Create(c, $"played {PlayTime:0.###}\n");
-        files.WriteTextAtomic(FileName, text);
+        var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        double? played = null, shown = null;
+        for (var i = 0; i + 1 < words.Length; i += 2)
+        {
+            if (!double.TryParse(words[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < 0)
+            {
+                continue;
+            }
+
+            switch (words[i])
+            {
+                case "played": played = value; break;
+                case "shown": shown = value; break;
+            }
+        }
+
+        return played is double p ? (p, shown) : null;
+    }
+
+    /// <summary>The file of a data folder as the network reads it, or null when it is missing or holds no play time.</summary>
+    public static (double Played, double? Shown)? ReadMark(DataFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        return Parse(files.ReadText(FileName));
     }
 
     private (double Played, double? Shown) Read()
@@ -105,28 +138,12 @@ public sealed class InterstitialPacing
             return (0, null);
         }
 
-        var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        double? played = null, shown = null;
-        for (var i = 0; i + 1 < words.Length; i += 2)
-        {
-            if (!double.TryParse(words[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < 0)
-            {
-                continue;
-            }
-
-            switch (words[i])
-            {
-                case "played": played = value; break;
-                case "shown": shown = value; break;
-            }
-        }
-
-        if (played is null)
+        if (Parse(text) is not { } kept)
         {
             log.Write($"simulated ads: {FileName} holds no play time; play time counts from 0");
             return (0, null);
         }
 
-        return (played.Value, shown);
+        return kept;
     }
 }
