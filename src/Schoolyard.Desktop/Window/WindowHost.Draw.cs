@@ -58,7 +58,9 @@ public sealed partial class WindowHost
         Raylib.ClearBackground(BarColor);
         scene!.Draw(engine, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         sections?.Lap(1);
-        ui!.Draw(engine, view);
+        ui!.Names = (keyNames, padNames);
+        ui.TextScale = assists.TextScale;
+        ui.Draw(engine, view);
         DrawSaveLine(view);
         if (pause.IsOpen)
         {

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Schoolyard.Desktop.Platforms;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Desktop.Window.Placement;
 
 namespace Schoolyard.Desktop.Window;
@@ -119,7 +120,10 @@ public sealed partial class WindowHost
         windowOpen = false;
     }
 
-    /// <summary>F11 fullscreen, F12 a screenshot, escape the pause panel.</summary>
+    /// <summary>
+    /// F11 fullscreen, F12 a screenshot, the pause key the pause panel; the back key (escape) closes the
+    /// open panel, and reaches the game otherwise: its way back, or the pause panel where there is none.
+    /// </summary>
     private void HandleWindowKeys()
     {
         if (Pressed(KeyboardKey.F11))
@@ -133,8 +137,17 @@ public sealed partial class WindowHost
             screenshotRequested = true;
         }
 
-        if (Pressed(KeyboardKey.Escape))
+        var back = controls.Key(ControlAction.Back);
+        if (pause.IsOpen && Pressed(back) && !PageTakesKeys)
         {
+            keysTaken.Add(back);
+            BackOnPausePanel();
+        }
+
+        var pauseKey = controls.Key(ControlAction.Pause);
+        if (Pressed(pauseKey) && !PageTakesKeys)
+        {
+            keysTaken.Add(pauseKey);
             if (pause.IsOpen)
             {
                 ClosePausePanel();

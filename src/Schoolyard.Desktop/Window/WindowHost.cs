@@ -38,6 +38,7 @@ public sealed partial class WindowHost : IDisposable
         engine = setup.Engine;
         pause = new PausePanel(engine.Input);
         engine.Input.HostPad = OnHostPad;
+        engine.Input.HostKey = OnHostKey;
         clock = new FixedStepClock(options.FrameTime, MaxStepsPerFrame);
         LoadWindowSettings();
         // Relative paths are the command line's, from where it was started: fixed before the window
@@ -253,7 +254,7 @@ public sealed partial class WindowHost : IDisposable
     }
 
     /// <summary>The steps this drawn frame owes the game: one each frame when measuring, else as real time asks.</summary>
-    private int StepsOwed() => uncapped ? 1 : clock.StepsFor(Raylib.GetFrameTime());
+    private int StepsOwed() => uncapped ? 1 : clock.StepsFor(Raylib.GetFrameTime() * GameSpeed);
 
     private long framesDrawn;
 
