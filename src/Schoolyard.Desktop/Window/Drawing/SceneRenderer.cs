@@ -32,6 +32,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int fogRangeLoc;
     private readonly List<(Shape Shape, Matrix4x4 World)> opaque = [];
     private readonly List<(Shape Shape, Matrix4x4 World, float Distance)> clear = [];
+    private readonly List<bool> merged = [];
+    private readonly List<(Schoolyard.Platform.Color Color, Mesh Mesh)> mergedMeshes = [];
+    private readonly StaticBatches batches;
     private readonly BlobShadows shadows = new();
     private readonly ViewVolume volume = new(Near, Far);
     private int draws;
@@ -61,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         round = new RoundMeshes();
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         disc = Raylib.GenMeshPoly(20, 0.5f);
+        batches = new StaticBatches(box, plane);
     }
 
     /// <summary>Ground colour of the ambient light: the light bouncing up from below.</summary>
@@ -100,9 +104,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // projection mirrors x to show it so, which turns the meshes' winding inside out.
         Rlgl.SetCullFace(0);
         SetLook(look, eye);
-        foreach (var (shape, world) in opaque)
+        batches.Update(opaque, merged);
+        for (var i = 0; i < opaque.Count; i++)
         {
-            DrawShape(shape, world);
+            if (!merged[i])
+            {
+                DrawShape(opaque[i].Shape, opaque[i].World);
+            }
+        }
+
+        // The still boxes and planes, already placed in the world: one draw a colour. They are not
+        // culled by the view; what lies outside it costs its vertices, not a draw.
+        batches.CopyMeshes(mergedMeshes);
+        foreach (var (color, mesh) in mergedMeshes)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+            Draw(mesh, Matrix4x4.Identity);
         }
 
         // Shadows are found from every shape, seen or not: a figure above the screen's top edge
@@ -140,6 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batches.Dispose();
         Raylib.UnloadMesh(box);
         round.Dispose();
         Raylib.UnloadMesh(plane);
