@@ -149,6 +149,7 @@ public sealed partial class WindowHost
         pause.Close();
         ApplyFreeze();
         SaveWindowSettings();
+        ShowMenuInNewLanguage();
     }
 
     /// <summary>The open pause panel takes the pointer and the keys; nothing of them reaches the game.</summary>
@@ -182,6 +183,12 @@ public sealed partial class WindowHost
 
     private void Choose(PauseChoice choice)
     {
+        if (choice == PauseChoice.Language)
+        {
+            SpeakChosenLanguage();
+            return;
+        }
+
         if (choice == PauseChoice.Fullscreen)
         {
             // The same toggle as F11; the window keeps it with its place for the next run.

@@ -22,7 +22,8 @@ public sealed partial class WindowHost
         var card = PausePanel.Card;
         InterfaceRenderer.RoundedRect(card with { Y = card.Y + 14 }, 0.08f, new RColor(0, 0, 0, 70));
         InterfaceRenderer.RoundedRect(card, 0.08f, new RColor(255, 250, 240, 255));
-        ui.Text.Draw("Paused", PausePanel.TitleArea, 110, PanelInk, TextAlign.Center, outline: false);
+        var words = engine.Strings;
+        ui.Text.Draw(words.Get("pause.title"), PausePanel.TitleArea, 110, PanelInk, TextAlign.Center, outline: false);
         foreach (var (choice, label, color, area) in PausePanel.Layout())
         {
             var held = pause.Held == choice;
@@ -33,7 +34,7 @@ public sealed partial class WindowHost
 
             InterfaceRenderer.ButtonFace(area, 0.45f, color, held, enabled: true);
             var face = held ? area with { Y = area.Y + 9 } : area;
-            ui.Text.Draw(label, face, 64, RColor.White, TextAlign.Center, outline: true);
+            ui.Text.Draw(words.Get(label), face, 64, RColor.White, TextAlign.Center, outline: true);
         }
 
         foreach (var (item, label, row) in PausePanel.SettingRows())
@@ -43,10 +44,14 @@ public sealed partial class WindowHost
                 Ring(row);
             }
 
-            ui.Text.Draw(label, PausePanel.LabelArea(row), 56, PanelInk, TextAlign.Left, outline: false);
+            ui.Text.Draw(words.Get(label), PausePanel.LabelArea(row), 56, PanelInk, TextAlign.Left, outline: false);
             if (pause.VolumeOf(item) is { } volume)
             {
                 DrawVolumeBar(PausePanel.BarArea(row), volume);
+            }
+            else if (item == PauseItem.Language)
+            {
+                DrawLanguage(PausePanel.LanguageArea(row), pause.Language?.Name ?? "", pause.Held == PauseChoice.Language);
             }
             else
             {
@@ -56,6 +61,20 @@ public sealed partial class WindowHost
 
         ui.End();
     }
+
+    /// <summary>The language's own name between the arrows that step it, on a pill like the switch's.</summary>
+    private void DrawLanguage(CanvasRect area, string name, bool held)
+    {
+        var color = new Platform.Color(70, 140, 235);
+        InterfaceRenderer.RoundedRect(area with { Y = area.Y + 6 }, 0.5f, color.Shade(0.68f).ToRaylib());
+        InterfaceRenderer.RoundedRect(area, 0.5f, (held ? color.Shade(0.9f) : color).ToRaylib());
+        ui!.Text.Draw("\u25C0", area with { X = area.X + 16, Width = 50 }, 40, RColor.White, TextAlign.Left, outline: false);
+        ui.Text.Draw("\u25B6", area with { X = area.X + area.Width - 66, Width = 50 }, 40, RColor.White, TextAlign.Right, outline: false);
+        ui.Text.Draw(name, LanguageNameArea(area), 50, RColor.White, TextAlign.Center, outline: false);
+    }
+
+    /// <summary>Where the language's name stands: between its arrows.</summary>
+    internal static CanvasRect LanguageNameArea(CanvasRect area) => new(area.X + 70, area.Y, area.Width - 140, area.Height);
 
     private static void Ring(CanvasRect area) =>
         InterfaceRenderer.RoundedRect(new CanvasRect(area.X - 12, area.Y - 10, area.Width + 24, area.Height + 28), 0.45f, FocusRing);

@@ -1,4 +1,8 @@
+using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Platforms;
 using Schoolyard.Desktop.Window.Placement;
+using Schoolyard.Game.Catalogue;
+using Schoolyard.Game.Strings;
 
 namespace Schoolyard.Desktop.Window;
 
@@ -12,12 +16,59 @@ public sealed partial class WindowHost
         savedSettings = WindowSettingsFile.Load(setup.DataFolder, Note);
         pause.MusicVolume = savedSettings.MusicVolume;
         pause.EffectsVolume = savedSettings.EffectsVolume;
+
+        // --language wins (the launch set it); else the player's choice from the panel, else the desktop's.
+        if (options.Language is null)
+        {
+            engine.Strings = savedSettings.Language is { } kept
+                ? LanguageChoice.Named(kept, WindowSettingsFile.FileName, engine.Log.Write)
+                : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), engine.Log.Write);
+        }
+
+        languageChosen = savedSettings.Language is not null;
+        pause.Languages = GameStrings.All;
+        pause.Language = engine.Strings;
+        menuLanguage = engine.Strings;
+    }
+
+    /// <summary>The language the menu's texts were last built in: the menu shows a new one when the panel closes.</summary>
+    private Platform.StringTable? menuLanguage;
+
+    /// <summary>True once the player chose a language on the panel (now or on an earlier run): it is kept in the settings.</summary>
+    private bool languageChosen;
+
+    /// <summary>The panel moved to another language: the panel, the overlays and every scene from now on speak it.</summary>
+    private void SpeakChosenLanguage()
+    {
+        if (pause.Language is { } chosen && chosen != engine.Strings)
+        {
+            engine.Strings = chosen;
+            languageChosen = true;
+            engine.Log.Write($"language: the player chose {chosen.Language}");
+        }
+    }
+
+    /// <summary>
+    /// The menu's texts were made in the language it was built in; closing the panel on the menu after a
+    /// change loads it again, as the panel's Menu does, so the player sees the new words at once. A stage
+    /// keeps its words until its end: loading it again would start it over.
+    /// </summary>
+    private void ShowMenuInNewLanguage()
+    {
+        if (engine.Strings != menuLanguage && engine.ActiveSceneIndex == SceneIndex.Menu)
+        {
+            RecordWindow("menu");
+            engine.LoadScene(SceneIndex.Menu);
+        }
+
+        menuLanguage = engine.Strings;
     }
 
     /// <summary>Writes the settings when the player changed them (on closing the panel, and on quit).</summary>
     private void SaveWindowSettings()
     {
-        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume };
+        // A language is kept once the player chose one (now or on an earlier run); until then the desktop's is followed.
+        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Language = languageChosen ? engine.Strings.Language : null };
         if (now != savedSettings)
         {
             WindowSettingsFile.Save(setup.DataFolder, now, Note);

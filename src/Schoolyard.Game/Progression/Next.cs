@@ -16,8 +16,8 @@ public sealed class Next : Behaviour
     public TextLabel? Levelnumbertext;
     public float gamenumber;
     public TextLabel? Gamenumbertext;
-    private readonly NumberText dayText = new(v => "Day  " + ScreenNumbers.Whole((float)v));
-    private readonly NumberText gameText = new(v => "Game  " + ScreenNumbers.Whole((float)v));
+    private NumberText? dayText;
+    private NumberText? gameText;
     public SceneObject? Event;
 
     /// <summary>The live win-screen counter.</summary>
@@ -71,11 +71,13 @@ public sealed class Next : Behaviour
 
         if (Levelnumbertext is not null)
         {
+            dayText ??= new(v => Engine.Strings.Fill("win.day", ("day", ScreenNumbers.Whole((float)v))));
             Levelnumbertext.Text = dayText.Of(levelnumber);
         }
 
         if (Gamenumbertext is not null)
         {
+            gameText ??= new(v => Engine.Strings.Fill("win.game", ("game", ScreenNumbers.Whole((float)v))));
             Gamenumbertext.Text = gameText.Of(gamenumber);
         }
     }

@@ -74,6 +74,12 @@ public sealed partial class Engine : IDisposable
     /// <summary>The outside world's services (ads, analytics, URL opener…), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// The player's language: every text a scene or an overlay shows is read from it by key. The game
+    /// sets it before the first scene is built; it changes no rule, no stored value and no trace key.
+    /// </summary>
+    public StringTable Strings { get; set; } = StringTable.Empty;
+
     /// <summary>Work queued for the main thread and game-time timers of the simulated services.</summary>
     public MainThreadQueue MainThread { get; }
 

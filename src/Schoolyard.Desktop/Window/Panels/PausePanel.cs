@@ -13,6 +13,9 @@ public enum PauseChoice
 
     /// <summary>The fullscreen switch: the window toggles as F11 does, and the panel stays open.</summary>
     Fullscreen,
+
+    /// <summary>The language row: the panel moved to another language, which the window now speaks; the panel stays open.</summary>
+    Language,
 }
 
 /// <summary>A row of the pause panel, top to bottom: what the pointer or the keys' focus is on.</summary>
@@ -22,15 +25,17 @@ public enum PauseItem
     Music,
     Effects,
     Fullscreen,
+    Language,
     Menu,
     Quit,
 }
 
 /// <summary>
-/// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, back to the
-/// menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
+/// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, the
+/// language, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
 /// itself: a press and a release on the same button chooses it, a press on a volume's bar sets it and a
-/// drag moves it; up and down (keys or the d-pad) move the focus, left and right turn a volume, enter,
+/// drag moves it, a press on the language row goes to the next language; up and down (keys or the d-pad)
+/// move the focus, left and right turn a volume or the language, enter,
 /// space or A chooses, and B or Start resumes.
 /// While it is open it covers the game's interface in the game's own hit-testing, so no tap or key from
 /// anywhere (the player, a script, the demo player) reaches the game beneath it.
@@ -43,9 +48,9 @@ public sealed class PausePanel(InterfaceInput? game = null)
 
     private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, float Y)[] Buttons =
     [
-        (PauseChoice.Resume, PauseItem.Resume, "Resume", new Color(60, 190, 110), 500),
-        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), 1090),
-        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), 1260),
+        (PauseChoice.Resume, PauseItem.Resume, "pause.resume", new Color(60, 190, 110), 440),
+        (PauseChoice.Menu, PauseItem.Menu, "pause.menu", new Color(70, 140, 235), 1130),
+        (PauseChoice.Quit, PauseItem.Quit, "pause.quit", new Color(240, 90, 140), 1300),
     ];
 
     private PauseItem? dragging;
@@ -68,9 +73,15 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it current.</summary>
     public bool Fullscreen { get; set; }
 
-    public static CanvasRect Card => new(140, 300, 800, 1160);
+    /// <summary>The languages the row goes through, in order (the game's, English first).</summary>
+    public IReadOnlyList<StringTable> Languages { get; set; } = [];
 
-    public static CanvasRect TitleArea => new(140, 330, 800, 150);
+    /// <summary>The language the row shows: the one the window speaks, or the one the player moved to.</summary>
+    public StringTable? Language { get; set; }
+
+    public static CanvasRect Card => new(140, 240, 800, 1290);
+
+    public static CanvasRect TitleArea => new(140, 270, 800, 150);
 
     public void Open()
     {
@@ -98,7 +109,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         }
     }
 
-    /// <summary>The panel's buttons with where they lie, top to bottom.</summary>
+    /// <summary>The panel's buttons with where they lie, top to bottom; each label is the key of its words.</summary>
     public static IEnumerable<(PauseChoice Choice, string Label, Color Color, CanvasRect Area)> Layout()
     {
         foreach (var (choice, _, label, color, y) in Buttons)
@@ -107,12 +118,41 @@ public sealed class PausePanel(InterfaceInput? game = null)
         }
     }
 
-    /// <summary>The rows of settings: the two volumes and the fullscreen switch, each with its label.</summary>
+    /// <summary>The rows of settings: the two volumes, the fullscreen switch and the language, each with the key of its label.</summary>
     public static IEnumerable<(PauseItem Item, string Label, CanvasRect Row)> SettingRows()
     {
-        yield return (PauseItem.Music, "Music", new CanvasRect(200, 680, 680, 110));
-        yield return (PauseItem.Effects, "Effects", new CanvasRect(200, 800, 680, 110));
-        yield return (PauseItem.Fullscreen, "Fullscreen", new CanvasRect(200, 920, 680, 110));
+        yield return (PauseItem.Music, "pause.music", new CanvasRect(200, 620, 680, 110));
+        yield return (PauseItem.Effects, "pause.effects", new CanvasRect(200, 740, 680, 110));
+        yield return (PauseItem.Fullscreen, "pause.fullscreen", new CanvasRect(200, 860, 680, 110));
+        yield return (PauseItem.Language, "pause.language", new CanvasRect(200, 980, 680, 110));
+    }
+
+    /// <summary>The language's name and its arrows: the right of its row.</summary>
+    public static CanvasRect LanguageArea(CanvasRect row) => new(row.X + 320, row.Y + 10, row.Width - 320, row.Height - 20);
+
+    /// <summary>Moves the row to the next language (<paramref name="by"/> 1) or the one before (-1), round the list.</summary>
+    public void StepLanguage(int by)
+    {
+        if (Languages.Count == 0)
+        {
+            return;
+        }
+
+        var at = Language is null ? 0 : Math.Max(0, IndexOf(Language));
+        Language = Languages[(((at + by) % Languages.Count) + Languages.Count) % Languages.Count];
+    }
+
+    private int IndexOf(StringTable table)
+    {
+        for (var i = 0; i < Languages.Count; i++)
+        {
+            if (Languages[i] == table)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Where a row's label stands: the left of the row.</summary>
@@ -192,7 +232,18 @@ public sealed class PausePanel(InterfaceInput? game = null)
         dragging = null;
         var held = Held;
         Held = null;
-        return IsOpen && held is not null && At(point) == held ? held : null;
+        return IsOpen && held is not null && At(point) == held ? Chosen(held.Value) : null;
+    }
+
+    /// <summary>A choice as it is made: the language row moves on to the next language first.</summary>
+    private PauseChoice Chosen(PauseChoice choice)
+    {
+        if (choice == PauseChoice.Language)
+        {
+            StepLanguage(1);
+        }
+
+        return choice;
     }
 
     /// <summary>
@@ -226,23 +277,33 @@ public sealed class PausePanel(InterfaceInput? game = null)
                 return null;
             case Key.Left or Key.Right when Focus is PauseItem.Fullscreen:
                 return (key == Key.Right) != Fullscreen ? PauseChoice.Fullscreen : null;
+            case Key.Left or Key.Right when Focus is PauseItem.Language:
+                StepLanguage(key == Key.Right ? 1 : -1);
+                return PauseChoice.Language;
             case Key.Enter or Key.Space:
-                return ChoiceOf(Focus);
+                return ChoiceOf(Focus) is { } choice ? Chosen(choice) : null;
             default:
                 return null;
         }
     }
 
     /// <summary>
-    /// A push of the d-pad: on a volume, left and right turn it; otherwise the focus goes to the next row
-    /// that way, by the same rule as the game's focus.
+    /// A push of the d-pad: on a volume, left and right turn it, on the language they move it (and the
+    /// push is the language's choice); otherwise the focus goes to the next row that way, by the same rule
+    /// as the game's focus.
     /// </summary>
-    public void Move(PadButton direction)
+    public PauseChoice? Move(PadButton direction)
     {
         if (direction is PadButton.Left or PadButton.Right && Focus is PauseItem.Music or PauseItem.Effects)
         {
             Turn(Focus, direction == PadButton.Right ? VolumeStep : -VolumeStep);
-            return;
+            return null;
+        }
+
+        if (direction is PadButton.Left or PadButton.Right && Focus is PauseItem.Language)
+        {
+            StepLanguage(direction == PadButton.Right ? 1 : -1);
+            return PauseChoice.Language;
         }
 
         var items = Enum.GetValues<PauseItem>();
@@ -251,6 +312,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         {
             Focus = items[next];
         }
+
+        return null;
     }
 
     /// <summary>A down: the focused button (or the fullscreen switch) is held.</summary>
@@ -261,7 +324,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     {
         var held = Held;
         Held = null;
-        return IsOpen && held is not null && held == ChoiceOf(Focus) ? held : null;
+        return IsOpen && held is not null && held == ChoiceOf(Focus) ? Chosen(held.Value) : null;
     }
 
     /// <summary>Where a row lies on the card: a button's face or a setting's row.</summary>
@@ -286,6 +349,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseChoice.Resume => PauseItem.Resume,
         PauseChoice.Menu => PauseItem.Menu,
         PauseChoice.Quit => PauseItem.Quit,
+        PauseChoice.Language => PauseItem.Language,
         _ => PauseItem.Fullscreen,
     };
 
@@ -295,6 +359,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseItem.Menu => PauseChoice.Menu,
         PauseItem.Quit => PauseChoice.Quit,
         PauseItem.Fullscreen => PauseChoice.Fullscreen,
+        PauseItem.Language => PauseChoice.Language,
         _ => null,
     };
 

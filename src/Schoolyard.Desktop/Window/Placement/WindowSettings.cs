@@ -1,8 +1,8 @@
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
-/// The window's own sound settings, set on its pause panel and kept between runs: how loud the music
-/// and the effects are (fullscreen is kept with the window's place, in window.json). They are the
+/// The window's own settings, set on its pause panel and kept between runs: how loud the music and the
+/// effects are, and the language the player chose (fullscreen is kept with the window's place, in window.json). They are the
 /// window's, not the game's:
 /// the game's sound switch still starts afresh each run and mutes both over these volumes.
 /// </summary>
@@ -13,6 +13,9 @@ public sealed record WindowSettings
     public float MusicVolume { get; init; } = DefaultMusicVolume;
 
     public float EffectsVolume { get; init; } = 1f;
+
+    /// <summary>The language the player chose on the panel ("de"); null to speak the desktop's.</summary>
+    public string? Language { get; init; }
 
     /// <summary>A volume brought into 0 to 1; a value that is no number at all gives the default.</summary>
     public static float Volume(float value, float fallback) => float.IsNaN(value) ? fallback : Math.Clamp(value, 0f, 1f);

@@ -6,7 +6,8 @@ using Schoolyard.Platform;
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
-/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>.
+/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>, with
+/// <c>"language":"de"</c> after them once the player chose a language.
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
@@ -51,6 +52,7 @@ public static class WindowSettingsFile
             {
                 MusicVolume = Volume(root, "musicVolume", settings.MusicVolume),
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
+                Language = root.TryGetProperty("language", out var language) && language.ValueKind == JsonValueKind.String && language.GetString() is { Length: > 0 } code ? code : null,
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -82,8 +84,14 @@ public static class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}}}\n");
-        return Encoding.UTF8.GetBytes(text);
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}");
+        if (settings.Language is { } language)
+        {
+            // The code as a JSON string, escaped by the writer: a hand-edited file's odd name stays one value.
+            text += ",\"language\":" + JsonSerializer.Serialize(language, WindowSettingsJson.Default.String);
+        }
+
+        return Encoding.UTF8.GetBytes(text + "}\n");
     }
 
     private static float Volume(JsonElement root, string name, float fallback)

@@ -24,16 +24,16 @@ public sealed class WinScene : ISceneBuilder
 
         SceneBlocks.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(680, 300), new Color(255, 255, 255, 150), 0.3f);
         var numbers = SceneBlocks.Panel(scene, "DayNumbers", canvas, new Vector2(0, 740), new Vector2(680, 300));
-        var day = SceneBlocks.Label(scene, "Levelnumbertext", numbers, new Vector2(0, 70), "Day  1", 130);
-        var game = SceneBlocks.Label(scene, "Gamenumbertext", numbers, new Vector2(0, -70), "Game  1", 84, Palette.ButtonPink);
+        var day = SceneBlocks.Label(scene, "Levelnumbertext", numbers, new Vector2(0, 70), scene.Engine.Strings.Fill("win.day", ("day", "1")), 130);
+        var game = SceneBlocks.Label(scene, "Gamenumbertext", numbers, new Vector2(0, -70), scene.Engine.Strings.Fill("win.game", ("game", "1")), 84, Palette.ButtonPink);
 
         // A won bonus race is a prize of its own, not a game of the day: a gold ribbon in the numbers' place.
         var prize = SceneBlocks.Panel(scene, "BonusPrize", canvas, new Vector2(0, 760), new Vector2(680, 300), active: false);
         SceneBlocks.Image(scene, "BonusRibbon", prize, Vector2.Zero, new Vector2(680, 300), Palette.Gold, 0.3f);
         SceneBlocks.Image(scene, "BonusStar", prize, new Vector2(0, 55), new Vector2(130, 130), Color.White, 0.5f).Icon = "star";
-        SceneBlocks.Label(scene, "BonusPrizeText", prize, new Vector2(0, -75), "Bonus prize", 84, Color.White).Outline = true;
+        SceneBlocks.Label(scene, "BonusPrizeText", prize, new Vector2(0, -75), scene.Engine.Strings.Get("win.bonus_prize"), 84, Color.White).Outline = true;
 
-        var title = SceneBlocks.Label(scene, "WinTitle", canvas, new Vector2(0, 538), "You made it!", 72);
+        var title = SceneBlocks.Label(scene, "WinTitle", canvas, new Vector2(0, 538), scene.Engine.Strings.Get("win.made_it"), 72);
 
         // The day's seven games, lit up to the one just won; the day's end gets its own line.
         var dots = new Image[7];
@@ -44,7 +44,7 @@ public sealed class WinScene : ISceneBuilder
 
         var dayDone = SceneBlocks.Panel(scene, "DayComplete", canvas, new Vector2(0, 392), new Vector2(700, 66), active: false);
         SceneBlocks.Image(scene, "DayCompleteStrip", dayDone, Vector2.Zero, new Vector2(620, 66), Palette.ButtonPink, 0.5f);
-        SceneBlocks.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, "A new day starts next", 42, Color.White, new Vector2(600, 66)).Outline = true;
+        SceneBlocks.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, scene.Engine.Strings.Get("win.new_day"), 42, Color.White, new Vector2(600, 66)).Outline = true;
 
         // The wallet strip: coins counting up and the players left. It and the buttons below stack up
         // from just above the banner strip along the bottom, should a stage's banner come in late.
@@ -54,18 +54,18 @@ public sealed class WinScene : ISceneBuilder
         var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(40, -170), "0$", 80, Palette.Gold, new Vector2(600, 110));
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(0, -305), new Vector2(760, 110), Palette.PanelDark, 0.5f);
-        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -305), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
+        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -305), scene.Engine.Strings.Get("win.players_left"), 54, Color.White, new Vector2(440, 90)).Outline = true;
         var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(230, -305), " 456", 64, Palette.Yellow, new Vector2(260, 90));
         players.Outline = true;
         var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -55), "+80000$", 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
-        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
-        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -615), new Vector2(520, 110), "No thanks", Palette.ButtonGrey, fontSize: 52);
-        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -505), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
-        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -733), new Vector2(660, 100), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
-        var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
+        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), scene.Engine.Strings.Get("win.watch_ad"), Palette.ButtonOrange);
+        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -615), new Vector2(520, 110), scene.Engine.Strings.Get("win.no_thanks"), Palette.ButtonGrey, fontSize: 52);
+        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -505), new Vector2(620, 180), scene.Engine.Strings.Get("win.continue"), Palette.ButtonGreen, active: false, fontSize: 70);
+        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -733), new Vector2(660, 100), scene.Engine.Strings.Get("win.skip"), Palette.ButtonBlue, active: false, fontSize: 46);
+        var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), scene.Engine.Strings.Get("win.menu"), Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
         var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem });

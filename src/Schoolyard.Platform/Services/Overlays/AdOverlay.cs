@@ -28,12 +28,12 @@ internal sealed class AdOverlay
         Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(22, 24, 40, 252), 0).BlocksPointer = true;
         var card = Picture("AdCard", root, new Vector2(0, 80), new Vector2(860, 860), new Color(110, 90, 220), 0.12f);
         Picture("AdIcon", card.Object, new Vector2(0, 120), new Vector2(380, 380), new Color(255, 205, 60), 0.5f).Icon = "star";
-        Label("AdSlogan", card.Object, new Vector2(0, -200), "A sample ad", 64);
-        Label("AdThanks", card.Object, new Vector2(0, -300), "Thanks for watching", 46);
-        var format = Label("AdFormat", root, new Vector2(0, 700), "Ad", 84);
+        Label("AdSlogan", card.Object, new Vector2(0, -200), engine.Strings.Get("ad.slogan"), 64);
+        Label("AdThanks", card.Object, new Vector2(0, -300), engine.Strings.Get("ad.thanks"), 46);
+        var format = Label("AdFormat", root, new Vector2(0, 700), engine.Strings.Get("ad.format"), 84);
         var countdown = Label("AdCountdown", root, new Vector2(0, -480), "", 60);
         var close = Picture("AdClose", root, new Vector2(0, -680), new Vector2(460, 150), new Color(60, 190, 110), 0.45f);
-        Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);
+        Label("AdCloseLabel", close.Object, Vector2.Zero, engine.Strings.Get("ad.close"), 60);
         var closeButton = close.Object.Add(new Button { Key = Key.Enter, IsBack = true });
         control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
         closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
@@ -46,7 +46,7 @@ internal sealed class AdOverlay
         bannerRoot.Add(new Canvas { SortOrder = SortOrder - 1 });
         bannerRoot.Add(new UiRect { Size = UiRect.CanvasSize });
         bannerStrip = Picture("AdBannerStrip", bannerRoot, new Vector2(0, 80), new Vector2(1080, 160), Color.Black, 0, new Vector2(0.5f, 0));
-        Label("AdBannerText", bannerStrip.Object, Vector2.Zero, "Banner ad", 52);
+        Label("AdBannerText", bannerStrip.Object, Vector2.Zero, engine.Strings.Get("ad.banner"), 52);
         engine.Keep(bannerRoot);
     }
 

@@ -55,11 +55,11 @@ public static partial class RedLightTrack
 
         // Top to bottom as a traffic light: red (she looks), yellow (let go now), green (run).
         var red = Lamps(scene, "Red", 14.2f, Palette.Red);
-        Sign(scene, red, "RedSign", "STOP", Palette.Red, Color.White, 0, tint: true);
+        Sign(scene, red, "RedSign", scene.Engine.Strings.Get("redlight.stop"), Palette.Red, Color.White, 0, tint: true);
         var yellow = Lamps(scene, "Yellow", 12.0f, Palette.Yellow);
-        Sign(scene, yellow, "YellowSign", "LET GO", Palette.Yellow, Palette.Ink, 1, tint: false);
+        Sign(scene, yellow, "YellowSign", scene.Engine.Strings.Get("redlight.let_go"), Palette.Yellow, Palette.Ink, 1, tint: false);
         var green = Lamps(scene, "Green", 9.8f, GoGreen);
-        Sign(scene, green, "GreenSign", "GO", GoGreen, Color.White, 2, tint: false);
+        Sign(scene, green, "GreenSign", scene.Engine.Strings.Get("redlight.go"), GoGreen, Color.White, 2, tint: false);
         scene.Create("GoLamp").Add(new GoLamp { Red = red, Yellow = yellow, Green = green });
         doll.Add(new BigEnemy
         {
