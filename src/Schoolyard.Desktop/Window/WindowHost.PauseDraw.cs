@@ -44,7 +44,7 @@ public sealed partial class WindowHost
                 Ring(row);
             }
 
-            ui.Text.Draw(words.Get(label), PausePanel.LabelArea(row), 56, PanelInk, TextAlign.Left, outline: false);
+            ui.Text.Draw(words.Get(label), PausePanel.LabelArea(row, item), 56, PanelInk, TextAlign.Left, outline: false);
             if (pause.VolumeOf(item) is { } volume)
             {
                 DrawVolumeBar(PausePanel.BarArea(row), volume);
@@ -68,13 +68,13 @@ public sealed partial class WindowHost
         var color = new Platform.Color(70, 140, 235);
         InterfaceRenderer.RoundedRect(area with { Y = area.Y + 6 }, 0.5f, color.Shade(0.68f).ToRaylib());
         InterfaceRenderer.RoundedRect(area, 0.5f, (held ? color.Shade(0.9f) : color).ToRaylib());
-        ui!.Text.Draw("\u25C0", area with { X = area.X + 16, Width = 50 }, 40, RColor.White, TextAlign.Left, outline: false);
-        ui.Text.Draw("\u25B6", area with { X = area.X + area.Width - 66, Width = 50 }, 40, RColor.White, TextAlign.Right, outline: false);
-        ui.Text.Draw(name, LanguageNameArea(area), 50, RColor.White, TextAlign.Center, outline: false);
+        ui!.Text.Draw("\u25C0", area with { X = area.X + 12, Width = 40 }, 36, RColor.White, TextAlign.Left, outline: false);
+        ui.Text.Draw("\u25B6", area with { X = area.X + area.Width - 52, Width = 40 }, 36, RColor.White, TextAlign.Right, outline: false);
+        ui.Text.Draw(name, LanguageNameArea(area), 44, RColor.White, TextAlign.Center, outline: false);
     }
 
     /// <summary>Where the language's name stands: between its arrows.</summary>
-    internal static CanvasRect LanguageNameArea(CanvasRect area) => new(area.X + 70, area.Y, area.Width - 140, area.Height);
+    internal static CanvasRect LanguageNameArea(CanvasRect area) => new(area.X + 52, area.Y, area.Width - 104, area.Height);
 
     private static void Ring(CanvasRect area) =>
         InterfaceRenderer.RoundedRect(new CanvasRect(area.X - 12, area.Y - 10, area.Width + 24, area.Height + 28), 0.45f, FocusRing);

@@ -1,18 +1,38 @@
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
 /// <summary>
-/// The interface's layout rules over every scene, measured with the window's own font and text layout
-/// (no window needed): no two texts overlap, no text runs outside its panel, a button's words fit on one line.
+/// The interface's layout rules over every scene, in every language, measured with the window's own font
+/// and text layout (no window needed): no two texts overlap, no text runs outside its panel, a button's
+/// words fit on one line. The canvas is laid out the same at any window size (the letterbox only scales it),
+/// so the default window and 1280 × 720 hold the same rules.
 /// </summary>
 public class LayoutRulesTests
 {
     private static readonly Lazy<TextPainter?> Painter = new(() => FontSource.ForMeasuring() is { } font ? new TextPainter(font) : null);
+
+    /// <summary>Every moment of play in every language.</summary>
+    public static TheoryData<string, string, int, string, string> MomentsInEveryLanguage()
+    {
+        var all = new TheoryData<string, string, int, string, string>();
+        foreach (var language in GameStrings.All.Select(t => t.Language))
+        {
+            foreach (var row in Moments())
+            {
+                all.Add(language, (string)row[0], (int)row[1], (string)row[2], (string)row[3]);
+            }
+        }
+
+        return all;
+    }
 
     /// <summary>A moment of play: a scene, the store it starts from, and a script to play before the check.</summary>
     public static TheoryData<string, int, string, string> Moments()
@@ -45,12 +65,13 @@ public class LayoutRulesTests
     }
 
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void Texts_NeverOverlap_NorRunOutsideTheirPanel(string moment, int scene, string store, string script)
+    [MemberData(nameof(MomentsInEveryLanguage))]
+    public void Texts_NeverOverlap_NorRunOutsideTheirPanel(string language, string moment, int scene, string store, string script)
     {
         var painter = Painter.Value;
         Assert.True(painter is not null, "no font file to measure with");
-        using var run = Start(scene, store);
+        using var run = Start(scene, store, language);
+        var words = run.Session.Engine.Strings;
         run.Session.RunScript(script);
 
         var faults = new List<string>();
@@ -59,7 +80,7 @@ public class LayoutRulesTests
         foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
         {
             var placed = Texts(run.Session.Engine)
-                .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device)))
+                .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device, words)))
                 .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, t.Label.FontSize, t.Label.Align)))
                 .ToList();
             foreach (var (label, text, (box, lines)) in placed)
@@ -89,7 +110,7 @@ public class LayoutRulesTests
             }
         }
 
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n" + string.Join("\n", faults));
     }
 
     /// <summary>
@@ -97,12 +118,13 @@ public class LayoutRulesTests
     /// of the scene beneath it: no control and no text of a canvas drawn under it reaches into its strip.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    [MemberData(nameof(MomentsInEveryLanguage))]
+    public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string language, string moment, int scene, string store, string script)
     {
         var painter = Painter.Value;
         Assert.True(painter is not null, "no font file to measure with");
-        using var run = Start(scene, store);
+        using var run = Start(scene, store, language);
+        var words = run.Session.Engine.Strings;
         run.Session.RunScript(script);
         run.Session.Engine.Services.Get<IAdMediation>().ShowBanner("banner");
         run.Session.Frame();
@@ -127,7 +149,7 @@ public class LayoutRulesTests
         {
             foreach (var label in Texts(run.Session.Engine).Where(t => Beneath(t.Object)))
             {
-                var text = InputGlyphs.Show(label.Text, device);
+                var text = InputGlyphs.Show(label.Text, device, words);
                 var (box, _) = painter.Place(text, label.Rect.Rect, label.FontSize, label.Align);
                 if (Overlap(box, banner))
                 {
@@ -136,8 +158,58 @@ public class LayoutRulesTests
             }
         }
 
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n" + string.Join("\n", faults.Distinct()));
     }
+
+    /// <summary>
+    /// The window's own texts in every language: the pause panel's title, buttons (on one line), rows'
+    /// labels and every language's name on the language row, and the save line with each of its causes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheWindowsOwnTexts_FitTheirPlaces(string language)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        var words = GameStrings.Find(language)!;
+        var faults = new List<string>();
+        void Check(string text, CanvasRect area, float size, TextAlign align, bool oneLine)
+        {
+            var (box, lines) = painter.Place(text, area, size, align);
+            if (!Inside(box, area) || (oneLine && lines > 1))
+            {
+                faults.Add($"\"{text}\" does not fit {area} ({lines} lines, {box})");
+            }
+        }
+
+        Check(words.Get("pause.title"), PausePanel.TitleArea, 110, TextAlign.Center, oneLine: true);
+        foreach (var (_, label, _, area) in PausePanel.Layout())
+        {
+            Check(words.Get(label), area, 64, TextAlign.Center, oneLine: true);
+        }
+
+        foreach (var (item, label, row) in PausePanel.SettingRows())
+        {
+            Check(words.Get(label), PausePanel.LabelArea(row, item), 56, TextAlign.Left, oneLine: false);
+            if (item == PauseItem.Language)
+            {
+                foreach (var table in GameStrings.All)
+                {
+                    Check(table.Name, WindowHost.LanguageNameArea(PausePanel.LanguageArea(row)), 44, TextAlign.Center, oneLine: true);
+                }
+            }
+        }
+
+        foreach (var cause in new[] { "the data folder is read-only", "the disk is full", "the data folder can't be written" })
+        {
+            var line = words.Fill("save.line", ("cause", words.Get(WriteFailure.KeyOf(cause)!)));
+            Check(line, WindowHost.SaveLineArea, 36, TextAlign.Center, oneLine: true);
+        }
+
+        Assert.True(faults.Count == 0, $"{language}:\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string> Languages() => [.. GameStrings.All.Select(t => t.Language)];
 
     /// <summary>
     /// The texts the player can see: on each canvas, a panel that covers the whole screen (the settings
@@ -216,7 +288,7 @@ public class LayoutRulesTests
         }
     }
 
-    private static Run Start(int scene, string store)
+    private static Run Start(int scene, string store, string language)
     {
         var folder = Directory.CreateTempSubdirectory("schoolyard-layout-").FullName;
         var prefs = new PreferenceStore();
@@ -238,6 +310,7 @@ public class LayoutRulesTests
 
         prefs.Dirty = false;
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 1, Store = prefs });
+        engine.Strings = GameStrings.Find(language)!;
         ServiceSet.Plain(engine, new GameSettings(), folder);
         engine.Services.Get<ISimulatedAds>().Mode = "none";
         var session = new HeadlessSession(engine);
@@ -257,7 +330,7 @@ public class LayoutRulesTests
 
         if (store == "toast")
         {
-            Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+            Toast.Show(engine, engine.Strings.Fill("notice.screenshot_saved", ("file", "screenshot-20261226-041900-123.png")));
         }
 
         if (store == "ad")

@@ -155,8 +155,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         return -1;
     }
 
-    /// <summary>Where a row's label stands: the left of the row.</summary>
-    public static CanvasRect LabelArea(CanvasRect row) => row with { Width = 300 };
+    /// <summary>Where a row's label stands: the left of the row, up to its bar or language (or, on the fullscreen row, its switch).</summary>
+    public static CanvasRect LabelArea(CanvasRect row, PauseItem item = PauseItem.Music) => row with { Width = item == PauseItem.Fullscreen ? 460 : 300 };
 
     /// <summary>A volume's bar: the right of its row, where a press sets the volume by its place along it.</summary>
     public static CanvasRect BarArea(CanvasRect row) => new(row.X + 320, row.Y + (row.Height / 2) - 14, row.Width - 360, 28);
