@@ -27,4 +27,16 @@ public class InputGlyphsTests
 
         Assert.Same(Text, InputGlyphs.Show(Text, InputDevice.Pad));
     }
+
+    /// <summary>A language's own words for a control, and English's for one it lacks.</summary>
+    [Theory]
+    [InlineData(InputDevice.Keyboard, "Leertaste halten zum Laufen")]
+    [InlineData(InputDevice.Pointer, "Halten zum Laufen")]
+    [InlineData(InputDevice.Pad, "Hold (A) zum Laufen")]
+    public void Show_SpeaksTheTablesLanguage(InputDevice device, string shown)
+    {
+        var german = new StringTable("de", "Deutsch", new Dictionary<string, string> { ["input.hold.keyboard"] = "Leertaste halten", ["input.hold.pointer"] = "Halten" });
+
+        Assert.Equal(shown, InputGlyphs.Show("[hold] zum Laufen", device, german));
+    }
 }
