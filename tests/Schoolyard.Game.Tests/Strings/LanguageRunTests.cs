@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
@@ -55,6 +56,38 @@ public class LanguageRunTests
             var first = english.Zip(other).TakeWhile(p => p.First == p.Second).Count();
             Assert.True(first == english.Count && first == other.Count, $"{language} differs at event {first}: {english.ElementAtOrDefault(first)} / {other.ElementAtOrDefault(first)}");
         }
+    }
+
+    /// <summary>
+    /// Every scene played for a while in every other language shows none of English's own words: each
+    /// text a label shows (or showed) is no English text nor English pattern that the language says otherwise.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StringTablesTests.Languages), MemberType = typeof(StringTablesTests))]
+    public void NoEnglishWords_ShowInAnotherLanguage(string language)
+    {
+        var table = GameStrings.Find(language)!;
+        var englishOnly = GameStrings.English.Texts
+            .Where(e => e.Value.Any(char.IsLetter) && table.Texts.TryGetValue(e.Key, out var own) && own != e.Value)
+            .Select(e => (e.Key, Pattern: new Regex("^" + Regex.Replace(Regex.Escape(e.Value), @"\\\{[a-z]+}", ".+") + "$")))
+            .ToList();
+        var leaks = new List<string>();
+        foreach (var scene in new Schoolyard.Game.Catalogue.SceneCatalogue().Scenes.Select(e => e.Index))
+        {
+            using var run = GameRun.Start(scene, prepare: s => s.SetFloat("Money", 9_000_000), services: e => e.Strings = table);
+            run.Session.Wait(3);
+            var shown = run.Of("text").Select(j => JsonDocument.Parse(j).RootElement.GetProperty("value").GetString()!)
+                .Concat(run.Engine.AllObjects().Select(o => o.Get<TextLabel>()?.Text).OfType<string>());
+            foreach (var text in shown.Distinct())
+            {
+                if (englishOnly.FirstOrDefault(e => e.Pattern.IsMatch(text)) is { Key: { } key })
+                {
+                    leaks.Add($"scene {scene}: \"{text}\" is English's {key}");
+                }
+            }
+        }
+
+        Assert.True(leaks.Count == 0, language + ":\n" + string.Join("\n", leaks.Distinct()));
     }
 
     private static string ScriptsFolder()
