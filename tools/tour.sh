@@ -28,6 +28,8 @@ for script in "$repo"/tools/tour/*.txt; do
   grep -q '^# fresh' "$script" || echo '{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}' >"$data/prefs.json"
   read -r -a start <<<"$(sed -n 's/^# start //p' "$script" | head -n1)"
   [[ " ${start[*]} " == *" --seed "* ]] || start+=(--seed 1)
+  # English unless the script names its language: the pictures never follow this machine's own.
+  [[ " ${start[*]} " == *" --language "* ]] || start+=(--language en)
   shots=()
   while read -r at file; do shots+=(--screenshot-at "$at" "$out/$file"); done < <(sed -n 's/^# shot //p' "$script")
   keys=""

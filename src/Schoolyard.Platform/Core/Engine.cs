@@ -78,7 +78,24 @@ public sealed partial class Engine : IDisposable
     /// The player's language: every text a scene or an overlay shows is read from it by key. The game
     /// sets it before the first scene is built; it changes no rule, no stored value and no trace key.
     /// </summary>
-    public StringTable Strings { get; set; } = StringTable.Empty;
+    public StringTable Strings
+    {
+        get => strings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value != strings)
+            {
+                strings = value;
+                StringsChanged?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>The player chose another language: what outlives the scenes (the services' overlays) speaks it from now on.</summary>
+    public event Action? StringsChanged;
+
+    private StringTable strings = StringTable.Empty;
 
     /// <summary>Work queued for the main thread and game-time timers of the simulated services.</summary>
     public MainThreadQueue MainThread { get; }
