@@ -18,11 +18,13 @@ public sealed partial class WindowHost
         pause.EffectsVolume = savedSettings.EffectsVolume;
 
         // --language wins (the launch set it); else the player's choice from the panel, else the desktop's.
+        // Said as the window's own notes, like its other choices: not in the game's trace, which a
+        // headless replay of the session must match.
         if (options.Language is null)
         {
             engine.Strings = savedSettings.Language is { } kept
-                ? LanguageChoice.Named(kept, WindowSettingsFile.FileName, engine.Log.Write)
-                : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), engine.Log.Write);
+                ? LanguageChoice.Named(kept, WindowSettingsFile.FileName, Note)
+                : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), Note);
         }
 
         languageChosen = savedSettings.Language is not null;
@@ -44,7 +46,7 @@ public sealed partial class WindowHost
         {
             engine.Strings = chosen;
             languageChosen = true;
-            engine.Log.Write($"language: the player chose {chosen.Language}");
+            Note($"language: the player chose {chosen.Language}");
         }
     }
 
