@@ -27,7 +27,7 @@ public sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
-    private readonly Option<string?> language = new("--language") { Description = $"Speak this language ({LanguageChoice.Known}; default: the one chosen on the pause panel, else the desktop's; English headless).", HelpName = "CODE" };
+    private readonly Option<string?> language = new("--language") { Description = "Speak this language: a code such as de, fr or pt-BR (default: the one chosen on the pause panel, else the desktop's; English headless).", HelpName = "CODE" };
 
     private readonly Option<int?> maxFps = new("--max-fps") { Description = "Draw at most N frames a second in the window (1 to 1000; default 60); the game plays the same at any rate.", HelpName = "N", CustomParser = Whole };
 

@@ -16,13 +16,15 @@ public static class GameStrings
 
     private const string Prefix = "Strings/";
 
+    // English alone for a run that speaks it (a headless run reads no other file); every language when one is looked for.
+    private static readonly Lazy<StringTable> EnglishTable = new(() => Table(EnglishCode, fallback: null));
     private static readonly Lazy<IReadOnlyList<StringTable>> Tables = new(Load);
 
     /// <summary>Every language the game speaks: English first, then the others by their code.</summary>
     public static IReadOnlyList<StringTable> All => Tables.Value;
 
     /// <summary>The English table.</summary>
-    public static StringTable English => All[0];
+    public static StringTable English => EnglishTable.Value;
 
     /// <summary>The language of exactly this code (letter case aside), or null when the game has none.</summary>
     public static StringTable? Find(string? code) =>
@@ -85,7 +87,7 @@ public static class GameStrings
             .Where(n => n.StartsWith(Prefix, StringComparison.Ordinal) && n.EndsWith(".json", StringComparison.Ordinal))
             .Select(n => n[Prefix.Length..^".json".Length])
             .ToList();
-        var english = Table(EnglishCode, fallback: null);
+        var english = English;
         var tables = new List<StringTable> { english };
         foreach (var code in codes.Where(c => c != EnglishCode).Order(StringComparer.Ordinal))
         {
