@@ -3,6 +3,7 @@ using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
 using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
@@ -59,6 +60,17 @@ public class LayoutRulesTests
         {
             moments.Add($"scene {scene}, start", scene, "", "frames 2");
             moments.Add($"scene {scene}, playing", scene, "", "wait 3");
+        }
+
+        // The win screen names the stage won, the lose screen says why: each title and each reason.
+        foreach (var won in new SceneCatalogue().Scenes.Where(e => e.Title is not null).Select(e => e.Index))
+        {
+            moments.Add($"win after scene {won}", 11, $"won:{won}", "wait 4");
+        }
+
+        foreach (var cause in Enum.GetValues<LossCause>())
+        {
+            moments.Add($"lose, {cause}", 10, $"lost:{cause}", "wait 4.5");
         }
 
         return moments;
@@ -318,6 +330,18 @@ public class LayoutRulesTests
         if (scene != 0)
         {
             session.Frame();
+
+            // The route that leads to a result screen, as a stage's end makes it.
+            if (store.StartsWith("won:", StringComparison.Ordinal))
+            {
+                RouteOrigin.Current.Scene = int.Parse(store[4..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            if (store.StartsWith("lost:", StringComparison.Ordinal))
+            {
+                LossReason.Tell(Enum.Parse<LossCause>(store[5..]));
+            }
+
             engine.LoadScene(scene);
             session.Frame();
         }
