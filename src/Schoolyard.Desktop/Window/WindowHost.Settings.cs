@@ -27,7 +27,7 @@ public sealed partial class WindowHost
                 : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), Note);
         }
 
-        languageChosen = savedSettings.Language is not null;
+        chosenLanguage = savedSettings.Language;
         pause.Languages = GameStrings.All;
         pause.Language = engine.Strings;
         menuLanguage = engine.Strings;
@@ -36,8 +36,12 @@ public sealed partial class WindowHost
     /// <summary>The language the menu's texts were last built in: the menu shows a new one when the panel closes.</summary>
     private Platform.StringTable? menuLanguage;
 
-    /// <summary>True once the player chose a language on the panel (now or on an earlier run): it is kept in the settings.</summary>
-    private bool languageChosen;
+    /// <summary>
+    /// The language the player chose on the panel, now or on an earlier run, as the settings keep it; null
+    /// until one is chosen. A code this game does not speak (a newer one's, or a hand-edited file's) is
+    /// kept as it was until the player chooses another.
+    /// </summary>
+    private string? chosenLanguage;
 
     /// <summary>The panel moved to another language: the panel, the overlays and every scene from now on speak it.</summary>
     private void SpeakChosenLanguage()
@@ -45,7 +49,7 @@ public sealed partial class WindowHost
         if (pause.Language is { } chosen && chosen != engine.Strings)
         {
             engine.Strings = chosen;
-            languageChosen = true;
+            chosenLanguage = chosen.Language;
             Note($"language: the player chose {chosen.Language}");
         }
     }
@@ -70,7 +74,7 @@ public sealed partial class WindowHost
     private void SaveWindowSettings()
     {
         // A language is kept once the player chose one (now or on an earlier run); until then the desktop's is followed.
-        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Language = languageChosen ? engine.Strings.Language : null };
+        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Language = chosenLanguage };
         if (now != savedSettings)
         {
             WindowSettingsFile.Save(setup.DataFolder, now, Note);
