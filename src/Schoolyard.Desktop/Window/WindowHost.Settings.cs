@@ -1,5 +1,6 @@
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Platforms;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Desktop.Window.Placement;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Strings;
@@ -11,11 +12,20 @@ public sealed partial class WindowHost
     /// <summary>The window's settings as last read or written, so an unchanged panel writes nothing.</summary>
     private WindowSettings savedSettings = new();
 
+    /// <summary>The keys and controller buttons bound to each action, as the Controls page leaves them.</summary>
+    private ControlBindings controls = ControlBindings.Defaults;
+
+    /// <summary>The assists as the Assists page leaves them.</summary>
+    private Assists assists = Assists.Off;
+
     private void LoadWindowSettings()
     {
         savedSettings = WindowSettingsFile.Load(setup.DataFolder, Note);
         pause.MusicVolume = savedSettings.MusicVolume;
         pause.EffectsVolume = savedSettings.EffectsVolume;
+        controls = savedSettings.Controls;
+        assists = savedSettings.Assists;
+        ApplyControls();
 
         // --language wins (the launch set it); else the player's choice from the panel, else the desktop's.
         // Said as the window's own notes, like its other choices: not in the game's trace, which a
@@ -27,6 +37,8 @@ public sealed partial class WindowHost
                 : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), Note);
         }
 
+        // The hints name the keys in the language's words.
+        ApplyControls();
         chosenLanguage = savedSettings.Language;
         pause.Languages = GameStrings.All;
         pause.Language = engine.Strings;
@@ -50,6 +62,7 @@ public sealed partial class WindowHost
         {
             engine.Strings = chosen;
             chosenLanguage = chosen.Language;
+            ApplyControls();
             Note($"language: the player chose {chosen.Language}");
         }
     }
@@ -74,7 +87,7 @@ public sealed partial class WindowHost
     private void SaveWindowSettings()
     {
         // A language is kept once the player chose one (now or on an earlier run); until then the desktop's is followed.
-        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Language = chosenLanguage };
+        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Controls = controls, Assists = assists, Language = chosenLanguage };
         if (now != savedSettings)
         {
             WindowSettingsFile.Save(setup.DataFolder, now, Note);

@@ -1,6 +1,7 @@
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
@@ -13,8 +14,9 @@ namespace Schoolyard.Desktop.Tests.Window;
 /// <summary>
 /// The interface's layout rules over every scene, in every language, measured with the window's own font
 /// and text layout (no window needed): no two texts overlap, no text runs outside its panel, a button's
-/// words fit on one line. The canvas is laid out the same at any window size (the letterbox only scales it),
-/// so the default window and 1280 × 720 hold the same rules.
+/// words fit on one line; as the game comes and with the text size assist at its largest. The canvas is
+/// laid out the same at any window size (the letterbox only scales it), so the default window and
+/// 1280 × 720 hold the same rules.
 /// </summary>
 public class LayoutRulesTests
 {
@@ -91,18 +93,19 @@ public class LayoutRulesTests
 
         var faults = new List<string>();
 
-        // Each text as the window shows it, in the words of each device the player may have used last.
-        foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
+        // Each text as the window shows it, in the words of each device the player may have used last, at each text size.
+        foreach (var (device, scale) in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad }.SelectMany(d => new[] { (d, 1f), (d, Assists.LargestTextScale) }))
         {
+            var sizes = FittedSizes(painter, run.Session.Engine, device, scale);
             var placed = Texts(run.Session.Engine)
                 .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device, words)))
-                .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, t.Label.FontSize, t.Label.Align)))
+                .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, sizes.GetValueOrDefault(t.Label, t.Label.FontSize), t.Label.Align)))
                 .ToList();
             foreach (var (label, text, (box, lines)) in placed)
             {
                 if (label.Object.Transform.Parent?.Object.Get<Button>() is not null && lines > 1)
                 {
-                    faults.Add($"\"{text}\" ({label.Object.Name}) wraps on its button");
+                    faults.Add($"\"{text}\" ({label.Object.Name}) wraps on its button at {scale:0.#}x");
                 }
 
                 var panel = PanelOf(label);
@@ -140,10 +143,11 @@ public class LayoutRulesTests
         Assert.True(painter is not null, "no font file to measure with");
         var words = GameStrings.Find(language)!;
         var faults = new List<string>();
-        void Check(string text, CanvasRect area, float size, TextAlign align, bool oneLine)
+        void Check(string text, CanvasRect area, float size, TextAlign align, bool oneLine, CanvasRect? panel = null)
         {
             var (box, lines) = painter.Place(text, area, size, align);
-            if (!Inside(box, area) || (oneLine && lines > 1))
+            var within = panel is { } p ? Inside(box, p) && box.X + box.Width <= area.X + area.Width + Slack : Inside(box, area);
+            if (!within || (oneLine && lines > 1))
             {
                 faults.Add($"\"{text}\" does not fit {area} ({lines} lines, {box})");
             }
@@ -152,7 +156,7 @@ public class LayoutRulesTests
         Check(words.Get("pause.title"), PausePanel.TitleArea, 110, TextAlign.Center, oneLine: true);
         foreach (var (_, label, _, area) in PausePanel.Layout())
         {
-            Check(words.Get(label), area, 64, TextAlign.Center, oneLine: true);
+            Check(words.Get(label), area, area.Height < 140 ? 56 : 64, TextAlign.Center, oneLine: true);
         }
 
         foreach (var (item, label, row) in PausePanel.SettingRows())
@@ -165,6 +169,50 @@ public class LayoutRulesTests
                     Check(table.Name, WindowHost.LanguageNameArea(PausePanel.LanguageArea(row)), 44, TextAlign.Center, oneLine: true);
                 }
             }
+        }
+
+        // The Controls and Assists pages: title, rows, cells, and each line a choice leaves under them.
+        var lineArea = new CanvasRect(PausePanel.Card.X + 40, PausePanel.Card.Y + PausePanel.Card.Height - 110, PausePanel.Card.Width - 80, 90);
+        var assisted = new Assists { HoldToggle = true, GameSpeed = Assists.SlowestGameSpeed, TapAssist = Assists.FastestTapRate, TextScale = Assists.LargestTextScale, ReducedMotion = true };
+        foreach (var page in new PausePage[] { new ControlsPage(ControlBindings.Defaults) { Words = words }, new AssistsPage(Assists.Off) { Words = words }, new AssistsPage(assisted) { Words = words } })
+        {
+            Check(page.Title, PausePanel.TitleArea, 100, TextAlign.Center, oneLine: true);
+            // A row's words may take two lines, in their column and on the card.
+            foreach (var (label, area) in page.Labels)
+            {
+                Check(label, area, 50, TextAlign.Left, oneLine: false, panel: PausePanel.Card);
+            }
+
+            for (var i = 0; i < page.Cells.Count; i++)
+            {
+                var cell = page.Cells[i];
+                Check(cell.Kind == CellKind.Steps ? $"\u25C0 {page.TextOf(i)} \u25B6" : page.TextOf(i), cell.Area, 48, TextAlign.Center, oneLine: true);
+            }
+
+            if (page is AssistsPage)
+            {
+                for (var i = 0; i < AssistsPage.BackCell; i++)
+                {
+                    page.PointerDown(page.Cells[i].Area.Center);
+                    page.PointerUp(page.Cells[i].Area.Center);
+                    Check(page.Line!, lineArea, 40, TextAlign.Center, oneLine: false, panel: PausePanel.Card);
+                }
+            }
+        }
+
+        Check(words.Get("controls.keys"), ControlsPage.Heads.Keys, 40, TextAlign.Center, oneLine: true);
+        Check(words.Get("controls.pad"), ControlsPage.Heads.Pad, 40, TextAlign.Center, oneLine: true);
+        foreach (var line in new[]
+        {
+            words.Fill("controls.taken", ("control", "Right Face Down"), ("other", words.Get("controls.confirm")), ("old", "Right Trigger 1"), ("action", words.Get("controls.main"))),
+            words.Fill("controls.kept", ("control", "F12"), ("old", "Space"), ("action", words.Get("controls.main"))),
+            words.Fill("controls.moves_focus", ("control", "Left Face Up"), ("old", "(A)"), ("action", words.Get("controls.confirm"))),
+            words.Fill("controls.now", ("action", words.Get("controls.confirm")), ("control", "Left Shift")),
+            words.Get("controls.reset"),
+            words.Get("controls.unchanged"),
+        })
+        {
+            Check(line, lineArea, 40, TextAlign.Center, oneLine: false, panel: PausePanel.Card);
         }
 
         foreach (var cause in new[] { "the data folder is read-only", "the disk is full", "the data folder can't be written" })
@@ -319,6 +367,26 @@ public class LayoutRulesTests
         }
 
         return faults.Distinct().ToList();
+    }
+
+    /// <summary>The sizes the window draws every canvas's texts at under the text size assist, fitted as its renderer fits them.</summary>
+    private static Dictionary<TextLabel, float> FittedSizes(TextPainter painter, Engine engine, InputDevice device, float scale)
+    {
+        var all = new Dictionary<TextLabel, float>();
+        var roots = engine.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Canvas>() is not null);
+        foreach (var root in roots)
+        {
+            var texts = new List<(TextLabel, string)>();
+            TextFit.Collect(root, t => InputGlyphs.Show(t, device, engine.Strings), texts);
+            var sizes = new Dictionary<TextLabel, float>();
+            TextFit.Sizes(painter, texts, scale, sizes);
+            foreach (var (label, size) in sizes)
+            {
+                all[label] = size;
+            }
+        }
+
+        return all;
     }
 
     /// <summary>

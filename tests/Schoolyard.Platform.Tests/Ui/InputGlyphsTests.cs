@@ -20,6 +20,20 @@ public class InputGlyphsTests
         Assert.Equal(shown, InputGlyphs.Show(text, device));
     }
 
+    [Theory]
+    [InlineData("[hold] to run", InputDevice.Keyboard, "Hold W to run")]
+    [InlineData("[lanes] to jump", InputDevice.Keyboard, "Press A or D to jump")]
+    [InlineData("[continue] Next", InputDevice.Keyboard, "Tab Next")]
+    [InlineData("[hold] to run", InputDevice.Pad, "Hold (RB) to run")]
+    [InlineData("[hold] to run", InputDevice.Pointer, "Hold to run")]
+    public void Show_NamesTheBoundControl_AsTheHostNamesIt(string text, InputDevice device, string shown)
+    {
+        var keys = new ControlNames("W", "A", "D", "Tab");
+        var pad = ControlNames.Pad with { Main = "(RB)" };
+
+        Assert.Equal(shown, InputGlyphs.Show(text, device, keys, pad));
+    }
+
     [Fact]
     public void Show_ReturnsATextWithoutTokens_AsItIs()
     {
@@ -28,15 +42,17 @@ public class InputGlyphsTests
         Assert.Same(Text, InputGlyphs.Show(Text, InputDevice.Pad));
     }
 
-    /// <summary>A language's own words for a control, and English's for one it lacks.</summary>
+    /// <summary>A language's own words around the bound control's name, and English's for a token it lacks.</summary>
     [Theory]
-    [InlineData(InputDevice.Keyboard, "Leertaste halten zum Laufen")]
-    [InlineData(InputDevice.Pointer, "Halten zum Laufen")]
-    [InlineData(InputDevice.Pad, "Hold (A) zum Laufen")]
-    public void Show_SpeaksTheTablesLanguage(InputDevice device, string shown)
+    [InlineData("[hold] zum Laufen", InputDevice.Keyboard, "Leertaste halten zum Laufen")]
+    [InlineData("[hold] zum Laufen", InputDevice.Pointer, "Halten zum Laufen")]
+    [InlineData("[hold] zum Laufen", InputDevice.Pad, "(A) halten zum Laufen")]
+    [InlineData("[tap] los", InputDevice.Keyboard, "Press Leertaste los")]
+    public void Show_SpeaksTheTablesLanguage(string text, InputDevice device, string shown)
     {
-        var german = new StringTable("de", "Deutsch", new Dictionary<string, string> { ["input.hold.keyboard"] = "Leertaste halten", ["input.hold.pointer"] = "Halten" });
+        var german = new StringTable("de", "Deutsch", new Dictionary<string, string> { ["input.hold.bound"] = "{main} halten", ["input.hold.pointer"] = "Halten" });
+        var keys = ControlNames.Keyboard with { Main = "Leertaste" };
 
-        Assert.Equal(shown, InputGlyphs.Show("[hold] zum Laufen", device, german));
+        Assert.Equal(shown, InputGlyphs.Show(text, device, keys, ControlNames.Pad, german));
     }
 }

@@ -14,6 +14,12 @@ public enum PauseChoice
     /// <summary>The fullscreen switch: the window toggles as F11 does, and the panel stays open.</summary>
     Fullscreen,
 
+    /// <summary>The Controls page: the keys and buttons bound to each action.</summary>
+    Controls,
+
+    /// <summary>The Assists page: hold toggle, game speed, tap assist, text size, reduced motion.</summary>
+    Assists,
+
     /// <summary>The language row: the panel moved to another language, which the window now speaks; the panel stays open.</summary>
     Language,
 }
@@ -26,16 +32,18 @@ public enum PauseItem
     Effects,
     Fullscreen,
     Language,
+    Controls,
+    Assists,
     Menu,
     Quit,
 }
 
 /// <summary>
 /// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, the
-/// language, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
+/// language, the Controls and Assists pages, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
 /// itself: a press and a release on the same button chooses it, a press on a volume's bar sets it and a
-/// drag moves it, a press on the language row goes to the next language; up and down (keys or the d-pad)
-/// move the focus, left and right turn a volume or the language, enter,
+/// drag moves it, a press on the language row goes to the next language; up and down (keys or the
+/// d-pad) move the focus, left and right turn a volume or the language, enter,
 /// space or A chooses, and B or Start resumes.
 /// While it is open it covers the game's interface in the game's own hit-testing, so no tap or key from
 /// anywhere (the player, a script, the demo player) reaches the game beneath it.
@@ -46,11 +54,13 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>How much one press of left or right turns a volume.</summary>
     public const float VolumeStep = 0.1f;
 
-    private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, float Y)[] Buttons =
+    private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, CanvasRect Area)[] Buttons =
     [
-        (PauseChoice.Resume, PauseItem.Resume, "pause.resume", new Color(60, 190, 110), 440),
-        (PauseChoice.Menu, PauseItem.Menu, "pause.menu", new Color(70, 140, 235), 1130),
-        (PauseChoice.Quit, PauseItem.Quit, "pause.quit", new Color(240, 90, 140), 1300),
+        (PauseChoice.Resume, PauseItem.Resume, "pause.resume", new Color(60, 190, 110), new CanvasRect(260, 440, 560, 140)),
+        (PauseChoice.Controls, PauseItem.Controls, "pause.controls", new Color(245, 160, 60), new CanvasRect(260, 1120, 560, 115)),
+        (PauseChoice.Assists, PauseItem.Assists, "pause.assists", new Color(245, 160, 60), new CanvasRect(260, 1255, 560, 115)),
+        (PauseChoice.Menu, PauseItem.Menu, "pause.menu", new Color(70, 140, 235), new CanvasRect(260, 1390, 560, 130)),
+        (PauseChoice.Quit, PauseItem.Quit, "pause.quit", new Color(240, 90, 140), new CanvasRect(260, 1540, 560, 130)),
     ];
 
     private PauseItem? dragging;
@@ -79,7 +89,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>The language the row shows: the one the window speaks, or the one the player moved to.</summary>
     public StringTable? Language { get; set; }
 
-    public static CanvasRect Card => new(140, 240, 800, 1290);
+    public static CanvasRect Card => new(140, 240, 800, 1460);
 
     public static CanvasRect TitleArea => new(140, 270, 800, 150);
 
@@ -112,9 +122,9 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>The panel's buttons with where they lie, top to bottom; each label is the key of its words.</summary>
     public static IEnumerable<(PauseChoice Choice, string Label, Color Color, CanvasRect Area)> Layout()
     {
-        foreach (var (choice, _, label, color, y) in Buttons)
+        foreach (var (choice, _, label, color, area) in Buttons)
         {
-            yield return (choice, label, color, new CanvasRect(260, y, 560, 140));
+            yield return (choice, label, color, area);
         }
     }
 
@@ -127,6 +137,9 @@ public sealed class PausePanel(InterfaceInput? game = null)
         yield return (PauseItem.Language, "pause.language", new CanvasRect(200, 980, 680, 110));
     }
 
+    /// <summary>Where a row's label stands: the left of the row, up to its bar or language (or, on the fullscreen row, its switch).</summary>
+    public static CanvasRect LabelArea(CanvasRect row, PauseItem item = PauseItem.Music) => row with { Width = item == PauseItem.Fullscreen ? 460 : 300 };
+
     /// <summary>The language's name and its arrows: the right of its row.</summary>
     public static CanvasRect LanguageArea(CanvasRect row) => new(row.X + 320, row.Y + 10, row.Width - 320, row.Height - 20);
 
@@ -138,25 +151,17 @@ public sealed class PausePanel(InterfaceInput? game = null)
             return;
         }
 
-        var at = Language is null ? 0 : Math.Max(0, IndexOf(Language));
-        Language = Languages[(((at + by) % Languages.Count) + Languages.Count) % Languages.Count];
-    }
-
-    private int IndexOf(StringTable table)
-    {
+        var at = 0;
         for (var i = 0; i < Languages.Count; i++)
         {
-            if (Languages[i] == table)
+            if (Languages[i] == Language)
             {
-                return i;
+                at = i;
             }
         }
 
-        return -1;
+        Language = Languages[(((at + by) % Languages.Count) + Languages.Count) % Languages.Count];
     }
-
-    /// <summary>Where a row's label stands: the left of the row, up to its bar or language (or, on the fullscreen row, its switch).</summary>
-    public static CanvasRect LabelArea(CanvasRect row, PauseItem item = PauseItem.Music) => row with { Width = item == PauseItem.Fullscreen ? 460 : 300 };
 
     /// <summary>A volume's bar: the right of its row, where a press sets the volume by its place along it.</summary>
     public static CanvasRect BarArea(CanvasRect row) => new(row.X + 320, row.Y + (row.Height / 2) - 14, row.Width - 360, 28);
@@ -349,6 +354,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseChoice.Resume => PauseItem.Resume,
         PauseChoice.Menu => PauseItem.Menu,
         PauseChoice.Quit => PauseItem.Quit,
+        PauseChoice.Controls => PauseItem.Controls,
+        PauseChoice.Assists => PauseItem.Assists,
         PauseChoice.Language => PauseItem.Language,
         _ => PauseItem.Fullscreen,
     };
@@ -359,6 +366,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseItem.Menu => PauseChoice.Menu,
         PauseItem.Quit => PauseChoice.Quit,
         PauseItem.Fullscreen => PauseChoice.Fullscreen,
+        PauseItem.Controls => PauseChoice.Controls,
+        PauseItem.Assists => PauseChoice.Assists,
         PauseItem.Language => PauseChoice.Language,
         _ => null,
     };

@@ -1,8 +1,11 @@
+using Schoolyard.Desktop.Window.Input;
+
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
 /// The window's own settings, set on its pause panel and kept between runs: how loud the music and the
-/// effects are, and the language the player chose (fullscreen is kept with the window's place, in window.json). They are the
+/// effects are, the keys and controller buttons bound to each action, the assists, and the language
+/// the player chose (fullscreen is kept with the window's place, in window.json). They are the
 /// window's, not the game's:
 /// the game's sound switch still starts afresh each run and mutes both over these volumes.
 /// </summary>
@@ -13,6 +16,10 @@ public sealed record WindowSettings
     public float MusicVolume { get; init; } = DefaultMusicVolume;
 
     public float EffectsVolume { get; init; } = 1f;
+
+    public ControlBindings Controls { get; init; } = ControlBindings.Defaults;
+
+    public Assists Assists { get; init; } = Assists.Off;
 
     /// <summary>The language the player chose on the panel ("de"); null to speak the desktop's.</summary>
     public string? Language { get; init; }
