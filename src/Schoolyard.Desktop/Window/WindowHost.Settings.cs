@@ -87,7 +87,7 @@ public sealed partial class WindowHost
     private void SaveWindowSettings()
     {
         // A language is kept once the player chose one (now or on an earlier run); until then the desktop's is followed.
-        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Controls = controls, Assists = assists, Language = chosenLanguage };
+        var now = savedSettings with { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Controls = controls, Assists = assists, Language = chosenLanguage };
         if (now != savedSettings)
         {
             WindowSettingsFile.Save(setup.DataFolder, now, Note);

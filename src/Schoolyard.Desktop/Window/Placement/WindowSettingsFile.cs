@@ -8,7 +8,8 @@ namespace Schoolyard.Desktop.Window.Placement;
 /// <summary>
 /// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>, with
 /// <c>"keys":{"main":"W",…}</c>, <c>"pad":{…}</c> and the assists once the player changed them
-/// (<see cref="WindowSettingsControls"/>).
+/// (<see cref="WindowSettingsControls"/>), and <c>"pauseInBackground":false</c> for a player who keeps
+/// the game going in the background (written only then: the default needs no line).
 /// <c>"language":"de"</c> last, once the player chose a language.
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
@@ -56,6 +57,7 @@ public static partial class WindowSettingsFile
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
                 Controls = ReadControls(root, note),
                 Assists = ReadAssists(root, note),
+                PauseInBackground = Switch(root, "pauseInBackground", settings.PauseInBackground),
                 Language = root.TryGetProperty("language", out var language) && language.ValueKind == JsonValueKind.String && language.GetString() is { Length: > 0 } code ? code : null,
             };
         }
@@ -88,7 +90,7 @@ public static partial class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}");
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}{(settings.PauseInBackground ? "" : ",\"pauseInBackground\":false")}");
         if (settings.Language is { } language)
         {
             // The code as a JSON string, escaped by the writer: a hand-edited file's odd name stays one value.
@@ -97,6 +99,10 @@ public static partial class WindowSettingsFile
 
         return Encoding.UTF8.GetBytes(text + "}\n");
     }
+
+    /// <summary>A true or false; anything else (a number, a text, missing) keeps the default.</summary>
+    private static bool Switch(JsonElement root, string name, bool fallback) =>
+        root.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
 
     private static float Volume(JsonElement root, string name, float fallback)
     {
