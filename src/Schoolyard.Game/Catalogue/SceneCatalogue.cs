@@ -18,10 +18,10 @@ namespace Schoolyard.Game.Catalogue;
 /// </summary>
 public sealed class SceneCatalogue : ISceneCatalogue
 {
-    private const string RedLight = "Red light, green light";
-    private const string Tug = "Tug of war";
-    private const string Marbles = "Marbles";
-    private const string Bridge = "Glass bridge";
+    private const string RedLight = "title.redlight";
+    private const string Tug = "title.tug";
+    private const string Marbles = "title.marbles";
+    private const string Bridge = "title.bridge";
 
     private readonly Dictionary<int, SceneEntry> scenes;
 
@@ -84,14 +84,14 @@ public sealed class SceneCatalogue : ISceneCatalogue
         Screen(SceneIndex.Win, "Win", new WinScene(), WinScreenPlayer.Part),
 
         Stage(SceneIndex.RedLightRun1, "Red light run", new RedLightRun1(), RedLightPlayer.Part, RedLight),
-        Stage(SceneIndex.RoundCandy, "Round candy", RoundCandy.Scene(), CandyPlayer.Part, "Round candy"),
-        Stage(SceneIndex.TriangleCandy, "Triangle candy", TreangleCandy.Scene(), CandyPlayer.Part, "Triangle candy"),
-        Stage(SceneIndex.UmbrellaCandy, "Umbrella candy", UnbrellaCandy.Scene(), CandyPlayer.Part, "Umbrella candy"),
-        Stage(SceneIndex.StarCandy, "Star candy", StarCandy.Scene(), CandyPlayer.Part, "Star candy"),
+        Stage(SceneIndex.RoundCandy, "Round candy", RoundCandy.Scene(), CandyPlayer.Part, "title.round"),
+        Stage(SceneIndex.TriangleCandy, "Triangle candy", TreangleCandy.Scene(), CandyPlayer.Part, "title.triangle"),
+        Stage(SceneIndex.UmbrellaCandy, "Umbrella candy", UnbrellaCandy.Scene(), CandyPlayer.Part, "title.umbrella"),
+        Stage(SceneIndex.StarCandy, "Star candy", StarCandy.Scene(), CandyPlayer.Part, "title.star"),
         Stage(SceneIndex.Marbles, "Marbles", MarblesScene.First(), MarblesPlayer.Part, Marbles),
         Stage(SceneIndex.MarblesHarder, "Marbles", MarblesScene.Harder(), MarblesPlayer.Part, Marbles),
         Stage(SceneIndex.MarblesHardest, "Marbles", MarblesScene.Hardest(), MarblesPlayer.Part, Marbles),
-        Stage(SceneIndex.PaperFlip, "Paper flip", new PaperScene(), PaperPlayer.Part, "Paper flip"),
+        Stage(SceneIndex.PaperFlip, "Paper flip", new PaperScene(), PaperPlayer.Part, "title.paper"),
         Stage(SceneIndex.TugMiddle, "Tug of war", TugScene.Middle(), TugPlayer.Part, Tug),
         Stage(SceneIndex.TugFull, "Tug of war", TugScene.Full(), TugPlayer.Part, Tug),
         Stage(SceneIndex.TugEmpty, "Tug of war", TugScene.Empty(), TugPlayer.Part, Tug),
@@ -101,6 +101,6 @@ public sealed class SceneCatalogue : ISceneCatalogue
         Stage(SceneIndex.GlassBridge17, "Glass bridge 17", new BridgeScene("RLRRLLRL", twoButtonsPerRow: true, new Color(170, 255, 140)), BridgePlayer.Part, Bridge),
         Stage(SceneIndex.RedLightRun20, "Red light run, long", new RedLightRun20(), RedLightPlayer.Part, RedLight),
         Stage(SceneIndex.RedLightRun21, "Red light run, fast doll", new RedLightRun21(), RedLightPlayer.Part, RedLight),
-        Screen(SceneIndex.Bonus, "Bonus race", new BonusScene(), BonusPlayer.Part, "Bonus race"),
+        Screen(SceneIndex.Bonus, "Bonus race", new BonusScene(), BonusPlayer.Part, "title.bonus"),
     ];
 }

@@ -1,4 +1,5 @@
 using Schoolyard.Game.Services;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
 
@@ -17,16 +18,19 @@ public sealed class LossReason
     /// <summary>Records the cause of the route being made now (None for a win or another scene).</summary>
     public static void Tell(LossCause cause) => Current.Cause = cause;
 
-    /// <summary>The words the lose screen shows for a cause.</summary>
-    public static string Words(LossCause cause) => cause switch
+    /// <summary>The words the lose screen shows for a cause, in the player's language.</summary>
+    public static string Words(LossCause cause) => Engine.Current.Strings.Get(Key(cause));
+
+    /// <summary>The key of a cause's words in the string table.</summary>
+    public static string Key(LossCause cause) => cause switch
     {
-        LossCause.CaughtMoving => "The doll saw you move",
-        LossCause.TimeRanOut => "Time ran out",
-        LossCause.CandyCracked => "The candy cracked",
-        LossCause.PaneBroke => "That pane broke",
-        LossCause.PulledOver => "Pulled over the edge",
-        LossCause.MissedThrows => "Three throws missed",
-        LossCause.TileNotFlipped => "The tile did not flip",
-        _ => "Every stage can be tried again",
+        LossCause.CaughtMoving => "lose.reason.caught",
+        LossCause.TimeRanOut => "lose.reason.time",
+        LossCause.CandyCracked => "lose.reason.candy",
+        LossCause.PaneBroke => "lose.reason.pane",
+        LossCause.PulledOver => "lose.reason.pulled",
+        LossCause.MissedThrows => "lose.reason.throws",
+        LossCause.TileNotFlipped => "lose.reason.tile",
+        _ => "lose.reason.none",
     };
 }
