@@ -9,7 +9,7 @@ namespace Schoolyard.Game.Progression;
 public sealed class LossReason
 {
     /// <summary>The cause of the last route if it was a loss, else <see cref="LossCause.None"/>.</summary>
-    public LossCause Cause { get; private set; }
+    public LossCause Cause { get; private set; } = LossCause.None;
 
     /// <summary>The reason of the engine on this thread.</summary>
     public static LossReason Current => EngineLocal.State<LossReason>();
@@ -18,15 +18,9 @@ public sealed class LossReason
     public static void Tell(LossCause cause) => Current.Cause = cause;
 
     /// <summary>The words the lose screen shows for a cause.</summary>
-    public static string Words(LossCause cause) => cause switch
+    public static string Words(LossCause cause)
     {
-        LossCause.CaughtMoving => "The doll saw you move",
-        LossCause.TimeRanOut => "Time ran out",
-        LossCause.CandyCracked => "The candy cracked",
-        LossCause.PaneBroke => "That pane broke",
-        LossCause.PulledOver => "Pulled over the edge",
-        LossCause.MissedThrows => "Three throws missed",
-        LossCause.TileNotFlipped => "The tile did not flip",
-        _ => "Every stage can be tried again",
-    };
+        ArgumentNullException.ThrowIfNull(cause);
+        return cause.Words;
+    }
 }

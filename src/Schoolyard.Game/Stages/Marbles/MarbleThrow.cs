@@ -111,6 +111,6 @@ public abstract class MarbleThrow : Behaviour
     private IEnumerator<float> LoseMenu()
     {
         yield return 2f;
-        Routing.RouteLoss(GoToNextLevel, LossCause.MissedThrows);
+        Routing.RouteLoss(GoToNextLevel, MarblesRules.MissedThrows);
     }
 }

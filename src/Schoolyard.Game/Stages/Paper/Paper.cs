@@ -78,6 +78,6 @@ public sealed class Paper : Behaviour
         Audio?.Play();
         paper?.SetActive(false);
         yield return 1f;
-        Routing.RouteLoss(GoToNextLevel, LossCause.TileNotFlipped);
+        Routing.RouteLoss(GoToNextLevel, PaperRules.TileNotFlipped);
     }
 }

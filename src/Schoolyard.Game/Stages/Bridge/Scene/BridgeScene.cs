@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
 using Schoolyard.Game.Characters;
-using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Stages.Bridge;
@@ -25,7 +24,6 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(90, 150, 235), SkyBottom = new Color(200, 225, 255), Ambient = new Color(150, 155, 175) };
-        scene.Create("SaveScene").Add(new SaveScene());
 
         var canvas = SceneBlocks.Canvas(scene);
         var ui = BuildInterface(scene, canvas);
