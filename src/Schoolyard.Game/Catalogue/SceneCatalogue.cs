@@ -1,3 +1,4 @@
+using Schoolyard.Game.Progression;
 using Schoolyard.Game.Screens.Bonus;
 using Schoolyard.Game.Screens.Menu;
 using Schoolyard.Game.Screens.Results;
@@ -8,7 +9,6 @@ using Schoolyard.Game.Stages.Paper;
 using Schoolyard.Game.Stages.RedLight;
 using Schoolyard.Game.Stages.Tug;
 using Schoolyard.Platform;
-using Schoolyard.Game.Progression;
 using static Schoolyard.Game.Catalogue.SceneEntry;
 
 namespace Schoolyard.Game.Catalogue;

@@ -1,6 +1,6 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
-using Schoolyard.Game.Catalogue;
 using static Schoolyard.Game.Catalogue.SceneIndex;
 
 namespace Schoolyard.Game.Progression;
