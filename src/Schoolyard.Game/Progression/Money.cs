@@ -9,6 +9,18 @@ namespace Schoolyard.Game.Progression;
 /// </summary>
 public sealed class Money : Behaviour
 {
+    /// <summary>How many steps a win's prize is counted up in, a tenth of a second apart.</summary>
+    public const int PrizeSteps = 13;
+
+    /// <summary>The coins each step adds.</summary>
+    public const float PrizeStep = 10000;
+
+    /// <summary>What every win pays: 130000 coins.</summary>
+    public const float Prize = PrizeSteps * PrizeStep;
+
+    /// <summary>The players out after each won game: the count on the win screen falls by this much.</summary>
+    public const int PlayersOutPerWin = 9;
+
     public TextLabel? MoneyCountText;
     public float MoneyCount;
     private bool b = true;
@@ -43,9 +55,9 @@ public sealed class Money : Behaviour
 
     private IEnumerator<float> counter()
     {
-        for (var step = 0; step < 13; step++)
+        for (var step = 0; step < PrizeSteps; step++)
         {
-            MoneyCount += 10000;
+            MoneyCount += PrizeStep;
             yield return 0.1f;
         }
     }
@@ -60,6 +72,6 @@ public sealed class Money : Behaviour
             yield break;
         }
 
-        players.PlayerCount -= 9;
+        players.PlayerCount -= PlayersOutPerWin;
     }
 }

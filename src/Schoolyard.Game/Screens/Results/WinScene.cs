@@ -55,13 +55,13 @@ public sealed class WinScene : ISceneBuilder
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(0, -305), new Vector2(760, 110), Palette.PanelDark, 0.5f);
         SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -305), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
-        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(230, -305), " 456", 64, Palette.Yellow, new Vector2(260, 90));
+        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(230, -305), ScreenNumbers.Players(Wallet.StartingPlayers), 64, Palette.Yellow, new Vector2(260, 90));
         players.Outline = true;
-        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -55), "+80000$", 90, Palette.Gold, active: false);
+        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -55), "+" + ScreenNumbers.Coins(Getit.Gift), 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
-        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), "Watch an ad: +80000$", Palette.ButtonOrange);
+        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), "Watch an ad: +" + ScreenNumbers.Coins(Getit.Gift), Palette.ButtonOrange);
         var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -615), new Vector2(520, 110), "No thanks", Palette.ButtonGrey, fontSize: 52);
         var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -505), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
         var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -733), new Vector2(660, 100), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
@@ -88,7 +88,7 @@ public sealed class WinScene : ISceneBuilder
             MoneyAnimTwo = gift.Object,
         });
         logic.Add(new Money { MoneyCountText = coins, MoneyCount = 0 });
-        logic.Add(new ScoreManager { PlayerCountText = players, PlayerCount = 456 });
+        logic.Add(new ScoreManager { PlayerCountText = players, PlayerCount = Wallet.StartingPlayers });
         logic.Add(new HideBanner { eventa = eventSystem, SkipButton = skip.Object });
 
         next.OnClick = Bind.To(nextBehaviour, nameof(Next.ContinueGame));
