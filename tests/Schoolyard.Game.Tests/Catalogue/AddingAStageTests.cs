@@ -64,7 +64,13 @@ public class AddingAStageTests
         var catalogue = GameWithTheCoinJar();
         Assert.Contains(CoinJar, StageTrial.Scenes(catalogue));
         Assert.True(Trials.Play(CoinJar, HumanPlayer.Skilled, seed: 1, catalogue: catalogue).Won);
-        Assert.False(Trials.Play(CoinJar, (e, s) => new EveryFramePresser(e, s), seed: 1, catalogue: catalogue).Won);
+
+        // Models that do not read the screen press the button the line names: a tap every half second
+        // fills the jar, a press every frame spills it (a loss, long before the try's time is up).
+        Assert.True(Trials.Play(CoinJar, (e, s) => TapperPlayer.Rhythm(e, s, 2, 28), seed: 1, catalogue: catalogue).Won);
+        var everyFrame = Trials.Play(CoinJar, (e, s) => new EveryFramePresser(e, s), seed: 1, catalogue: catalogue);
+        Assert.False(everyFrame.Won);
+        Assert.True(everyFrame.Seconds < 5, $"the every-frame presser's try lasted {everyFrame.Seconds} s");
         Assert.False(Trials.Play(CoinJar, (_, _) => new IdlePlayer(), seed: 1, maxSeconds: 5, catalogue: catalogue).Won);
     }
 
