@@ -18,6 +18,9 @@ public static class Program
             Console.Error.WriteLine($"schoolyard: crashed: {e.ExceptionObject}");
             Environment.Exit(ExitCode.Crash);
         };
+        // A terminal closed under the game (SIGHUP) refuses every later line; the run must still end well.
+        Console.SetOut(new TerminalWriter(Console.Out));
+        Console.SetError(new TerminalWriter(Console.Error));
         return Run(args, Console.Out, Console.Error);
     }
 
@@ -41,11 +44,14 @@ public static class Program
                 return ExitCode.BadInput;
             }
 
+            string? scriptText = null;
             if (options.ScriptFile is not null)
             {
                 try
                 {
-                    options = options with { Script = Script.Parse(Launch.ScriptFile.Read(options.ScriptFile)) };
+                    // Read once: a replay's header and its script are the same text, and a pipe reads only once.
+                    scriptText = Launch.ScriptFile.Read(options.ScriptFile);
+                    options = options with { Script = Script.Parse(scriptText) };
                 }
                 catch (ScriptException e)
                 {
@@ -61,7 +67,7 @@ public static class Program
 
             if (options.ReplayFile is not null)
             {
-                if (Replay.ReplayLaunch.Prepare(options, error) is not { } replaying)
+                if (Replay.ReplayLaunch.Prepare(options, scriptText!, error) is not { } replaying)
                 {
                     return ExitCode.BadInput;
                 }

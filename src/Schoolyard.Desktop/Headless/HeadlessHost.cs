@@ -30,6 +30,7 @@ public static class HeadlessHost
 
         using (setup)
         {
+            stop.GameStarted();
             var session = new HeadlessSession(setup.Engine, options.FrameTime);
             var clock = new HostClock(session);
             setup.Start(clock.Frame);
@@ -48,6 +49,7 @@ public static class HeadlessHost
     private static int Play(Engine engine, Script script, HostClock clock, LaunchOptions options, StopSignal stop, TextWriter error)
     {
         var runner = new ScriptRunner(engine, script);
+        long played = 0;
         try
         {
             foreach (var step in runner.Run())
@@ -63,6 +65,12 @@ public static class HeadlessHost
                     return ExitCode.StepFailed;
                 }
 
+                if (played >= options.MaxFrames)
+                {
+                    error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the replay ran the {options.MaxFrames} frames its script asks for first (game time stood still)");
+                    return ExitCode.StepFailed;
+                }
+
                 if (clock.Seconds >= options.MaxSeconds - 1e-9)
                 {
                     error.WriteLine($"schoolyard: {options.ScriptFile}: script {step.Where}: the run reached --max-seconds ({options.MaxSeconds:0.###} s of game time) first");
@@ -70,6 +78,7 @@ public static class HeadlessHost
                 }
 
                 clock.Frame();
+                played++;
             }
         }
         catch (ScriptException e)

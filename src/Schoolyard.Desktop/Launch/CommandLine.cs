@@ -38,7 +38,7 @@ public sealed class CommandLine
     };
 
     /// <summary>The shortest frame: ten thousand frames for each second of game time.</summary>
-    private const float MinFrameTime = 0.0001f;
+    public const float MinFrameTime = 0.0001f;
 
     private readonly RootCommand root;
 

@@ -81,7 +81,7 @@ public sealed class GameSetup : IDisposable
 
         var guestCopy = guest ? GuestCopy.Make(folder) : null;
         var files = guestCopy ?? folder;
-        var store = new PreferenceStore();
+        var store = new PreferenceStore { OwnKeys = Schoolyard.Game.Progression.PrefKeys.All };
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = options.Seed, Store = store });
 
         // A long run must not keep every log line in memory; the lines go to the sinks below.
@@ -92,7 +92,7 @@ public sealed class GameSetup : IDisposable
             engine.Log.AddSink(logFile.Write);
         }
 
-        engine.Log.AddSink(echo.WriteLine);
+        engine.Log.AddSink(line => Echo(echo, line));
         if (trace is not null)
         {
             engine.Trace.Lost = engine.Log.Write;
@@ -153,6 +153,21 @@ public sealed class GameSetup : IDisposable
         if (guestCopy is not null)
         {
             GuestCopy.Remove(guestCopy);
+        }
+    }
+
+    /// <summary>
+    /// A log line to stderr. A terminal that was closed (the hang-up that ends the run) refuses it; the
+    /// line is still in schoolyard.log, and the quit save must not fail for it.
+    /// </summary>
+    private static void Echo(TextWriter echo, string line)
+    {
+        try
+        {
+            echo.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

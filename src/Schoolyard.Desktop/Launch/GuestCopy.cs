@@ -18,13 +18,13 @@ public static class GuestCopy
         var copy = Directory.CreateTempSubdirectory("schoolyard-guest-").FullName;
         foreach (var name in Copied)
         {
-            var from = new FileInfo(Path.Combine(folder, name));
             try
             {
-                // Only a file with something in it, not a link: a pipe or a device in its place reads as empty and would hang the copy.
-                if (from.Exists && from.LinkTarget is null && from.Length > 0)
+                // By the folder's rule: only a plain file within the store's bound, never a link, a pipe or
+                // a device; what is not copied is missing from the copy, as the game would pass it over.
+                if (FolderFile.Read(Path.Combine(folder, name), PreferenceFile.MaxFileBytes) is { Bytes: { Length: > 0 } bytes })
                 {
-                    File.Copy(from.FullName, Path.Combine(copy, name));
+                    FolderFile.WriteWhole(Path.Combine(copy, name), bytes);
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary>What the recorded session started from, read from the replay's header; null when the run is no replay.</summary>
     public ReplayedSession? Replay { get; init; }
 
+    /// <summary>The most frames a script (a replay's) may run before the run stops with the step unfinished; null for no such bound.</summary>
+    public long? MaxFrames { get; init; }
+
     /// <summary>Screenshots to take in the window: game time and file.</summary>
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

@@ -32,16 +32,7 @@ public sealed class LogFile : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (FolderFile.KindOf(path) == FileKind.Regular && new FileInfo(path).Length > RollAt)
-            {
-                // A rename replaces a file, link or pipe at schoolyard.log.1, not a folder: that is set aside.
-                if (FolderFile.KindOf(path + ".1") == FileKind.Directory)
-                {
-                    FolderFile.SetAside(path + ".1");
-                }
-
-                File.Move(path, path + ".1", overwrite: true);
-            }
+            FolderFile.RollOver(path, RollAt);
 
             // An empty append proves the file can be written (and sets aside a folder or FIFO in its place).
             FolderFile.AppendWhole(path, []);

@@ -13,7 +13,7 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
     private const string Prefix = "SCHOOLYARD_";
-    private const long LargestFile = 1024 * 1024;
+    private const int LargestFile = 1024 * 1024;
 
     /// <summary>Reads the settings of a data folder and the environment.</summary>
     public static GameSettings Load(string folder, DevLog log, IDictionary environment)
@@ -22,15 +22,7 @@ public static class SettingsFile
         ArgumentNullException.ThrowIfNull(environment);
         var settings = new GameSettings(log);
         var names = new List<string>();
-        var path = Path.Combine(folder, FileName);
-        if (Directory.Exists(path))
-        {
-            log.Write($"{FileName} is a folder, not a file; the defaults are used");
-        }
-        else if (File.Exists(path))
-        {
-            ReadFile(path, settings, names, log);
-        }
+        ReadFile(Path.Combine(folder, FileName), settings, names, log);
 
         // A variable overrides the file's setting of the same name; others add settings of their own,
         // named by the variable without its underscores (settings are matched ignoring case).
@@ -61,16 +53,30 @@ public static class SettingsFile
     {
         try
         {
-            // A pipe or a device in the file's place reads as empty, and opening it could hang the start.
-            var length = new FileInfo(path).Length;
-            if (length == 0 || length > LargestFile)
+            // By the folder's rule: a pipe or a device in the file's place is never opened (it could hang
+            // the start), a link never followed, and the file read only up to its bound.
+            var read = FolderFile.Read(path, LargestFile);
+            if (read.Kind == FileKind.Missing)
             {
-                log.Write($"{FileName} is {(length == 0 ? "empty" : "larger than 1 MB")}; it is ignored and the defaults are used");
+                return;
+            }
+
+            if (read.Kind == FileKind.Directory)
+            {
+                log.Write($"{FileName} is a folder, not a file; the defaults are used");
+                return;
+            }
+
+            if (read.Bytes is not { Length: > 0 } bytes)
+            {
+                var why = read.TooBig ? "larger than 1 MB" : read.Bytes is null ? $"not read ({read.Trouble})" : "empty";
+                log.Write($"{FileName} is {why}; it is ignored and the defaults are used");
                 return;
             }
 
             // Editors may start the file with a byte-order mark; the text reader takes it (UTF-8 or UTF-16) and leaves it out.
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var text = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            using var doc = JsonDocument.Parse(text.ReadToEnd(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Write($"{FileName} is not a JSON object of names to values; it is ignored");

@@ -44,7 +44,7 @@ public sealed record ReplayHeader
     /// <summary>The session's values of <see cref="RecordedSettings"/> that were set.</summary>
     public IReadOnlyList<(string Name, string Value)> Settings { get; init; } = [];
 
-    /// <summary>The session's <see cref="RecordedFiles"/> that existed, with their one line of text.</summary>
+    /// <summary>The session's <see cref="RecordedFiles"/> that held a time, with that time (Unix seconds) as text.</summary>
     public IReadOnlyList<(string Name, string Text)> Files { get; init; } = [];
 
     /// <summary>The store the session started from, as prefs.json holds it.</summary>
@@ -118,9 +118,10 @@ public sealed record ReplayHeader
                 case "frame-time":
                     header = header with
                     {
-                        FrameTime = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= 1
+                        // As the command line bounds --frame-time: a shorter frame makes a wait that never ends.
+                        FrameTime = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step >= Launch.CommandLine.MinFrameTime && step <= 1
                             ? step
-                            : throw Bad($"\"{value}\" is not a frame time (more than 0, at most 1 second)"),
+                            : throw Bad($"\"{value}\" is not a frame time (from {Launch.CommandLine.MinFrameTime.ToString(CultureInfo.InvariantCulture)} to 1 second)"),
                     };
                     break;
                 case "scene":
@@ -145,7 +146,7 @@ public sealed record ReplayHeader
                     else
                     {
                         // Only the named files: a recording comes from outside and must not write anywhere else.
-                        header = header with { Files = [.. header.Files, (RecordedFiles.Contains(key) ? key : throw Bad($"\"{key}\" is not a file a recording carries"), rest)] };
+                        header = header with { Files = [.. header.Files, (RecordedFiles.Contains(key) ? key : throw Bad($"\"{key}\" is not a file a recording carries"), IsUnixTime(rest) ? rest : throw Bad($"the file {key} holds a Unix time, not \"{Schoolyard.Platform.OutsideText.ForLog(rest)}\""))] };
                     }
 
                     break;
@@ -165,6 +166,8 @@ public sealed record ReplayHeader
 
         return header;
     }
+
+    private static bool IsUnixTime(string text) => long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 

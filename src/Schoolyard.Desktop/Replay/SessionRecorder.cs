@@ -7,14 +7,22 @@ namespace Schoolyard.Desktop.Replay;
 /// <summary>
 /// Records a window session as a script in the data folder's replays/ folder: the header of what it
 /// started from, then every input on the engine frame it reached the game. Lines reach the file as they
-/// happen, so a session that crashes still leaves its reproduction up to its last input. The newest
-/// <see cref="Kept"/> recordings are kept; older ones are deleted as a new one starts.
+/// happen, so a session that crashes still leaves its reproduction up to its last input. A recording
+/// holds at most <see cref="MaxBytes"/>, so it always plays again; the <see cref="Kept"/> newest by
+/// modification time are kept, older ones deleted as a new one starts (see <see cref="Prune"/>).
 /// </summary>
-public sealed class SessionRecorder : IDisposable
+public sealed partial class SessionRecorder : IDisposable
 {
     public const string Folder = "replays";
     public const int Kept = 20;
+
+    /// <summary>The most a recording holds: well inside what a replay reads, so every recording plays again.</summary>
+    public const long MaxBytes = 8 * 1024 * 1024;
+
     private const string Prefix = "session-";
+
+    /// <summary>The first words of every recording (the header's first line), by which pruning knows one.</summary>
+    private static readonly byte[] Opening = System.Text.Encoding.ASCII.GetBytes("# A session of Schoolyard Seven");
 
     private readonly Engine engine;
     private readonly StreamWriter writer;
@@ -29,8 +37,6 @@ public sealed class SessionRecorder : IDisposable
         recording = new InputRecording(writer) { Failed = e => note($"replays: the recording {path} stops here: {e.Message}") };
         engine.Input.Recording = recording;
     }
-
-
 
     /// <summary>The recording's file.</summary>
     public string Path { get; }
@@ -56,7 +62,7 @@ public sealed class SessionRecorder : IDisposable
             Clock = device?.UnixSeconds,
             Store = System.Text.Encoding.UTF8.GetString(PreferenceFile.Serialize(engine.Store)),
             Settings = [.. ReplayHeader.RecordedSettings.Where(n => setup.Settings.Get(n) is not null).Select(n => (n, setup.Settings.Get(n)!))],
-            Files = [.. ReplayHeader.RecordedFiles.Select(n => (n, FileText(setup.DataFolder, n))).Where(f => f.Item2 is not null).Select(f => (f.n, f.Item2!))],
+            Files = ReviewMark(setup.DataFolder) is long shown ? [(ReviewQuota.FileName, shown.ToString(CultureInfo.InvariantCulture))] : [],
         };
         var recorder = Start(engine, setup.DataFolder, header, now, note);
         if (recorder is not null && device is not null)
@@ -67,12 +73,15 @@ public sealed class SessionRecorder : IDisposable
         return recorder;
     }
 
-    private static string? FileText(string folder, string name)
+    /// <summary>
+    /// When the review dialog last showed, as the review service reads it: only a parsed time is recorded,
+    /// never the file's bytes, so a huge file, a link to another file or a FIFO in its place reach no recording.
+    /// </summary>
+    private static long? ReviewMark(string folder)
     {
         try
         {
-            var path = System.IO.Path.Combine(folder, name);
-            return File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+            return ReviewQuota.ReadMark(new DataFiles(folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,12 +98,22 @@ public sealed class SessionRecorder : IDisposable
         var folder = System.IO.Path.Combine(dataFolder, Folder);
         try
         {
+            // A link in the folder's place would put recordings, and their pruning, somewhere else.
+            var kind = FolderFile.KindOf(folder);
+            if (kind is not (FileKind.Directory or FileKind.Missing))
+            {
+                note($"replays: this session is not recorded: {FileReadTrouble(kind)} in the place of {folder}");
+                return null;
+            }
+
             Directory.CreateDirectory(folder);
             var (stream, path) = CreateNew(folder, now);
-            var writer = new StreamWriter(stream) { NewLine = "\n" };
+
+            // The buffer holds any few lines the recording writes at once, so they reach the capped file in one write.
+            var writer = new StreamWriter(new CappedStream(stream, MaxBytes), new System.Text.UTF8Encoding(false), 64 * 1024) { NewLine = "\n" };
             writer.Write(header.Write(now));
             writer.Flush();
-            Prune(folder, note);
+            Prune(folder, path, note);
             return new SessionRecorder(engine, writer, path, note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -142,16 +161,30 @@ public sealed class SessionRecorder : IDisposable
         }
     }
 
-    /// <summary>Keeps the newest recordings (their names sort by time) and deletes the rest.</summary>
-    public static void Prune(string folder, Action<string> note)
+    /// <summary>
+    /// Keeps the <see cref="Kept"/> newest recordings, <paramref name="made"/> (the one just begun) among
+    /// them, and deletes the rest. Newest is by modification time, not by name: a clock that was once
+    /// wrong names recordings ahead of today's. Only plain files named and opened as recordings are
+    /// counted or deleted: never a link, a folder or a file of the player's.
+    /// </summary>
+    public static void Prune(string folder, string made, Action<string> note)
     {
         ArgumentNullException.ThrowIfNull(note);
-        var old = Directory.GetFiles(folder, Prefix + "*.txt").Order(StringComparer.Ordinal).ToList();
-        foreach (var file in old.Take(Math.Max(0, old.Count - Kept)))
+        var others = new List<(string Path, DateTime Written)>();
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, Prefix + "*.txt"))
+        {
+            if (path != made && RecordingName().IsMatch(System.IO.Path.GetFileName(path)) && IsRecording(path))
+            {
+                others.Add((path, File.GetLastWriteTimeUtc(path)));
+            }
+        }
+
+        var old = others.OrderByDescending(r => r.Written).ThenByDescending(r => r.Path, StringComparer.Ordinal).Skip(Kept - 1);
+        foreach (var (path, _) in old)
         {
             try
             {
-                File.Delete(file);
+                FolderFile.DeleteFile(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -159,6 +192,28 @@ public sealed class SessionRecorder : IDisposable
             }
         }
     }
+
+    private static bool IsRecording(string path)
+    {
+        try
+        {
+            return FolderFile.ReadStart(path, Opening.Length) is { } start && start.AsSpan().SequenceEqual(Opening);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static string FileReadTrouble(FileKind kind) => kind switch
+    {
+        FileKind.Link => "a link",
+        FileKind.Regular => "a file",
+        _ => "something that is not a folder",
+    };
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^session-[0-9]{8}-[0-9]{6}-[0-9]{3}(-[0-9]{1,3})?\.txt$")]
+    private static partial System.Text.RegularExpressions.Regex RecordingName();
 
     private static (FileStream Stream, string Path) CreateNew(string folder, DateTimeOffset now)
     {
@@ -169,9 +224,9 @@ public sealed class SessionRecorder : IDisposable
             var path = System.IO.Path.Combine(folder, name);
             try
             {
-                return (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), path);
+                return (FolderFile.CreateNew(path), path);
             }
-            catch (IOException) when (File.Exists(path) && n < 100)
+            catch (IOException) when (FolderFile.KindOf(path) != FileKind.Missing && n < 100)
             {
                 // Two sessions started within the same second: the next name.
             }

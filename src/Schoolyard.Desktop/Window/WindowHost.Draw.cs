@@ -122,7 +122,7 @@ public sealed partial class WindowHost
             screenshotRequested = false;
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
             var name = $"screenshot-{stamp}.png";
-            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name)) ? "Screenshot saved: " + name : "The screenshot could not be saved");
+            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name), inDataFolder: true) ? "Screenshot saved: " + name : "The screenshot could not be saved");
         }
     }
 
@@ -152,8 +152,12 @@ public sealed partial class WindowHost
 
     private int libraryShots;
 
-    /// <summary>Saves the canvas part of the drawn frame as a PNG; false when it could not be written.</summary>
-    private bool SaveScreenshot(string path)
+    /// <summary>
+    /// Saves the canvas part of the drawn frame as a PNG; false when it could not be written. In the data
+    /// folder (F12) it is written whole by the folder's rule, never through a link or into a FIFO that
+    /// stands at its name; a --screenshot-at file is the player's own path, written where it points.
+    /// </summary>
+    private bool SaveScreenshot(string path, bool inDataFolder = false)
     {
         try
         {
@@ -174,7 +178,7 @@ public sealed partial class WindowHost
             Raylib.ImageCrop(ref image, crop);
         }
 
-        var saved = Raylib.ExportImage(image, path);
+        bool saved = inDataFolder ? WriteWhole(image, path) : (bool)Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved)
         {
@@ -186,6 +190,37 @@ public sealed partial class WindowHost
         }
 
         return saved;
+    }
+
+    /// <summary>The image as PNG bytes, written whole by the data folder's rule.</summary>
+    private static unsafe bool WriteWhole(Raylib_cs.Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (png is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            FolderFile.WriteWhole(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"schoolyard: screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
     /// <summary>Screenshots whose game time never came say so, instead of silently missing.</summary>

@@ -27,6 +27,14 @@ public sealed partial class WindowHost
                 return false;
             }
 
+            if (steps >= options.MaxFrames)
+            {
+                Console.Error.WriteLine($"schoolyard: {options.ScriptFile}: script {moves.Current.Where}: the replay ran the {options.MaxFrames} frames its script asks for first (game time stood still)");
+                failed = ExitCode.StepFailed;
+                ended = true;
+                return false;
+            }
+
             if (steps * (double)options.FrameTime >= options.MaxSeconds - 1e-9)
             {
                 Console.Error.WriteLine($"schoolyard: {options.ScriptFile}: script {moves.Current.Where}: the run reached --max-seconds ({options.MaxSeconds:0.###} s of game time) first");

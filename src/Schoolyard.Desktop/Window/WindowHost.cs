@@ -32,6 +32,7 @@ public sealed partial class WindowHost : IDisposable
     private WindowHost(GameSetup setup, LaunchOptions options, StopSignal stop)
     {
         this.stop = stop;
+        stop.GameStarted();
         this.setup = setup;
         this.options = options;
         engine = setup.Engine;

@@ -30,6 +30,15 @@ public static class PrefKeys
     /// <summary>Int: the player's consent answer, 1 for yes and 0 for no.</summary>
     public const string GdprAnswered = "GDPRAnswered";
 
+    /// <summary>
+    /// Every key the game keeps: the store keeps room for them all, whatever else a store file brings.
+    /// </summary>
+    public static IReadOnlySet<string> All { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered,
+        UnlockCounter(1), UnlockCounter(2), UnlockCounter(3), UnlockCounter(4), UnlockCounter(5), UnlockCounter(6),
+    }.Concat(PlayedFlags.Keys.Values).ToHashSet(StringComparer.Ordinal);
+
     /// <summary>Int: the unlock counter of character page <paramref name="page"/> (pages 1 to 6 have one), stored under "Qanak2" to "Qanak7".</summary>
     public static string UnlockCounter(int page) => "Qanak" + (page + 1);
 }

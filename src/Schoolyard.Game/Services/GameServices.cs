@@ -38,6 +38,9 @@ public static class GameServices
         engine.Services.Set<IDeviceInfo>(device);
         engine.Services.Set<IAdMediation>(mediation);
         engine.Services.Set<ISimulatedAds>(mediation);
+        // Appended on every event for the life of the install: each is kept within its bound.
+        files.RollOver(JsonLinesAnalytics.FileName, JsonLinesAnalytics.RollAt);
+        files.RollOver(JsonLinesSecondAnalytics.FileName, JsonLinesSecondAnalytics.RollAt);
         engine.Services.Set<IAnalytics>(new JsonLinesAnalytics(files, () => device.UnixSeconds));
         engine.Services.Set<ISecondAnalytics>(new JsonLinesSecondAnalytics(engine, files, () => device.UnixSeconds));
         engine.Services.Set(tracking);

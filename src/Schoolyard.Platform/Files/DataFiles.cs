@@ -37,9 +37,12 @@ public sealed class DataFiles(string folder, DevLog? log = null)
     /// The file's text (a byte-order mark left out), or null when it does not exist. A folder, link or
     /// special file in its place, or a file too large, throws <see cref="IOException"/>, like a damaged file.
     /// </summary>
-    public string? ReadText(string name)
+    public string? ReadText(string name) => ReadText(name, MaxReadBytes);
+
+    /// <summary>As <see cref="ReadText(string)"/>, for a file of at most <paramref name="maxBytes"/> bytes.</summary>
+    public string? ReadText(string name, int maxBytes)
     {
-        var read = FolderFile.Read(PathOf(name), MaxReadBytes);
+        var read = FolderFile.Read(PathOf(name), maxBytes);
         if (read.Kind == FileKind.Missing)
         {
             return null;
@@ -84,6 +87,23 @@ public sealed class DataFiles(string folder, DevLog? log = null)
 
         failures.Succeeded(name);
         return true;
+    }
+
+    /// <summary>
+    /// A file over <paramref name="bound"/> bytes becomes NAME.1 (the one before it goes), so a file that
+    /// is only ever appended to stays within about twice its bound over a long life of play. A roll that
+    /// fails is logged once per cause, and the file is appended to as it is.
+    /// </summary>
+    public void RollOver(string name, long bound)
+    {
+        try
+        {
+            FolderFile.RollOver(PathOf(name), bound);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failures.Failed(name + ".1", e);
+        }
     }
 
     /// <summary>Moves an unreadable file (or a folder in its place) aside as NAME.corrupt-UNIXTIME, never over an earlier one, and returns the new name.</summary>

@@ -66,6 +66,42 @@ public static partial class FolderFile
         return new FileRead(FileKind.Regular, buffer.AsSpan(0, read).ToArray());
     }
 
+    /// <summary>
+    /// The first bytes of a plain file, at most <paramref name="count"/>; null when something else stands
+    /// at the path (nothing, a folder, a link, a FIFO). For telling a file of the game's from another.
+    /// </summary>
+    public static byte[]? ReadStart(string path, int count)
+    {
+        if (KindOf(path) != FileKind.Regular)
+        {
+            return null;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+        var buffer = new byte[count];
+        var read = stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false);
+        return buffer.AsSpan(0, read).ToArray();
+    }
+
+    /// <summary>
+    /// Creates a new file to write in, failing with <see cref="IOException"/> when anything stands at the
+    /// path: a link of that name is never followed, an old file never written over. For a file that is
+    /// written as it goes (a recording), where a whole write cannot be.
+    /// </summary>
+    public static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+
+    /// <summary>Deletes a plain file, or a link itself (never what it points to); anything else is left, and false returned.</summary>
+    public static bool DeleteFile(string path)
+    {
+        if (KindOf(path) is not (FileKind.Regular or FileKind.Link))
+        {
+            return false;
+        }
+
+        File.Delete(path);
+        return true;
+    }
+
     /// <summary>Writes the file whole (see the type's summary); a failure leaves the old file as it was.</summary>
     public static void WriteWhole(string path, ReadOnlySpan<byte> bytes)
     {
@@ -128,6 +164,27 @@ public static partial class FolderFile
 
             throw;
         }
+    }
+
+    /// <summary>
+    /// Keeps a file that grows for ever (a log, an appended file) within about twice its bound: a plain
+    /// file over <paramref name="bound"/> bytes becomes NAME.1, replacing the one before (a rename
+    /// replaces a file, link or pipe there, not a folder: that is set aside). True when it was moved.
+    /// </summary>
+    public static bool RollOver(string path, long bound)
+    {
+        if (KindOf(path) != FileKind.Regular || new FileInfo(path).Length <= bound)
+        {
+            return false;
+        }
+
+        if (KindOf(path + ".1") == FileKind.Directory)
+        {
+            SetAside(path + ".1");
+        }
+
+        File.Move(path, path + ".1", overwrite: true);
+        return true;
     }
 
     /// <summary>

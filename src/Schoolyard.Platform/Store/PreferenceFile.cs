@@ -144,6 +144,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
     /// <summary>Loads what a file held; the keys it dropped are logged and the file is kept aside as it was.</summary>
     private void Take(StoreRead read, string path, PreferenceStore store)
     {
+        KeepRoomForOwnKeys(read, store);
         store.LoadFrom(read.Ints, read.Floats);
         if (read.Dropped.Count == 0)
         {
@@ -171,6 +172,28 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         if (read.Dropped.Count > DroppedKeysLogged)
         {
             log.Write($"{name}: {read.Dropped.Count - DroppedKeysLogged} more keys are dropped the same way");
+        }
+    }
+
+    /// <summary>
+    /// Drops the keys that are not the game's beyond the store's room for them (the last by name), so the
+    /// game's own keys always fit: a file of thousands of keys of something else must not stop progress
+    /// from being saved. The dropped keys are kept in the copy of the file set aside, like any dropped key.
+    /// </summary>
+    private static void KeepRoomForOwnKeys(StoreRead read, PreferenceStore store)
+    {
+        var others = read.Ints.Keys.Concat(read.Floats.Keys).Where(k => !store.OwnKeys.Contains(k)).Order(StringComparer.Ordinal).ToList();
+        if (others.Count <= store.RoomForOthers)
+        {
+            return;
+        }
+
+        foreach (var key in others.Skip(store.RoomForOthers))
+        {
+            if (read.Ints.Remove(key) | read.Floats.Remove(key))
+            {
+                read.Dropped.Add($"{key} is not one of the game's keys, and the store keeps room for the game's own");
+            }
         }
     }
 

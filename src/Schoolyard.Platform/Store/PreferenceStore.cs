@@ -18,6 +18,16 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The game's own keys. The store keeps room for all of them: keys that are not among them fill at
+    /// most <see cref="MaxKeys"/> less their number, so however many keys a store file brings, the
+    /// game's progress can always be added and saved. Empty (no room kept) unless the game names them.
+    /// </summary>
+    public IReadOnlySet<string> OwnKeys { get; init; } = new HashSet<string>();
+
+    /// <summary>The most keys that are not the game's own the store takes.</summary>
+    public int RoomForOthers => MaxKeys - OwnKeys.Count;
+
     /// <summary>True when a value changed since the last save.</summary>
     public bool Dirty { get; set; }
 
@@ -121,8 +131,16 @@ public sealed class PreferenceStore
             return false;
         }
 
+        if (!OwnKeys.Contains(key) && ints.Count + floats.Count >= RoomForOthers && OthersCount() >= RoomForOthers)
+        {
+            Refuse(key, $"the {type} {key} was not added: the store keeps its last {OwnKeys.Count} places for the game's own keys");
+            return false;
+        }
+
         return true;
     }
+
+    private int OthersCount() => ints.Keys.Count(k => !OwnKeys.Contains(k)) + floats.Keys.Count(k => !OwnKeys.Contains(k));
 
     private void Refuse(string key, string why)
     {

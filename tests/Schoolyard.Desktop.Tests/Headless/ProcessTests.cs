@@ -33,8 +33,11 @@ public class ProcessTests
         Assert.Contains("--no-such-option", error, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Sigterm_StopsTheRunBetweenFrames_SavesTheStore_AndNamesTheUnfinishedLine()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
+    public void AStopSignal_StopsTheRunBetweenFrames_SavesTheStore_AndNamesTheUnfinishedLine(string signal)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("s.txt"), "set int ProbeStop 5\nframes 1\nset int ProbeStop 6\nwait 500\n");
@@ -49,10 +52,7 @@ public class ProcessTests
         }
 
         Thread.Sleep(200);
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        Signal(p, signal);
 
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)), "the run did not stop");
         p.WaitForExit();
@@ -68,6 +68,36 @@ public class ProcessTests
         var last = File.ReadAllLines(data.File("t.jsonl"))[^1];
         using var doc = System.Text.Json.JsonDocument.Parse(last);
         Assert.True(doc.RootElement.TryGetProperty("k", out _));
+    }
+
+    /// <summary>A run whose start waits on a FIFO (the trace's or the script's, whose other end never opens) still ends on SIGTERM.</summary>
+    [Theory]
+    [InlineData("--trace")]
+    [InlineData("--script")]
+    public void ARunWaitingOnAFifo_StillEndsOnSigterm(string option)
+    {
+        using var data = new TempFolder();
+        var fifo = data.File("fifo");
+        Replay.RecordingHostileTests.Run("mkfifo", fifo);
+        using var p = RealProcess.Start(["--headless", "--data-dir", data.File("data"), option, fifo, "--max-seconds", "1"]);
+
+        // Long enough for the runtime to start and reach the open that waits.
+        Thread.Sleep(1500);
+        Signal(p, "TERM");
+
+        var ended = p.WaitForExit(TimeSpan.FromSeconds(20));
+        if (!ended)
+        {
+            p.Kill();
+        }
+
+        Assert.True(ended, $"the run waiting on the FIFO given as {option} did not end on SIGTERM");
+    }
+
+    private static void Signal(System.Diagnostics.Process p, string signal)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     private static bool HasSecondValue(TempFolder data)

@@ -9,3 +9,13 @@ public sealed class HostileCommandLineTests : HostileMachineTests
     [MemberData(nameof(Rows))]
     public void AHostileMachine_NeverCostsThePlayerProgress(string name) => Play(HostileMachines.CommandLine, name);
 }
+
+/// <summary>The replay rows: recordings played again from outside.</summary>
+public sealed class HostileReplayTests : HostileMachineTests
+{
+    public static TheoryData<string> Rows => NamesOf(HostileMachines.Replays);
+
+    [PlayerTheory]
+    [MemberData(nameof(Rows))]
+    public void AHostileMachine_NeverCostsThePlayerProgress(string name) => Play(HostileMachines.Replays, name);
+}

@@ -35,6 +35,7 @@ public static class HostileMachines
         new("settings.json with numbers that never end", f => f.Write("settings.json", """{"adsInterstitialWatch":1e999,"adsRewardedWatch":"NaN","adsLoadDelay":"-Infinity","adsSeed":1e20}""")) { Expect = (_, r) => Says(r, "setting adsRewardedWatch must be 0 or more seconds, not NaN; 3 is used") },
         new("a setting of NaN in the environment", f => f.Environment["SCHOOLYARD_ADS_INIT_DELAY"] = "NaN") { Expect = (_, r) => Says(r, "setting adsInitDelay must be 0 or more seconds, not NaN") },
         new("a pipe in settings.json's place", f => f.Pipe("settings.json")),
+        new("a link in settings.json's place, to a file outside", f => f.LinkToAFileOutside("settings.json")) { Expect = (f, r) => { Says(r, "settings.json is not read (it is a link, which the game does not follow)"); Untouched(f, "settings.json"); } },
         new("a folder in settings.json's place", f => f.Folder("settings.json")),
         new("an unreadable settings.json", f => { f.Write("settings.json", """{"adsMode":"none"}"""); f.Mode("settings.json", "000"); }),
     ];
@@ -163,7 +164,26 @@ public static class HostileMachines
         new("a balance of 1e39 in prefs.json", f => f.Write("prefs.json", StoreWithMoney("1e39"))) { Expect = (f, r) => NoNumberThatIsNone(f, "1e39") },
         new("a bare NaN in prefs.json, which is no JSON", f => f.Write("prefs.json", StoreWithMoney("NaN"))) { Expect = (f, r) => Assert.NotEmpty(f.SetAside("prefs.json")) },
         new("a 37 MB store of two million keys", f => f.Write("prefs.json", HugeStore(2_000_000))) { Expect = (f, r) => HugeStoreSetAside(f) },
+        new("a prefs.json of 9,998 keys that are not the game's", f => f.Write("prefs.json", HugeStore(9_997))) { Args = f => f.WinsMarbles(), Expect = (f, r) => RoomKept(f, r), Mend = f => f.Write("prefs.json", StoreWithMoney("1")) },
     ];
+
+    /// <summary>Recordings played again from outside: into a folder of the player's, through a link, with a header or a script that never ends.</summary>
+    public static readonly HostileRow[] Replays =
+    [
+        new("a replay into a data folder that holds only prefs.json.bak", f => { f.ProgressInTheBackupOnly(); HostileReplay(f, ""); }, ExitCode.BadInput) { Args = f => Replaying(f, "--data-dir", f.Data), Expect = (f, r) => { Says(r, "is a file of the game's"); Assert.False(File.Exists(f.InData("prefs.json")) || File.Exists(f.InData("settings.json")), "the replay wrote into the player's folder"); } },
+        new("a replay into a data folder with a link at review-shown.txt, to a file outside", f => { f.LinkToAFileOutside(ReviewQuota.FileName); HostileReplay(f, ""); }, ExitCode.BadInput) { Args = f => Replaying(f, "--data-dir", f.Data), Expect = (f, r) => { Says(r, "is a file of the game's"); Untouched(f, ReviewQuota.FileName); } },
+        new("a replay whose header's frame time is 1e-45", f => HostileReplay(f, "#% frame-time 1e-45\n"), ExitCode.BadInput) { Args = f => Replaying(f), Expect = (_, r) => Says(r, "\"1e-45\" is not a frame time") },
+        new("a replay that pauses the window and waits", f => HostileReplay(f, "", "input window pause\nwait 1\nquit\n"), ExitCode.StepFailed) { Args = f => Replaying(f), TimeoutSeconds = 60, Expect = (_, r) => Says(r, "the replay ran the 61 frames its script asks for first") },
+    ];
+
+    /// <summary>A recording that names the review mark and service settings, with more header lines and a script of its own.</summary>
+    private static void HostileReplay(HostileFolder f, string headerLines, string script = "frames 2\nquit\n")
+    {
+        var header = new Schoolyard.Desktop.Replay.ReplayHeader { Settings = [("adsFillRate", "0.25")], Files = [(ReviewQuota.FileName, "1798000000")] }.Write(DateTimeOffset.UnixEpoch);
+        f.Script("hostile-replay.txt", headerLines + header + script);
+    }
+
+    private static string[] Replaying(HostileFolder f, params string[] more) => ["--headless", "--replay", f.InScratch("hostile-replay.txt"), .. more];
 
     /// <summary>A full disk: the data folder on a small disk filled to its last byte (mounting it needs root).</summary>
     public static readonly HostileRow[] FullDisk =
@@ -268,6 +288,15 @@ public static class HostileMachines
         var line = list.Output.Split('\n').First(l => l.Contains("\"name\":\"MoneyCountText\"", StringComparison.Ordinal));
         using var wallet = System.Text.Json.JsonDocument.Parse(line);
         Assert.Matches(@"^[0-9][0-9 ,.]*\$$", wallet.RootElement.GetProperty("text").GetString());
+    }
+
+    /// <summary>The stage's played-flag was saved beside thousands of other keys, and the keys set aside to make room are kept whole.</summary>
+    private static void RoomKept(HostileFolder f, PlayerGame.Result r)
+    {
+        NoExceptionNamed(r);
+        Assert.Equal(1, f.Stored("xxx"));
+        var aside = Assert.Single(f.SetAside("prefs.json"));
+        Assert.Contains("\"key9996\":", File.ReadAllText(f.InData(aside)), StringComparison.Ordinal);
     }
 
     /// <summary>The huge store was set aside unread, whole, and the game played on an empty one.</summary>

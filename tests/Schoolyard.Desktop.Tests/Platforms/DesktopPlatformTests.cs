@@ -13,6 +13,8 @@ public class DesktopPlatformTests
     [InlineData(DesktopOs.Linux, "HOME=/home/ann", "/home/ann/.local/share/schoolyard-seven")]
     [InlineData(DesktopOs.Linux, "HOME=/home/ann;XDG_DATA_HOME=/data/ann", "/data/ann/schoolyard-seven")]
     [InlineData(DesktopOs.Linux, "HOME=/home/ann;XDG_DATA_HOME=", "/home/ann/.local/share/schoolyard-seven")]
+    [InlineData(DesktopOs.Linux, "HOME=/home/ann;XDG_DATA_HOME=data/ann", "/home/ann/.local/share/schoolyard-seven")]
+    [InlineData(DesktopOs.Linux, "HOME=/home/ann;XDG_DATA_HOME=./", "/home/ann/.local/share/schoolyard-seven")]
     [InlineData(DesktopOs.Windows, @"LOCALAPPDATA=C:\Users\Ann\AppData\Local;USERPROFILE=C:\Users\Ann", @"C:\Users\Ann\AppData\Local\Schoolyard Seven")]
     [InlineData(DesktopOs.Windows, @"LOCALAPPDATA=D:\Local\", @"D:\Local\Schoolyard Seven")]
     [InlineData(DesktopOs.Windows, @"USERPROFILE=C:\Users\Ann", @"C:\Users\Ann\AppData\Local\Schoolyard Seven")]

@@ -37,6 +37,9 @@ public class ReplayFileTests
     [InlineData("#% seed 1\n#% store [1]\n", "line 2: the store is not a prefs.json object")]
     [InlineData("#% seed 1\n#% store {\"ints\":\n", "line 2: the store is not a prefs.json object")]
     [InlineData("#% seed 1\n#% frame-time 0\n#% store {}\n", "line 2: \"0\" is not a frame time")]
+    [InlineData("#% seed 1\n#% frame-time 1e-45\n#% store {}\n", "line 2: \"1e-45\" is not a frame time (from 0.0001 to 1 second)")]
+    [InlineData("#% seed 1\n#% frame-time 0.00009\n#% store {}\n", "line 2: \"0.00009\" is not a frame time")]
+    [InlineData("#% seed 1\n#% file review-shown.txt hello there\n#% store {}\n", "line 2: the file review-shown.txt holds a Unix time, not \"hello there\"")]
     [InlineData("#% seed 1\n#% colour blue\n#% store {}\n", "line 2: \"colour\" is not a line")]
     [InlineData("#% seed 1\n#% ads-closed-by cat\n#% store {}\n", "line 2: ads-closed-by is player or themselves")]
     [InlineData("#% seed 1\n#% setting maxSdkKey abc\n#% store {}\n", "line 2: \"maxSdkKey\" is not a setting a recording carries")]
@@ -57,7 +60,7 @@ public class ReplayFileTests
         Directory.CreateDirectory(folder);
         for (var i = 0; i < 25; i++)
         {
-            File.WriteAllText(Path.Combine(folder, $"session-20260101-0000{i:00}-000.txt"), "quit\n");
+            File.WriteAllText(Path.Combine(folder, $"session-20260101-0000{i:00}-000.txt"), new ReplayHeader().Write(DateTimeOffset.UnixEpoch) + "quit\n");
         }
 
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");

@@ -123,6 +123,9 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error, strin
 
         public bool HasExited => process.HasExited;
 
+        /// <summary>The process's id, for a signal.</summary>
+        public int Id => process.Id;
+
         /// <summary>Waits for the end; a run that hangs is killed after <paramref name="timeoutSeconds"/> and fails the test.</summary>
         public ProgramRun Finish(int timeoutSeconds = 120)
         {

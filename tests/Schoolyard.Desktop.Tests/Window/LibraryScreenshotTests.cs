@@ -40,6 +40,9 @@ public class LibraryScreenshotTests
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Equal("the player's own file\n", File.ReadAllText(outside));
-        Assert.Equal(2, Directory.GetFiles(data, "screenshot-*.png").Length);
+        var shots = Directory.GetFiles(data, "screenshot-*.png");
+        Assert.Equal(2, shots.Length);
+        Assert.All(shots, shot => Assert.True(File.ReadAllBytes(shot).AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G']), $"{shot} is no PNG"));
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
     }
 }

@@ -39,6 +39,35 @@ public class DataFilesTests
         Assert.Single(folder.SetAside("analytics.jsonl"));
     }
 
+    /// <summary>An appended file over its bound becomes NAME.1 as the game starts, whatever stood there, and a fresh one is begun.</summary>
+    [Theory]
+    [InlineData(FileKind.Missing)]
+    [InlineData(FileKind.Regular)]
+    [InlineData(FileKind.Link)]
+    [InlineData(FileKind.Directory)]
+    public void AnAppendedFileOverItsBound_BecomesNameOne_WhateverStoodThere(FileKind atOne)
+    {
+        using var folder = new ScratchFolder();
+        var big = string.Concat(Enumerable.Repeat("{\"ts\":1}\n", 200));
+        File.WriteAllText(folder.File("analytics.jsonl"), big);
+        if (atOne != FileKind.Missing)
+        {
+            folder.Put("analytics.jsonl.1", atOne, "an older roll\n");
+        }
+
+        var files = new DataFiles(folder.Data, new DevLog());
+
+        files.RollOver("analytics.jsonl", 1000);
+        files.RollOver("second-analytics.jsonl", 1000);
+        files.AppendLine("analytics.jsonl", "{\"ts\":2}");
+
+        Assert.Equal(big, File.ReadAllText(folder.File("analytics.jsonl.1")));
+        Assert.Equal("{\"ts\":2}\n", File.ReadAllText(folder.File("analytics.jsonl")));
+        Assert.All(folder.OutsideTexts(), t => Assert.Equal("outside", t));
+        Assert.Equal(atOne == FileKind.Directory ? 1 : 0, folder.SetAside("analytics.jsonl.1").Length);
+        Assert.False(File.Exists(folder.File("second-analytics.jsonl.1")));
+    }
+
     [Theory]
     [InlineData("", "{\"new\":1}\n")]
     [InlineData("{\"a\":1}\n", "{\"a\":1}\n{\"new\":1}\n")]

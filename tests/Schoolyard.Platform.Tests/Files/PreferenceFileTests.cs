@@ -150,6 +150,45 @@ public class PreferenceFileTests
         Assert.False(back.HasKey("ProbeOneTooMany"));
     }
 
+    /// <summary>
+    /// A store file of keys that are not the game's, inside every bound, still leaves room for the game's
+    /// own: the progress is added and saved, and the keys set aside to make room are kept in a copy.
+    /// </summary>
+    [Theory]
+    [InlineData(PreferenceStore.MaxKeys - 2, false)]
+    [InlineData(PreferenceStore.MaxKeys, true)]
+    public void AStoreOfOtherKeys_LeavesRoomForTheGamesOwn_AndTheRestIsKeptAside(int keys, bool setAside)
+    {
+        using var folder = new ScratchFolder();
+        var own = new HashSet<string>(StringComparer.Ordinal) { "Money", "SavedScene", "Count" };
+        var text = new StringBuilder("{\"version\":1,\"ints\":{\"Count\":3");
+        for (var i = 0; i < keys - 1; i++)
+        {
+            text.Append(",\"other").Append(i.ToString("D5", System.Globalization.CultureInfo.InvariantCulture)).Append("\":1");
+        }
+
+        File.WriteAllText(folder.File("prefs.json"), text.Append("},\"floats\":{}}").ToString());
+        var store = new PreferenceStore { OwnKeys = own };
+        var log = new DevLog();
+        var file = new PreferenceFile(folder.Data, log, () => 1700000000);
+
+        file.Load(store);
+        store.SetInt("SavedScene", 14);
+        store.SetFloat("Money", 9990000);
+        store.SetInt("yetAnother", 1);
+        Assert.True(file.Save(store));
+
+        var back = new PreferenceStore { OwnKeys = own };
+        new PreferenceFile(folder.Data, new DevLog(), () => 1700000001).Load(back);
+        Assert.Equal(14, back.GetInt("SavedScene"));
+        Assert.Equal(9990000, back.GetFloat("Money"));
+        Assert.Equal(3, back.GetInt("Count"));
+        Assert.False(back.HasKey("yetAnother"));
+        Assert.Equal(PreferenceStore.MaxKeys - own.Count, back.Ints.Keys.Count(k => !own.Contains(k)));
+        Assert.Equal(setAside, log.Lines.Any(l => l.Contains("the store keeps room for the game's own", StringComparison.Ordinal)));
+        Assert.Equal(setAside ? text.ToString() : null, File.Exists(folder.File("prefs.json.corrupt-1700000000")) ? File.ReadAllText(folder.File("prefs.json.corrupt-1700000000")) : null);
+    }
+
     [Fact]
     public void ByteOrderMark_IsReadPastAndNeverWritten()
     {

@@ -8,6 +8,9 @@ public sealed class JsonLinesAnalytics(DataFiles files, Func<long> unixSeconds) 
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Over this many bytes the file becomes NAME.1 when the game starts (see <see cref="DataFiles.RollOver"/>).</summary>
+    public const long RollAt = 4 * 1024 * 1024;
+
     public bool IsInitialized { get; private set; }
 
     public void Initialize(string gameKey, string secretKey)

@@ -7,6 +7,9 @@ public sealed class JsonLinesSecondAnalytics(Engine engine, DataFiles files, Fun
 {
     public const string FileName = "second-analytics.jsonl";
 
+    /// <summary>Over this many bytes the file becomes NAME.1 when the game starts (see <see cref="DataFiles.RollOver"/>).</summary>
+    public const long RollAt = 4 * 1024 * 1024;
+
     public string ValueParameterName => "value";
 
     public string AdImpressionEventName => "ad_impression";

@@ -12,6 +12,9 @@ public sealed class ReviewQuota(DataFiles? files, double spanDays, DevLog log)
     /// <summary>The file of the data folder that holds the Unix time the dialog last showed.</summary>
     public const string FileName = "review-shown.txt";
 
+    /// <summary>The most of the file read: one Unix time and a newline, with room for an editor's byte-order mark and blanks.</summary>
+    public const int MaxFileBytes = 64;
+
     /// <summary>The span when the setting is missing or not a usable number of days.</summary>
     public const double DefaultDays = 30;
 
@@ -45,19 +48,33 @@ public sealed class ReviewQuota(DataFiles? files, double spanDays, DevLog log)
         }
     }
 
+    /// <summary>
+    /// The Unix time the file of <paramref name="files"/> holds, or null when it is missing or holds no
+    /// time. Read by the folder's rule and bounded: a link, a FIFO, a device or a file larger than a mark
+    /// throws <see cref="IOException"/>, like a damaged file.
+    /// </summary>
+    public static long? ReadMark(DataFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var text = files.ReadText(FileName, MaxFileBytes);
+        return long.TryParse(text?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : null;
+    }
+
     private long? LastShown()
     {
-        string? text;
+        if (files is null)
+        {
+            return null;
+        }
+
         try
         {
-            text = files?.ReadText(FileName);
+            return ReadMark(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"review service: could not read {FileName} ({e.Message})");
             return null;
         }
-
-        return long.TryParse(text?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : null;
     }
 }
