@@ -1,3 +1,5 @@
+using Schoolyard.Game.Catalogue;
+
 namespace Schoolyard.Game.Progression;
 
 /// <summary>
@@ -37,7 +39,7 @@ public static class PrefKeys
     {
         Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered,
         UnlockCounter(1), UnlockCounter(2), UnlockCounter(3), UnlockCounter(4), UnlockCounter(5), UnlockCounter(6),
-    }.Concat(PlayedFlags.Keys.Values).ToHashSet(StringComparer.Ordinal);
+    }.Concat(SceneCatalogue.Game.PlayedFlags.Values).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Int: the unlock counter of character page <paramref name="page"/> (pages 1 to 6 have one), stored under "Qanak2" to "Qanak7".</summary>
     public static string UnlockCounter(int page) => "Qanak" + (page + 1);
