@@ -74,9 +74,9 @@ public sealed partial class WindowHost
         // read holds an older frame (black for the first two), not the one just drawn.
         Rlgl.DrawRenderBatchActive();
         TakeDueScreenshots();
+        LibraryCapture.HoldF12();
         Raylib.EndDrawing();
         sections?.Lap(3);
-        DropLibraryScreenshot();
     }
 
     /// <summary>Covers whatever of the interface reaches past the canvas.</summary>
@@ -125,32 +125,6 @@ public sealed partial class WindowHost
             Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name), inDataFolder: true) ? "Screenshot saved: " + name : "The screenshot could not be saved");
         }
     }
-
-    /// <summary>
-    /// The drawing library saves its own screenshot (screenshotNNN.png, whole window, in the working
-    /// directory) when F12 goes down, and cannot be told not to; ours is the one the player gets, so
-    /// the library's copy goes. The window runs in a folder of its own (<see cref="LibraryWorkroom"/>),
-    /// so nothing lands anywhere else.
-    /// </summary>
-    private void DropLibraryScreenshot()
-    {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            return;
-        }
-
-        var copy = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{libraryShots++:000}.png");
-        try
-        {
-            File.Delete(copy);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Note($"the library's screenshot {copy} could not be removed: {e.Message}");
-        }
-    }
-
-    private int libraryShots;
 
     /// <summary>
     /// Saves the canvas part of the drawn frame as a PNG; false when it could not be written. In the data

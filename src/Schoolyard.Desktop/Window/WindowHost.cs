@@ -154,9 +154,9 @@ public sealed partial class WindowHost : IDisposable
 
     /// <summary>
     /// The working directory of the window: a fresh folder only this user may enter, or null (the data
-    /// folder is used) when none can be made. The drawing library writes its own F12 screenshot there
-    /// with a plain open that follows a link and waits on a pipe, so in the data folder a link or pipe
-    /// at its name would be written through or would hang the game; here nothing stands in its way.
+    /// folder is used) when none can be made. Whatever the drawing library writes into its working
+    /// directory of its own accord (its F12 capture, kept off by <see cref="Diagnostics.LibraryCapture"/>)
+    /// would be a plain open that follows a link and waits on a pipe: here nothing stands in its way.
     /// </summary>
     private string? LibraryWorkroom()
     {

@@ -91,7 +91,8 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every scene's controls together, main buttons first, each name once: what a player may be holding in any scene.</summary>
     public StageControls AllControls => allControls ??= new(
         [.. scenes.Values.SelectMany(e => e.Controls.Main).Distinct()],
-        [.. scenes.Values.SelectMany(e => e.Controls.Lanes).Distinct()]);
+        [.. scenes.Values.SelectMany(e => e.Controls.Lanes).Distinct()],
+        [.. scenes.Values.SelectMany(e => e.Controls.Waiting).Distinct()]);
 
     public bool TryBuild(int index, Scene scene)
     {

@@ -39,7 +39,16 @@ public static class PrefKeys
     {
         Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered,
         UnlockCounter(1), UnlockCounter(2), UnlockCounter(3), UnlockCounter(4), UnlockCounter(5), UnlockCounter(6),
-    }.Concat(SceneCatalogue.Game.PlayedFlags.Values).ToHashSet(StringComparer.Ordinal);
+    }.Concat(SceneCatalogue.Game.PlayedFlags.Values)
+    .Concat(new[] { SceneIndex.GlassBridge14, SceneIndex.GlassBridge15, SceneIndex.GlassBridge16, SceneIndex.GlassBridge17 }
+        .SelectMany(bridge => new[] { FoundPanes(bridge), FoundPanesDay(bridge) }))
+    .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Int: the panes of bridge scene <paramref name="bridge"/> found safe, one bit a pane (row 1 left, row 1 right, row 2 left, …), stored as "FoundPanes14" and so on.</summary>
+    public static string FoundPanes(int bridge) => "FoundPanes" + bridge;
+
+    /// <summary>Int: the day (<see cref="LevelNumber"/>) on which bridge <paramref name="bridge"/>'s found panes were found; on another day they count for nothing.</summary>
+    public static string FoundPanesDay(int bridge) => "FoundPanesDay" + bridge;
 
     /// <summary>Int: the unlock counter of character page <paramref name="page"/> (pages 1 to 6 have one), stored under "Qanak2" to "Qanak7".</summary>
     public static string UnlockCounter(int page) => "Qanak" + (page + 1);

@@ -2,13 +2,17 @@ using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
 
-/// <summary>The consent panel's look: a tick shows in each ticked box, and the play button lights up once it can be pressed.</summary>
+/// <summary>
+/// The consent panel's look: a tick shows in each ticked box, and the play button lights up once it can
+/// be pressed, when the hint that asks for the ticks goes.
+/// </summary>
 public sealed class ConsentPanelLook : Behaviour
 {
     public Toggle[] boxes = [];
     public SceneObject[] ticks = [];
     public Button? playButton;
     public Image? playImage;
+    public SceneObject? hint;
     public Color readyColor;
     public Color waitingColor;
 
@@ -22,6 +26,7 @@ public sealed class ConsentPanelLook : Behaviour
         if (playButton is not null && playImage is not null)
         {
             playImage.Color = playButton.Interactable ? readyColor : waitingColor;
+            hint?.SetActive(!playButton.Interactable);
         }
     }
 }

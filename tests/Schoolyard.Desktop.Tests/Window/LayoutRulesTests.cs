@@ -28,6 +28,7 @@ public class LayoutRulesTests
             { "the review dialog", 0, "review", "wait 0.5" },
             { "a screenshot's note", 0, "toast", "wait 0.5" },
             { "an ad", 11, "ad", "wait 0.5" },
+            { "an ad, its Close shown", 11, "ad", "wait 1.5" },
         };
         for (var page = 1; page <= 7; page++)
         {
@@ -100,43 +101,140 @@ public class LayoutRulesTests
     [MemberData(nameof(Moments))]
     public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
     {
-        var painter = Painter.Value;
-        Assert.True(painter is not null, "no font file to measure with");
         using var run = Start(scene, store);
         run.Session.RunScript(script);
         run.Session.Engine.Services.Get<IAdMediation>().ShowBanner("banner");
         run.Session.Frame();
-        var strip = run.Session.Engine.Find("AdBannerStrip")!;
-        var banner = strip.Get<UiRect>()!.Rect;
-        var bannerOrder = CanvasOf(strip)!.Get<Canvas>()!.SortOrder;
-        bool Beneath(SceneObject o) => CanvasOf(o)!.Get<Canvas>()!.SortOrder < bannerOrder;
+        var faults = Covered(run.Session.Engine, run.Session.Engine.Find("AdBannerStrip")!, "the banner");
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A notice (a screenshot saved, a link that could not be opened) hides nothing the player may want
+    /// at that moment: no control and no text of any screen, panel or ad beneath it lies under its strip.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void WithANoticeShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    {
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+        Toast.Show(run.Session.Engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+        run.Session.Frame();
+        var faults = Covered(run.Session.Engine, run.Session.Engine.Find("ToastStrip")!, "the notice");
+        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A player who keeps tapping a stage's main button after the stage has ended taps nothing: no
+    /// button of a result screen, nor an ad's Close, lies under any stage's control (the bonus race's too).
+    /// </summary>
+    [Fact]
+    public void NoResultNorAdButton_LiesUnderAStagesControl()
+    {
+        var controls = new List<(string Where, CanvasRect Rect)>();
+        foreach (var scene in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21 })
+        {
+            foreach (var script in new[] { "frames 2", "wait 3" })
+            {
+                using var run = Start(scene, "");
+                run.Session.RunScript(script);
+                controls.AddRange(LiveButtons(run.Session.Engine).Select(b => ($"scene {scene}'s {b.Object.Name}", b.Rect.Rect)));
+            }
+        }
 
         var faults = new List<string>();
-        foreach (var o in Visible(run.Session.Engine).Where(Beneath))
+        foreach (var (moment, scene, store, script) in new[]
+        {
+            ("lose, revealed", 10, "", "wait 4.5"),
+            ("win, at once", 11, "", "wait 0.5"),
+            ("win, counted", 11, "", "wait 4"),
+            ("win, after the gift", 11, "gift", "wait 0.5\nclick GetItButton\nwait 5"),
+            ("win, a day's end", 11, "day7", "wait 4"),
+            ("an ad, its Close shown", 11, "ad", "wait 1.5"),
+        })
+        {
+            using var run = Start(scene, store);
+            run.Session.RunScript(script);
+            Assert.Equal(scene, run.Session.Engine.ActiveSceneIndex);
+            foreach (var b in LiveButtons(run.Session.Engine))
+            {
+                foreach (var (where, rect) in controls.Where(c => Overlap(c.Rect, b.Rect.Rect)))
+                {
+                    faults.Add($"{moment}: {b.Object.Name} lies under {where}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// Over the lower half of a stage, where the play field is busy (a mat, a track, a tablecloth), every
+    /// text sits on a panel of its own, so it never reads as bare words over the scene's edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void OnAStage_TheTextsOverThePlayField_SitOnAPanel(string moment, int scene, string store, string script)
+    {
+        if (!new SceneCatalogue().IsStage(scene))
+        {
+            return;
+        }
+
+        using var run = Start(scene, store);
+        run.Session.RunScript(script);
+        var bare = Texts(run.Session.Engine)
+            .Where(t => CanvasOf(t.Object)!.Get<Canvas>()!.SortOrder < ServiceOverlay.SortOrder - 1)
+            .Where(t => t.Rect.Rect.Center.Y > UiRect.CanvasSize.Y / 2 && !Backed(run.Session.Engine, t))
+            .Select(t => $"\"{t.Text}\" ({t.Object.Name})");
+        Assert.True(!bare.Any(), moment + ": bare over the play field: " + string.Join(", ", bare));
+    }
+
+    /// <summary>Whether a text lies on a panel: one it hangs from, or a solid one of its canvas beneath its middle.</summary>
+    private static bool Backed(Engine engine, TextLabel label) =>
+        PanelOf(label).Name != "the screen" || Visible(engine).Any(o =>
+            CanvasOf(o) == CanvasOf(label.Object) && o.Get<Image>() is { Color.A: >= 150, Icon: null } image && image.Rect.Rect.Contains(label.Rect.Rect.Center)
+            && image.Rect.Rect.Width < UiRect.CanvasSize.X);
+
+    private static IEnumerable<Button> LiveButtons(Engine engine) =>
+        engine.Input.Elements().OfType<Button>().Where(b => InterfaceInput.IsLive(b) && engine.Input.Reaches(b));
+
+    /// <summary>The live controls and the texts of the canvases drawn beneath an overlay's strip that reach into it.</summary>
+    private static List<string> Covered(Engine engine, SceneObject strip, string overlay)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        var area = strip.Get<UiRect>()!.Rect;
+        var order = CanvasOf(strip)!.Get<Canvas>()!.SortOrder;
+        bool Beneath(SceneObject o) => CanvasOf(o)!.Get<Canvas>()!.SortOrder < order;
+
+        var faults = new List<string>();
+        foreach (var o in Visible(engine).Where(Beneath))
         {
             foreach (var e in o.Components.OfType<UiElement>().Where(e => e is Button or Toggle or RichText && InterfaceInput.IsLive(e)))
             {
-                if (Overlap(e.Rect.Rect, banner))
+                if (Overlap(e.Rect.Rect, area))
                 {
-                    faults.Add($"{o.Name} ({e.GetType().Name}) lies under the banner: {e.Rect.Rect}");
+                    faults.Add($"{o.Name} ({e.GetType().Name}) lies under {overlay}: {e.Rect.Rect}");
                 }
             }
         }
 
         foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
         {
-            foreach (var label in Texts(run.Session.Engine).Where(t => Beneath(t.Object)))
+            foreach (var label in Texts(engine).Where(t => Beneath(t.Object)))
             {
                 var text = InputGlyphs.Show(label.Text, device);
                 var (box, _) = painter.Place(text, label.Rect.Rect, label.FontSize, label.Align);
-                if (Overlap(box, banner))
+                if (Overlap(box, area))
                 {
-                    faults.Add($"\"{text}\" ({label.Object.Name}) lies under the banner: {box}");
+                    faults.Add($"\"{text}\" ({label.Object.Name}) lies under {overlay}: {box}");
                 }
             }
         }
 
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults.Distinct()));
+        return faults.Distinct().ToList();
     }
 
     /// <summary>
@@ -260,9 +358,16 @@ public class LayoutRulesTests
             Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
         }
 
-        if (store == "ad")
+        if (store == "gift")
         {
             engine.Services.Get<ISimulatedAds>().Mode = "ready";
+        }
+
+        if (store == "ad")
+        {
+            // As in the window: the player closes the ad, so its Close comes and stays.
+            engine.Services.Get<ISimulatedAds>().Mode = "ready";
+            engine.Services.Get<ISimulatedAds>().ClosesItself = false;
             session.Wait(2.5);
             NimbroMax.ShowInterstitial((_, _, _) => { }, "", 0);
         }

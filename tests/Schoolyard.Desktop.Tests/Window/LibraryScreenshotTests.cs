@@ -4,9 +4,10 @@ using Schoolyard.Desktop.Tests.Support;
 namespace Schoolyard.Desktop.Tests.Window;
 
 /// <summary>
-/// F12 makes the drawing library write its own screenshotNNN.png into the working directory, the data
-/// folder, by a plain open that follows links and waits on a pipe. What a hostile machine put at those
-/// names is set aside first, so the library's write never reaches outside the folder nor hangs the game.
+/// F12 writes the game's own screenshot into the data folder and nothing else: the drawing library's
+/// own capture (screenshotNNN.png in the working directory, by a plain open that follows links and
+/// waits on a pipe) never fires. With no temporary folder the window works in the data folder itself,
+/// so a link and a pipe put at the library's names there would be written through or hang the game.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class LibraryScreenshotTests
@@ -14,7 +15,7 @@ public class LibraryScreenshotTests
     private const uint F12 = 0xffc9;
 
     [WindowInputFact]
-    public void F12_WithALinkAndAPipeAtTheLibrarysNames_NeverWritesOutside_NorHangs()
+    public void F12_WritesOnlyTheGamesScreenshot_NeverTheLibrarysCopy()
     {
         var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
@@ -28,7 +29,8 @@ public class LibraryScreenshotTests
 
         var script = Path.Combine(folder, "f12.txt");
         File.WriteAllText(script, "wait 5\nquit\n");
-        using var running = ProgramRun.StartProcess(["--data-dir", data, "--script", script]);
+        var noTemp = new Dictionary<string, string?> { ["TMPDIR"] = Path.Combine(folder, "no-such-folder") };
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--script", script], noTemp);
         using var x = new XPointer();
         Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
         x.Focus(onWindow: true);
@@ -44,5 +46,7 @@ public class LibraryScreenshotTests
         Assert.Equal(2, shots.Length);
         Assert.All(shots, shot => Assert.True(File.ReadAllBytes(shot).AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G']), $"{shot} is no PNG"));
         Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+        Assert.Equal(["screenshot000.png", "screenshot001.png"], Directory.GetFiles(data, "screenshot0*.png").Select(Path.GetFileName).Order());
+        Assert.NotNull(File.ResolveLinkTarget(Path.Combine(data, "screenshot000.png"), returnFinalTarget: false));
     }
 }

@@ -7,6 +7,13 @@ public class KitPanelTests
 {
     private static Button Play(GameRun run) => run.Engine.Find("GdprPlayButton")!.Get<Button>()!;
 
+    /// <summary>Whether "Tick all three boxes to start" shows, a frame on, as the panel's look has caught up.</summary>
+    private static bool HintShown(GameRun run)
+    {
+        run.Session.Frame();
+        return run.Engine.Find("GdprHint") is { ActiveInHierarchy: true };
+    }
+
     [Fact]
     public void FirstRunWhereConsentApplies_ShowsThePanel_WhichOpensOnlyWithThreeTicks()
     {
@@ -23,13 +30,17 @@ public class KitPanelTests
             run.Session.Click("GdprTick1");
             run.Session.Click("GdprTick2");
             Assert.False(Play(run).Interactable);
+            Assert.True(HintShown(run));
             run.Session.Click("GdprTick3");
             Assert.True(Play(run).Interactable);
+            Assert.False(HintShown(run));
             run.Session.Click("GdprTick2");
             Assert.False(Play(run).Interactable);
+            Assert.True(HintShown(run));
             Assert.Equal(2, GPDRpanelManager._instance!.activeButton);
             run.Session.Click("GdprTick2");
             Assert.True(Play(run).Interactable);
+            Assert.False(HintShown(run));
 
             var from = ads.Calls.Count;
             run.Session.Click("GdprPlayButton");

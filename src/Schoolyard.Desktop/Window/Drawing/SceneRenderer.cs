@@ -244,13 +244,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A capsule as a tube and two round ends, so its ends stay round whatever its height.</summary>
+    /// <summary>
+    /// A capsule as a tube and two round ends, so its ends stay round whatever its height. The tube is
+    /// open and meets the ends' equators point for point: a capped tube of other slices showed its
+    /// bright top through the seam, as dots across every figure's body.
+    /// </summary>
     private void DrawCapsule(Vector3 size, Matrix4x4 at, float detail)
     {
         var radius = MathF.Max(size.X, size.Z) / 2;
         var tube = MathF.Max(0, size.Y - (2 * radius));
         var ends = Matrix4x4.CreateScale(size.X, 2 * radius, size.Z);
-        Draw(round.Cylinder(detail), Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
+        Draw(round.Tube(detail), Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
         Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, tube / 2, 0) * at);
         Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, -tube / 2, 0) * at);
     }

@@ -75,6 +75,7 @@ internal static class BusyNotice
                     Save(file);
                 }
 
+                LibraryCapture.HoldF12();
                 Raylib.EndDrawing();
             }
         }

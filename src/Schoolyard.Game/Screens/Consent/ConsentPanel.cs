@@ -48,7 +48,7 @@ public static class ConsentPanel
         play.Interactable = false;
         play.OnClick = Bind.To(manager, nameof(GPDRpanelManager.ValidateGDPR));
         manager.PlayButton = play;
-        SceneBlocks.Label(scene, "GdprHint", cardObject, new Vector2(0, -330), "Tick all three boxes to start", 38, new Color(120, 120, 140));
+        var hint = SceneBlocks.Label(scene, "GdprHint", cardObject, new Vector2(0, -330), "Tick all three boxes to start", 38, new Color(120, 120, 140));
 
         panel.Add(new ConsentPanelLook
         {
@@ -56,6 +56,7 @@ public static class ConsentPanel
             ticks = ticks,
             playButton = play,
             playImage = play.Object.Get<Image>(),
+            hint = hint.Object,
             readyColor = Palette.ButtonGreen,
             waitingColor = Palette.ButtonGrey,
         });

@@ -33,9 +33,10 @@ public sealed class LoseScene : ISceneBuilder
         var reason = SceneBlocks.Label(scene, "LoseHint", lose, new Vector2(0, -90), LossReason.Words(LossCause.None), 56, Color.White);
         reason.Outline = true;
 
-        // Both buttons sit clear of the banner strip along the bottom, should a stage's banner come in late.
-        var skipDay = SceneBlocks.Button(scene, "SkipDay", canvas, new Vector2(0, -720), new Vector2(420, 120), "Menu", Palette.ButtonPink, active: false, fontSize: 52);
-        var restart = SceneBlocks.Button(scene, "Restart", canvas, new Vector2(0, -550), new Vector2(640, 180), "Try again", Palette.ButtonGreen, active: false, fontSize: 72);
+        // Both buttons sit clear of the banner strip along the bottom, should a stage's banner come in late,
+        // and above the band of the stages' own buttons, so taps that go on after a stage's end press neither.
+        var skipDay = SceneBlocks.Button(scene, "SkipDay", canvas, new Vector2(0, -455), new Vector2(420, 100), "Menu", Palette.ButtonPink, active: false, fontSize: 48);
+        var restart = SceneBlocks.Button(scene, "Restart", canvas, new Vector2(0, -315), new Vector2(640, 160), "Try again", Palette.ButtonGreen, active: false, fontSize: 68);
         restart.Key = Key.Enter;
         skipDay.IsBack = true;
 

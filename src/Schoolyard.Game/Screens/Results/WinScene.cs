@@ -48,23 +48,24 @@ public sealed class WinScene : ISceneBuilder
 
         // The wallet strip: coins counting up and the players left. It and the buttons below stack up
         // from just above the banner strip along the bottom, should a stage's banner come in late.
-        SceneBlocks.Image(scene, "CoinStrip", canvas, new Vector2(0, -170), new Vector2(760, 130), Palette.PanelDark, 0.5f);
-        var coin = SceneBlocks.Image(scene, "CoinIcon", canvas, new Vector2(-300, -170), new Vector2(100, 100), Palette.Gold, 0.5f);
+        SceneBlocks.Image(scene, "CoinStrip", canvas, new Vector2(-265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
+        var coin = SceneBlocks.Image(scene, "CoinIcon", canvas, new Vector2(-445, -124), new Vector2(76, 76), Palette.Gold, 0.5f);
         coin.Icon = "coin";
-        var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(40, -170), "0$", 80, Palette.Gold, new Vector2(600, 110));
+        var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(-225, -124), "0$", 62, Palette.Gold, new Vector2(340, 90));
         coins.Outline = true;
-        SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(0, -305), new Vector2(760, 110), Palette.PanelDark, 0.5f);
-        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(-130, -305), "Players left", 54, Color.White, new Vector2(440, 90)).Outline = true;
-        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(230, -305), ScreenNumbers.Players(Wallet.StartingPlayers), 64, Palette.Yellow, new Vector2(260, 90));
+        SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
+        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(175, -124), "Players left", 40, Color.White, new Vector2(270, 80)).Outline = true;
+        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(420, -124), ScreenNumbers.Players(Wallet.StartingPlayers), 52, Palette.Yellow, new Vector2(140, 80));
         players.Outline = true;
-        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -55), "+" + ScreenNumbers.Coins(Getit.Gift), 90, Palette.Gold, active: false);
+        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -20), "+" + ScreenNumbers.Coins(Getit.Gift), 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
-        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -460), new Vector2(720, 170), "Watch an ad: +" + ScreenNumbers.Coins(Getit.Gift), Palette.ButtonOrange);
-        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -615), new Vector2(520, 110), "No thanks", Palette.ButtonGrey, fontSize: 52);
-        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -505), new Vector2(620, 180), "Continue", Palette.ButtonGreen, active: false, fontSize: 70);
-        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -733), new Vector2(660, 100), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 46);
+        // All sit above the band of the stages' own buttons, so taps that go on after a stage's end press none.
+        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -247), new Vector2(720, 130), "Watch an ad: +" + ScreenNumbers.Coins(Getit.Gift), Palette.ButtonOrange, fontSize: 56);
+        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -367), new Vector2(480, 90), "No thanks", Palette.ButtonGrey, fontSize: 46);
+        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -257), new Vector2(620, 150), "Continue", Palette.ButtonGreen, active: false, fontSize: 64);
+        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -465), new Vector2(660, 90), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 42);
         var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");

@@ -10,5 +10,5 @@ public static class BridgeRules
     public static readonly LossCause PaneBroke = new(nameof(PaneBroke), "That pane broke");
 
     /// <summary>The rules every scene of the glass bridges is listed with in the catalogue.</summary>
-    public static readonly StageRules Rules = new(StageControls.LanePair("LeftButton", "RightButton"), [PaneBroke], StageRecorder.First("SaveScene"));
+    public static readonly StageRules Rules = new(StageControls.LanePair("LeftButton", "RightButton", "LeftWait", "RightWait"), [PaneBroke], StageRecorder.First("SaveScene"));
 }

@@ -23,12 +23,17 @@ public sealed class Buttonleft : Behaviour
     private static readonly float[] Lift = [0.15f, 0.75f, 0.375f, 0.375f, 0.15f, 0.15f, 0.15f, 0.15f, 0.15f, 0.15f, 0.15f, 0.15f, 0.15f];
     private static readonly float[] Ahead = [0.35f, 1.75f, 0.875f, 0.875f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f];
 
+    /// <summary>Where a press made during a jump waits for the landing (on the figure beside this behaviour).</summary>
+    private KeptPress? kept;
+
     /// <summary>Landings on panels so far.</summary>
     public int Landings => qanak;
 
     public bool OnLeft => left;
 
     public bool OnRight => right;
+
+    protected override void Created() => kept = Object.Get<KeptPress>();
 
     /// <summary>The left jump button.</summary>
     public void LeftForwerd()
@@ -135,9 +140,22 @@ public sealed class Buttonleft : Behaviour
         yield return 1f;
         boot1?.SetActive(true);
         boot2?.SetActive(true);
-        if (endCheck && qanak == 8)
+        var ends = endCheck && qanak == 8;
+        if (ends)
         {
             StartSequence(End());
+        }
+
+        // The lane the player pressed while in the air jumps now, as if pressed at the landing; the
+        // end jump takes the figure off the bridge instead.
+        switch (kept?.Land())
+        {
+            case KeptPress.Lane.Left when !ends:
+                LeftForwerd();
+                break;
+            case KeptPress.Lane.Right when !ends:
+                RightForwerd();
+                break;
         }
     }
 
@@ -166,6 +184,7 @@ public sealed class Buttonleft : Behaviour
     {
         boot1?.SetActive(false);
         boot2?.SetActive(false);
+        kept?.Open();
     }
 
     private enum Lane

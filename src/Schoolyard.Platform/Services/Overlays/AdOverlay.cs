@@ -26,19 +26,20 @@ internal sealed class AdOverlay
         root.Add(new UiRect { Size = UiRect.CanvasSize });
         Child("AdEventSystem", root).Add(new InputDispatcher());
         Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(22, 24, 40, 252), 0).BlocksPointer = true;
-        var card = Picture("AdCard", root, new Vector2(0, 80), new Vector2(860, 860), new Color(110, 90, 220), 0.12f);
-        Picture("AdIcon", card.Object, new Vector2(0, 120), new Vector2(380, 380), new Color(255, 205, 60), 0.5f).Icon = "star";
-        Label("AdSlogan", card.Object, new Vector2(0, -200), "A sample ad", 64);
-        Label("AdThanks", card.Object, new Vector2(0, -300), "Thanks for watching", 46);
+        var card = Picture("AdCard", root, new Vector2(0, 170), new Vector2(780, 780), new Color(110, 90, 220), 0.12f);
+        Picture("AdIcon", card.Object, new Vector2(0, 110), new Vector2(340, 340), new Color(255, 205, 60), 0.5f).Icon = "star";
+        Label("AdSlogan", card.Object, new Vector2(0, -180), "A sample ad", 64);
+        Label("AdThanks", card.Object, new Vector2(0, -280), "Thanks for watching", 46);
         var format = Label("AdFormat", root, new Vector2(0, 700), "Ad", 84);
-        var countdown = Label("AdCountdown", root, new Vector2(0, -480), "", 60);
-        var close = Picture("AdClose", root, new Vector2(0, -680), new Vector2(460, 150), new Color(60, 190, 110), 0.45f);
+        var countdown = Label("AdCountdown", root, new Vector2(0, -290), "", 60);
+        var close = Picture("AdClose", root, new Vector2(0, -420), new Vector2(460, 130), new Color(60, 190, 110), 0.45f);
         Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);
         var closeButton = close.Object.Add(new Button { Key = Key.Enter, IsBack = true });
         control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
         closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
 
         // The panel covers the whole window: no tap, and so no key, reaches the game's buttons beneath it.
+        // Close sits above the band of the stages' own buttons: taps that go on after a stage's end miss it.
 
         engine.Keep(root);
 

@@ -10,6 +10,31 @@ public class PaperTests
 
     private static bool Active(GameRun run, string name) => run.Engine.Find(name)?.ActiveSelf == true;
 
+    /// <summary>
+    /// The flipped tile shows its plain back: nothing of the scene (a stripe, a sparkle) sits on it or
+    /// pokes up through it, while the thrown red tile lies beside it.
+    /// </summary>
+    [Fact]
+    public void AWin_ShowsTheFlippedTilesPlainBack_WithNothingOnIt()
+    {
+        using var run = GameRun.Start(13);
+        var paper = run.Engine.FindFirstActive<PaperStage>()!;
+        paper.Bar.PutAt(20f);
+        paper.LaunchRocket();
+        run.Session.Wait(0.6);
+
+        var tile = run.Engine.Find("FlippedTile")!;
+        Assert.True(tile.ActiveInHierarchy);
+        var at = tile.Transform.Position;
+        var reach = tile.Get<Schoolyard.Platform.Shape>()!.Size.X * 0.75f;
+        var onIt = run.Engine.AllObjects()
+            .Where(o => o != tile && o.ActiveInHierarchy && o.Get<Schoolyard.Platform.Shape>() is not null)
+            .Where(o => new System.Numerics.Vector2(o.Transform.Position.X - at.X, o.Transform.Position.Z - at.Z).Length() < reach)
+            .Where(o => o.Transform.Position.Y > at.Y - 0.06f && o.Transform.Position.Y < at.Y + 3f)
+            .Select(o => o.Name);
+        Assert.Empty(onIt);
+    }
+
     [Fact]
     public void Paper_StartsItsBarInsideItsCreation_AndAsksForTheBanner()
     {

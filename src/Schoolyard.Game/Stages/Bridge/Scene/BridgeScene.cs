@@ -31,7 +31,7 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
         var rows = BuildRows(scene);
         BuildGrounds(scene);
         BuildMarkers(scene);
-        BuildPlayer(scene, ui, rows, cameras.Rows);
+        BuildPlayer(scene, ui, rows, cameras.Rows, FoundPaneMarks(scene));
     }
 
     private static (SceneObject Start, SceneObject[] Rows) BuildCameras(Scene scene)
@@ -70,6 +70,34 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
         }
 
         return rowObjects;
+    }
+
+    /// <summary>Each panel (two a row, left then right) and its lit edge, hidden until the pane is found safe.</summary>
+    private static (SceneObject[] Panes, SceneObject[] Marks) FoundPaneMarks(Scene scene)
+    {
+        var panes = new SceneObject[Rows * 2];
+        var marks = new SceneObject[Rows * 2];
+        for (var n = 1; n <= Rows; n++)
+        {
+            for (var lane = 0; lane < 2; lane++)
+            {
+                var name = $"Row{n}" + (lane == 0 ? "Left" : "Right");
+                var panel = scene.Find(name)!;
+                // A white edge all round and a pair of footprints: plain on every bridge's own colours.
+                var mark = scene.Create(name + "Found", panel, active: false);
+                var lit = Color.White;
+                SceneBlocks.Solid(scene, name + "FoundN", ShapeKind.Box, new Vector3(0, 0.22f, 1.45f), new Vector3(3.2f, 0.06f, 0.32f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundS", ShapeKind.Box, new Vector3(0, 0.22f, -1.45f), new Vector3(3.2f, 0.06f, 0.32f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundE", ShapeKind.Box, new Vector3(1.45f, 0.22f, 0), new Vector3(0.32f, 0.06f, 3.2f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FoundW", ShapeKind.Box, new Vector3(-1.45f, 0.22f, 0), new Vector3(0.32f, 0.06f, 3.2f), lit, mark);
+                SceneBlocks.Solid(scene, name + "FootL", ShapeKind.Capsule, new Vector3(-0.35f, 0.2f, -0.1f), new Vector3(0.45f, 0.9f, 0.04f), lit, mark).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+                SceneBlocks.Solid(scene, name + "FootR", ShapeKind.Capsule, new Vector3(0.35f, 0.2f, 0.25f), new Vector3(0.45f, 0.9f, 0.04f), lit, mark).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+                panes[((n - 1) * 2) + lane] = panel;
+                marks[((n - 1) * 2) + lane] = mark;
+            }
+        }
+
+        return (panes, marks);
     }
 
     private void Panel(Scene scene, SceneObject row, string name, string tag, Vector3 at, bool breaks)
@@ -127,7 +155,7 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
         }
     }
 
-    private (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips) BuildInterface(Scene scene, SceneObject canvas)
+    private (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips, (SceneObject Left, SceneObject Right) Waiting) BuildInterface(Scene scene, SceneObject canvas)
     {
         var left = SceneBlocks.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), "[left] Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
         left.Key = Key.Left;
@@ -135,6 +163,14 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
         var right = SceneBlocks.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right [right]", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
         right.Key = Key.Right;
         right.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.RightForwerd));
+
+        // In the lane buttons' place during a jump: a press there is kept for the landing.
+        var waitLeft = SceneBlocks.Button(scene, "LeftWait", canvas, new Vector2(-270, 330), new Vector2(420, 220), "[left] Left", WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
+        waitLeft.Key = Key.Left;
+        waitLeft.OnClick = Bind.ToFirstActive<KeptPress>(nameof(KeptPress.KeepLeft));
+        var waitRight = SceneBlocks.Button(scene, "RightWait", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right [right]", WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
+        waitRight.Key = Key.Right;
+        waitRight.OnClick = Bind.ToFirstActive<KeptPress>(nameof(KeptPress.KeepRight));
         var hold = SceneBlocks.Label(scene, "Hold", canvas, new Vector2(0, -290), "[lanes] to jump", 60, anchor: new Vector2(0.5f, 1));
         SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, -120), "Cross the glass bridge", 66, anchor: new Vector2(0.5f, 1));
         SceneBlocks.Label(scene, "Tip", canvas, new Vector2(0, -200), "One pane in each row holds", 46, anchor: new Vector2(0.5f, 1));
@@ -162,10 +198,13 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
             }
         }
 
-        return (left.Object, right.Object, hold.Object, [.. pips]);
+        return (left.Object, right.Object, hold.Object, [.. pips], (waitLeft.Object, waitRight.Object));
     }
 
-    private void BuildPlayer(Scene scene, (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips) ui, SceneObject[] rows, SceneObject[] cameras)
+    /// <summary>The waiting buttons' look before a lane is kept: the lane buttons' shape, greyed.</summary>
+    private static readonly Color WaitingColor = Palette.ButtonGrey.WithAlpha(170);
+
+    private void BuildPlayer(Scene scene, (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips, (SceneObject Left, SceneObject Right) Waiting) ui, SceneObject[] rows, SceneObject[] cameras, (SceneObject[] Panes, SceneObject[] Marks) found)
     {
         var start = scene.Create("PlayerStart");
         start.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
@@ -180,6 +219,17 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
             t.Add(new Animator().State("Idle", AnimationClip.Empty()).State("Jump", JumpClip(), next: "Idle"));
             var jump = t.Add(new BoyJump());
             t.Add(new Buttonleft { Jumps = jump, boot1 = ui.Left, boot2 = ui.Right, hold = ui.Hold });
+            t.Add(new KeptPress
+            {
+                waitLeft = ui.Waiting.Left,
+                waitRight = ui.Waiting.Right,
+                leftImage = ui.Waiting.Left.Get<Image>(),
+                rightImage = ui.Waiting.Right.Get<Image>(),
+                dimColor = WaitingColor,
+                leftColor = Palette.ButtonBlue,
+                rightColor = Palette.ButtonPink,
+            });
+            t.Add(new FoundPanes { bridge = scene.Index, panes = found.Panes, marks = found.Marks });
             t.Add(new FourlvlDie());
             AddMarkerBehaviour(t, ui.RowPips, rows, cameras);
             templates[i] = t;

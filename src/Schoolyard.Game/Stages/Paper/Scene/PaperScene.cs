@@ -28,11 +28,11 @@ public sealed class PaperScene : ISceneBuilder
         Trees(scene);
 
         var paper = Tile(scene, "Paper", null, new Vector3(0, 0.1f, 0.9f), TileBlue);
-        // The blue tile turned over shows its pale back, thrown clear of the red tile that hit it, so a
-        // flip reads at a glance; a word on the screen says which way it went.
+        // The blue tile turned over shows its plain pale back (its stripe is on the face now underneath),
+        // thrown clear of the red tile that hit it, so a flip reads at a glance; a word on the screen
+        // says which way it went.
         var winpaper = scene.Create("WinPaper", active: false);
-        Tile(scene, "FlippedTile", winpaper, new Vector3(-0.45f, 0.1f, 2.45f), TileBack).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
-        SceneBlocks.Solid(scene, "Sparkle", ShapeKind.Sphere, new Vector3(-0.45f, 0.6f, 2.45f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Gold, winpaper);
+        Tile(scene, "FlippedTile", winpaper, new Vector3(-0.45f, 0.1f, 2.45f), TileBack, stripe: false).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
         Verdict(scene, winpaper, "FlipVerdict", "Flipped!", Palette.Gold);
         var losepaper = scene.Create("LosePaper", active: false);
         Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
@@ -70,7 +70,9 @@ public sealed class PaperScene : ISceneBuilder
         var canvas = SceneBlocks.Canvas(scene);
         SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
         SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
-        SceneBlocks.Label(scene, "BarHint", canvas, new Vector2(0, -440), "[tap] when the arrow is in the green", 50);
+        // On a strip of its own: over the mat's edge a bare line of text was hard to read.
+        var barHint = SceneBlocks.Image(scene, "BarHintPanel", canvas, new Vector2(0, -440), new Vector2(940, 112), Palette.PanelDark, 0.5f).Object;
+        SceneBlocks.Label(scene, "BarHint", barHint, Vector2.Zero, "[tap] when the arrow is in the green", 46, Color.White, new Vector2(900, 100));
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
@@ -101,9 +103,14 @@ public sealed class PaperScene : ISceneBuilder
         SceneBlocks.Label(scene, name + "Text", canvas, new Vector2(0, 470), text, 96, color).Outline = true;
     }
 
-    private static SceneObject Tile(Scene scene, string name, SceneObject? parent, Vector3 position, Color color, bool active = true)
+    private static SceneObject Tile(Scene scene, string name, SceneObject? parent, Vector3 position, Color color, bool active = true, bool stripe = true)
     {
         var tile = SceneBlocks.Solid(scene, name, ShapeKind.Box, position, new Vector3(1.1f, 0.12f, 1.1f), color, parent, active);
+        if (!stripe)
+        {
+            return tile;
+        }
+
         SceneBlocks.Solid(scene, name + "Stripe", ShapeKind.Box, new Vector3(0, 0.065f, 0), new Vector3(1.12f, 0.02f, 0.22f), TileStripe, tile).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         return tile;
     }

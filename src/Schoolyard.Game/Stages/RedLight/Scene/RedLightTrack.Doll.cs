@@ -53,12 +53,14 @@ public static partial class RedLightTrack
         var jingle = scene.Create("Jingle", doll).Add(new AudioSource { Clip = ToneSynth.Melody("Jingle" + tuning.Index, tuning.Jingle), PlayOnStart = true });
         var voice = scene.Create("DollVoice", doll).Add(new AudioSource { Clip = ToneSynth.Sweep("Spotted", 1200, 500, 0.45f) });
 
-        // Top to bottom as a traffic light: red (she looks), yellow (let go now), green (run).
-        var red = Lamps(scene, "Red", 14.2f, Palette.Red);
+        // Top to bottom as a traffic light: red (she looks), yellow (let go now), green (run). The lights
+        // stand low beside the podium: near the finish they leave the picture below its top corners,
+        // where the screen's own lamps and clock are, instead of sweeping through them.
+        var red = Lamps(scene, "Red", 6.4f, Palette.Red);
         Sign(scene, red, "RedSign", "STOP", Palette.Red, Color.White, 0, tint: true);
-        var yellow = Lamps(scene, "Yellow", 12.0f, Palette.Yellow);
+        var yellow = Lamps(scene, "Yellow", 4.9f, Palette.Yellow);
         Sign(scene, yellow, "YellowSign", "LET GO", Palette.Yellow, Palette.Ink, 1, tint: false);
-        var green = Lamps(scene, "Green", 9.8f, GoGreen);
+        var green = Lamps(scene, "Green", 3.4f, GoGreen);
         Sign(scene, green, "GreenSign", "GO", GoGreen, Color.White, 2, tint: false);
         scene.Create("GoLamp").Add(new GoLamp { Red = red, Yellow = yellow, Green = green });
         doll.Add(new BigEnemy
@@ -100,14 +102,14 @@ public static partial class RedLightTrack
             var suffix = side < 0 ? "L" : "R";
             if (scene.Find("Post" + suffix) is null)
             {
-                SceneBlocks.Solid(scene, "Post" + suffix, ShapeKind.Cylinder, new Vector3(x, 6, DollZ - 2), new Vector3(0.6f, 12, 0.6f), new Color(90, 90, 110));
-                SceneBlocks.Solid(scene, "Housing" + suffix, ShapeKind.Box, new Vector3(x, 12, DollZ - 2), new Vector3(2.8f, 7.2f, 1.2f), new Color(55, 55, 70));
+                SceneBlocks.Solid(scene, "Post" + suffix, ShapeKind.Cylinder, new Vector3(x, 1.3f, DollZ - 2), new Vector3(0.5f, 2.6f, 0.5f), new Color(90, 90, 110));
+                SceneBlocks.Solid(scene, "Housing" + suffix, ShapeKind.Box, new Vector3(x, 4.9f, DollZ - 2), new Vector3(1.9f, 4.9f, 1f), new Color(55, 55, 70));
             }
 
             var dim = new Color((byte)(lit.R / 3), (byte)(lit.G / 3), (byte)(lit.B / 3));
-            SceneBlocks.Solid(scene, name + "Unlit" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.55f), new Vector3(2, 2, 0.6f), dim);
-            SceneBlocks.Solid(scene, name + "Lamp" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.7f), new Vector3(2.2f, 2.2f, 0.8f), lit, lamps);
-            SceneBlocks.Solid(scene, name + "Glow" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.9f), new Vector3(3.6f, 3.6f, 0.3f), new Color(lit.R, lit.G, lit.B, 90), lamps);
+            SceneBlocks.Solid(scene, name + "Unlit" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.55f), new Vector3(1.3f, 1.3f, 0.5f), dim);
+            SceneBlocks.Solid(scene, name + "Lamp" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.65f), new Vector3(1.4f, 1.4f, 0.6f), lit, lamps);
+            SceneBlocks.Solid(scene, name + "Glow" + suffix, ShapeKind.Sphere, new Vector3(x, height, DollZ - 2.85f), new Vector3(2.3f, 2.3f, 0.3f), new Color(lit.R, lit.G, lit.B, 90), lamps);
         }
 
         return lamps;
