@@ -30,8 +30,14 @@ for script in "$repo"/tools/tour/*.txt; do
   [[ " ${start[*]} " == *" --seed "* ]] || start+=(--seed 1)
   shots=()
   while read -r at file; do shots+=(--screenshot-at "$at" "$out/$file"); done < <(sed -n 's/^# shot //p' "$script")
+  # The window's own settings, when the script asks for some (a text size, a binding).
+  sed -n 's/^# window-settings //p' "$script" | head -n1 >"$data/window-settings.json"
+  [ -s "$data/window-settings.json" ] || rm "$data/window-settings.json"
   keys=""
-  grep -q '^# keys' "$script" && { "$repo/tools/tour/press-keys" 3 & keys=$!; }
+  if grep -q '^# keys' "$script"; then
+    read -r -a words <<<"$(sed -n 's/^# keys *//p' "$script" | head -n1)"
+    "$repo/tools/tour/press-keys" 3 "${words[@]}" & keys=$!
+  fi
   # The game runs inside its data folder, so anything it writes beside itself stays out of the repo.
   if ! (cd "$data" && "$game" --data-dir "$data" "${start[@]}" --script "$script" "${shots[@]}" >"$data/out.txt" 2>&1); then
     echo "tour: $name failed:" >&2; grep -v '^ALSA' "$data/out.txt" | tail -5 >&2; failed=1

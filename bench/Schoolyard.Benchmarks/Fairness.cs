@@ -31,6 +31,7 @@ public static class Fairness
         .. Rhythms.Select(r => new Model($"rhythm {r.Down}/{r.Up}", (e, s) => TapperPlayer.Rhythm(e, s, r.Down, r.Up))),
         new("skilled", HumanPlayer.Skilled),
         new("cautious", HumanPlayer.Cautious),
+        new("assisted", HumanPlayer.Assisted),
     ];
 
     public static void Run(string[] args)
@@ -51,7 +52,7 @@ public static class Fairness
         });
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, w =>
         {
-            var bridgeTries = StageTrial.PicksLanes(Catalogue, w.scene) && Models[w.Model].Name is "skilled" or "cautious";
+            var bridgeTries = StageTrial.PicksLanes(Catalogue, w.scene) && Models[w.Model].Name is "skilled" or "cautious" or "assisted";
             var outcome = StageTrial.Play(w.scene, Models[w.Model].Make, w.seed, engine => ServiceSet.Plain(engine, new GameSettings(), local.Value!), maxSeconds: bridgeTries ? 900 : 120, untilWon: bridgeTries);
             results[(w.scene, w.Model, w.seed)] = outcome;
         });
@@ -74,8 +75,8 @@ public static class Fairness
     private static void Print(int[] scenes, int seeds, ConcurrentDictionary<(int Scene, int Model, int Seed), StageOutcome> results)
     {
         var rhythmCount = Rhythms.Length;
-        Console.WriteLine("| scene | stage | idle | every frame | careless | steady rhythm (best) | skilled | cautious |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | stage | idle | every frame | careless | steady rhythm (best) | skilled | cautious | skilled, assisted |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var scene in scenes)
         {
             string Share(int model)
@@ -103,7 +104,8 @@ public static class Fairness
             var rhythm = $"{Percent(best.won, seeds)} ({Models[best.m].Name[7..]})";
             var skilled = bridge ? Tries(3 + rhythmCount) : Share(3 + rhythmCount);
             var cautious = bridge ? Tries(4 + rhythmCount) : Share(4 + rhythmCount);
-            Console.WriteLine($"| {scene} | {StageName(scene)} | {Share(0)} | {Share(1)} | {Share(2)} | {rhythm} | {skilled} | {cautious} |");
+            var assisted = bridge ? Tries(5 + rhythmCount) : Share(5 + rhythmCount);
+            Console.WriteLine($"| {scene} | {StageName(scene)} | {Share(0)} | {Share(1)} | {Share(2)} | {rhythm} | {skilled} | {cautious} | {assisted} |");
         }
     }
 

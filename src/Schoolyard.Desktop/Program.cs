@@ -11,6 +11,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before the first write: on Windows the windowed program prints into the console it was started from.
+        Platforms.Windows.WindowsConsole.JoinStarters();
+
         // An exception escaping on another thread (an HTTP continuation gone wrong) still ends the
         // program with the crash code and a message, not the runtime's abort.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -55,6 +55,27 @@ public sealed class CommandLine
             headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen,
         };
         root.TreatUnmatchedTokensAsErrors = true;
+
+        // The game's own version, whichever program hosts it (a test host is an entry assembly of its own).
+        foreach (var option in root.Options.OfType<VersionOption>())
+        {
+            option.Action = new PrintVersion();
+        }
+    }
+
+    /// <summary>The game's version, as the build's Version property sets it: what every download carries.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0.0.0";
+
+    /// <summary>--version: the version alone on a line.</summary>
+    private sealed class PrintVersion : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Version);
+            return 0;
+        }
     }
 
     /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).</summary>

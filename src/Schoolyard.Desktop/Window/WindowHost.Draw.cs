@@ -56,9 +56,13 @@ public sealed partial class WindowHost
         var view = View;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
-        scene!.Draw(engine, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var (pixels, framebufferWidth, framebufferHeight) = Framebuffer();
+        var viewInPixels = new Letterbox(view.X * pixels, view.Y * pixels, view.Width * pixels, view.Height * pixels);
+        scene!.Draw(engine, viewInPixels, framebufferWidth, framebufferHeight);
         sections?.Lap(1);
-        ui!.Draw(engine, view);
+        ui!.Names = (keyNames, padNames);
+        ui.TextScale = assists.TextScale;
+        ui.Draw(engine, view);
         DrawSaveLine(view);
         if (pause.IsOpen)
         {
@@ -77,6 +81,22 @@ public sealed partial class WindowHost
         LibraryCapture.HoldF12();
         Raylib.EndDrawing();
         sections?.Lap(3);
+    }
+
+    /// <summary>
+    /// The framebuffer's pixels per unit of the window's size, and its size: the scene's viewport is set
+    /// in pixels, the interface in the window's units. A Mac's Retina framebuffer is the screen's scale
+    /// times the library's render size (the system scales the interface); elsewhere both are the window's.
+    /// </summary>
+    private static (float Pixels, int Width, int Height) Framebuffer()
+    {
+        if (HighResolution == 0)
+        {
+            return (1, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+
+        var dpi = Raylib.GetWindowScaleDPI().X;
+        return (dpi, (int)MathF.Round(Raylib.GetRenderWidth() * dpi), (int)MathF.Round(Raylib.GetRenderHeight() * dpi));
     }
 
     /// <summary>Covers whatever of the interface reaches past the canvas.</summary>

@@ -22,15 +22,27 @@ public sealed partial class WindowHost
     /// </summary>
     private void HandlePad()
     {
+        if (TakeWaitedButton())
+        {
+            // The answer to the Controls page is nobody else's: what it pressed is read and dropped.
+            pad.Read();
+            return;
+        }
+
         foreach (var (button, down) in pad.Read())
         {
             engine.Input.LastDevice = InputDevice.Pad;
             if (down)
             {
                 padHeldInGame.Add(button);
+                if (button == PadButton.A && PadLatchDown())
+                {
+                    continue;
+                }
+
                 engine.Input.PadDown(button);
             }
-            else if (padHeldInGame.Remove(button))
+            else if (padHeldInGame.Remove(button) && (button != PadButton.A || padLatch.Up()))
             {
                 engine.Input.PadUp(button);
             }
@@ -45,6 +57,16 @@ public sealed partial class WindowHost
             if (button == PadButton.Start && down)
             {
                 OpenPausePanel();
+            }
+
+            return;
+        }
+
+        if (page is { } open)
+        {
+            if (down)
+            {
+                PadOnPage(open, button);
             }
 
             return;
@@ -80,17 +102,35 @@ public sealed partial class WindowHost
         }
 
         padHeldInGame.Clear();
+        if (padLatch.Release())
+        {
+            engine.Input.PadUp(PadButton.A);
+        }
     }
 
-    /// <summary>The focus ring, drawn only while a controller was the last thing used.</summary>
+    /// <summary>Escape with no way back on the screen: the pause panel.</summary>
+    private void OnHostKey(Key key)
+    {
+        if (key == Key.Escape && !pause.IsOpen)
+        {
+            OpenPausePanel();
+        }
+    }
+
+    /// <summary>The focus ring, drawn only while the focus is the player's way in (a controller, or the keys moving it).</summary>
     private void DrawFocus(Letterbox view)
     {
-        if (engine.Input.LastDevice != InputDevice.Pad)
+        if (!engine.Input.FocusInUse || (pause.IsOpen && engine.Input.LastDevice != InputDevice.Pad))
         {
             return;
         }
 
         CanvasRect area;
+        if (pause.IsOpen && page is not null)
+        {
+            return;
+        }
+
         if (pause.IsOpen)
         {
             area = PausePanel.AreaOf(pause.Focus);

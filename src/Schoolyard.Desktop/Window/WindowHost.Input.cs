@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
@@ -9,20 +10,26 @@ namespace Schoolyard.Desktop.Window;
 
 public sealed partial class WindowHost
 {
-    /// <summary>The keyboard keys the game knows, and what they are to it.</summary>
-    private static readonly (KeyboardKey Key, Key GameKey)[] GameKeys =
+    /// <summary>The keyboard keys the game knows, and what they are to it: the player's bindings, the up and down arrows and the keypad's enter.</summary>
+    private (KeyboardKey Key, Key GameKey)[] GameKeys = KeyTable(ControlBindings.Defaults);
+
+    private static (KeyboardKey Key, Key GameKey)[] KeyTable(ControlBindings controls) =>
     [
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
+        (controls.Key(ControlAction.Main), Key.Space),
+        (controls.Key(ControlAction.Left), Key.Left),
+        (controls.Key(ControlAction.Right), Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Enter, Key.Enter),
+        (controls.Key(ControlAction.Confirm), Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
+        (controls.Key(ControlAction.Back), Key.Escape),
     ];
 
     private readonly HashSet<Key> keysHeld = [];
     private readonly HashSet<KeyboardKey> pressedThisFrame = [];
+
+    /// <summary>This frame's presses the window took for itself (the back key closing the pause panel), so they reach nothing else.</summary>
+    private readonly HashSet<KeyboardKey> keysTaken = [];
     private bool pointerHeld;
     private float vertical;
 
@@ -64,15 +71,17 @@ public sealed partial class WindowHost
         {
             if (Pressed(key) && keysHeld.Add(gameKey))
             {
-                engine.Input.KeyDown(gameKey);
+                MainKeyDown(gameKey);
             }
 
             // A tap shorter than a frame is pressed and already up: it still reaches the game, down then up.
             if (!Raylib.IsKeyDown(key) && !AnyOtherDown(key, gameKey) && keysHeld.Remove(gameKey))
             {
-                engine.Input.KeyUp(gameKey);
+                MainKeyUp(gameKey);
             }
         }
+
+        TapAssistStep(keysHeld.Contains(Key.Space));
 
         var axis = (keysHeld.Contains(Key.Up) ? 1f : 0f) - (keysHeld.Contains(Key.Down) ? 1f : 0f);
         if (axis != vertical)
@@ -86,16 +95,17 @@ public sealed partial class WindowHost
     private void ReadKeyPresses()
     {
         pressedThisFrame.Clear();
+        keysTaken.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressedThisFrame.Add((KeyboardKey)key);
         }
     }
 
-    private bool Pressed(KeyboardKey key) => pressedThisFrame.Contains(key) || Raylib.IsKeyPressed(key);
+    private bool Pressed(KeyboardKey key) => !keysTaken.Contains(key) && (pressedThisFrame.Contains(key) || Raylib.IsKeyPressed(key));
 
     /// <summary>True when another keyboard key for the same game key (the keypad's enter) is still down.</summary>
-    private static bool AnyOtherDown(KeyboardKey key, Key gameKey)
+    private bool AnyOtherDown(KeyboardKey key, Key gameKey)
     {
         foreach (var (other, game) in GameKeys)
         {
@@ -121,10 +131,15 @@ public sealed partial class WindowHost
 
         foreach (var key in keysHeld)
         {
-            engine.Input.KeyUp(key);
+            if (key != Key.Space || !holdLatch.Latched)
+            {
+                engine.Input.KeyUp(key);
+            }
         }
 
         keysHeld.Clear();
+        ReleaseLatch();
+        StopTapAssist();
         ReleasePadHeld();
         if (vertical != 0)
         {
@@ -146,6 +161,11 @@ public sealed partial class WindowHost
     private void ClosePausePanel()
     {
         RecordWindow("resume");
+        if (page is not null)
+        {
+            LeavePage();
+        }
+
         pause.Close();
         ApplyFreeze();
         SaveWindowSettings();
@@ -156,6 +176,12 @@ public sealed partial class WindowHost
     {
         // F11 may have switched it meanwhile: the switch shows the window as it is.
         pause.Fullscreen = IsFullscreen;
+        if (page is { } open)
+        {
+            HandlePageInput(open, point);
+            return;
+        }
+
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pause.PointerDown(point);
@@ -182,6 +208,11 @@ public sealed partial class WindowHost
 
     private void Choose(PauseChoice choice)
     {
+        if (OpenPage(choice))
+        {
+            return;
+        }
+
         if (choice == PauseChoice.Fullscreen)
         {
             // The same toggle as F11; the window keeps it with its place for the next run.

@@ -22,6 +22,13 @@ public sealed partial class WindowHost
         var card = PausePanel.Card;
         InterfaceRenderer.RoundedRect(card with { Y = card.Y + 14 }, 0.08f, new RColor(0, 0, 0, 70));
         InterfaceRenderer.RoundedRect(card, 0.08f, new RColor(255, 250, 240, 255));
+        if (page is { } open)
+        {
+            DrawPage(open);
+            ui.End();
+            return;
+        }
+
         ui.Text.Draw("Paused", PausePanel.TitleArea, 110, PanelInk, TextAlign.Center, outline: false);
         foreach (var (choice, label, color, area) in PausePanel.Layout())
         {
@@ -33,7 +40,7 @@ public sealed partial class WindowHost
 
             InterfaceRenderer.ButtonFace(area, 0.45f, color, held, enabled: true);
             var face = held ? area with { Y = area.Y + 9 } : area;
-            ui.Text.Draw(label, face, 64, RColor.White, TextAlign.Center, outline: true);
+            ui.Text.Draw(label, face, area.Height < 140 ? 56 : 64, RColor.White, TextAlign.Center, outline: true);
         }
 
         foreach (var (item, label, row) in PausePanel.SettingRows())

@@ -20,6 +20,24 @@ public sealed partial class WindowHost : IWindowEvents
         }
 
         recorder = SessionRecorder.Begin(setup, DateTimeOffset.UtcNow, Note);
+        recordedSpeed = 1f;
+        RecordGameSpeed();
+    }
+
+    /// <summary>The game speed the recording last noted; a session starts at full speed.</summary>
+    private float recordedSpeed = 1f;
+
+    /// <summary>The game speed a script or a replayed session set ("input window speed"); null when none did.</summary>
+    private float? replayedSpeed;
+
+    /// <summary>Notes a change of the game speed in the recording, so the session replays in a window at the pace it was played.</summary>
+    private void RecordGameSpeed()
+    {
+        if (recorder is not null && GameSpeed != recordedSpeed)
+        {
+            recordedSpeed = GameSpeed;
+            RecordWindow(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"speed {recordedSpeed:0.###}"));
+        }
     }
 
     private void StopRecording()
@@ -45,6 +63,12 @@ public sealed partial class WindowHost : IWindowEvents
                 break;
             case "menu":
                 Choose(PauseChoice.Menu);
+                break;
+            case var speed when speed.StartsWith("speed ", StringComparison.Ordinal):
+                // A script's or a replay's pace from here: it outweighs the player's own assist, and its recording notes it as the assist's would.
+                replayedSpeed = float.Parse(speed["speed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                RecordWindow(speed);
+                recordedSpeed = replayedSpeed.Value;
                 break;
             case "away" or "back":
                 scriptedAway = what == "away";

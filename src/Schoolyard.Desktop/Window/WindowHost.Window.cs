@@ -3,6 +3,7 @@ using Raylib_cs;
 using Schoolyard.Desktop.Platforms;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Desktop.Window.Placement;
 
 namespace Schoolyard.Desktop.Window;
@@ -28,7 +29,7 @@ public sealed partial class WindowHost
     /// </summary>
     private static string? OpenHiddenWindow(bool uncapped, DisplayHold display)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint) | HighResolution;
         var (width, height) = WindowSize.ForMonitor(display.ScreenWidth, display.ScreenHeight);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
@@ -47,6 +48,14 @@ public sealed partial class WindowHost
 
         return renderer;
     }
+
+    /// <summary>
+    /// A Mac's Retina screen gives the window a framebuffer of its own resolution (the window keeps its
+    /// size on screen; the system scales the drawing, the scene's viewport is set in its pixels). Windows
+    /// takes no flag: the exe's manifest declares it aware of each monitor's scale, so it is given the
+    /// monitor's real pixels and sizes itself from them. X11 has no such framebuffer.
+    /// </summary>
+    private static ConfigFlags HighResolution => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
 
     /// <summary>
     /// Fits the window opened by <see cref="OpenHiddenWindow"/> to the monitor, puts it where the last run
@@ -82,9 +91,10 @@ public sealed partial class WindowHost
 
         // Escape opens the pause panel; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
+        var icon = WindowIcon.Take();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+        Platforms.Windows.SessionEnd.Watch(WindowHandle(), SaveAsSessionEnds);
         AwaitViewport();
         OpenDrawing();
     }
@@ -94,6 +104,7 @@ public sealed partial class WindowHost
     /// an event poll, and the first frame is drawn before the next one: it would show the menu laid out for
     /// the size the window opened at, its lower half shifted up over an empty band. So the events are
     /// polled until the viewport has the window's size (a few milliseconds; at most a fifth of a second).
+    /// (A Mac's Retina framebuffer keeps the library's render size the window's; the system scales it.)
     /// </summary>
     private static void AwaitViewport()
     {
@@ -104,6 +115,16 @@ public sealed partial class WindowHost
             Raylib.PollInputEvents();
             Thread.Sleep(1);
         }
+    }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
+    /// <summary>Windows is logging off or shutting down and ends the process after this: the quit save, made at once.</summary>
+    private void SaveAsSessionEnds()
+    {
+        engine.ApplicationQuitting();
+        engine.SaveNow();
+        SaveWindowSettings();
     }
 
     private void CloseWindow()
@@ -119,7 +140,10 @@ public sealed partial class WindowHost
         windowOpen = false;
     }
 
-    /// <summary>F11 fullscreen, F12 a screenshot, escape the pause panel.</summary>
+    /// <summary>
+    /// F11 fullscreen, F12 a screenshot, the pause key the pause panel; the back key (escape) closes the
+    /// open panel, and reaches the game otherwise: its way back, or the pause panel where there is none.
+    /// </summary>
     private void HandleWindowKeys()
     {
         if (Pressed(KeyboardKey.F11))
@@ -133,8 +157,17 @@ public sealed partial class WindowHost
             screenshotRequested = true;
         }
 
-        if (Pressed(KeyboardKey.Escape))
+        var back = controls.Key(ControlAction.Back);
+        if (pause.IsOpen && Pressed(back) && !PageTakesKeys)
         {
+            keysTaken.Add(back);
+            BackOnPausePanel();
+        }
+
+        var pauseKey = controls.Key(ControlAction.Pause);
+        if (Pressed(pauseKey) && !PageTakesKeys)
+        {
+            keysTaken.Add(pauseKey);
             if (pause.IsOpen)
             {
                 ClosePausePanel();

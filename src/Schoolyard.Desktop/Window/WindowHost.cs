@@ -17,7 +17,8 @@ public sealed partial class WindowHost : IDisposable
     /// <summary>The exit code when there is no display to open a window on.</summary>
     public const int NoDisplayExitCode = 4;
 
-    private const string Title = "Schoolyard Seven";
+    /// <summary>The window's title, which is also its class on X11 (the Linux desktop entry's StartupWMClass).</summary>
+    internal const string Title = "Schoolyard Seven";
 
     private readonly GameSetup setup;
     private readonly LaunchOptions options;
@@ -38,6 +39,7 @@ public sealed partial class WindowHost : IDisposable
         engine = setup.Engine;
         pause = new PausePanel(engine.Input);
         engine.Input.HostPad = OnHostPad;
+        engine.Input.HostKey = OnHostKey;
         clock = new FixedStepClock(options.FrameTime, MaxStepsPerFrame);
         LoadWindowSettings();
         // Relative paths are the command line's, from where it was started: fixed before the window
@@ -72,6 +74,7 @@ public sealed partial class WindowHost : IDisposable
         // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,
         // so the engine it makes is never the current one of a pooled thread.
         var font = FontSource.Begin();
+        WindowIcon.Begin();
         var setupBegun = Task.Factory.StartNew(() => GameSetup.Create(options, Console.Error), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var sound = BeginAudio();
         var renderer = OpenHiddenWindow(uncapped: false, display);
@@ -253,7 +256,7 @@ public sealed partial class WindowHost : IDisposable
     }
 
     /// <summary>The steps this drawn frame owes the game: one each frame when measuring, else as real time asks.</summary>
-    private int StepsOwed() => uncapped ? 1 : clock.StepsFor(Raylib.GetFrameTime());
+    private int StepsOwed() => uncapped ? 1 : clock.StepsFor(Raylib.GetFrameTime() * GameSpeed);
 
     private long framesDrawn;
 

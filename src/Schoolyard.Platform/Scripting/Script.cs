@@ -207,7 +207,7 @@ public sealed class Script
 
     private static ScriptCommand ParseInput(string[] words, Func<string, ScriptException> bad, Func<ScriptCommandKind, ScriptCommand> make)
     {
-        const string Usage = "input pointer down|up X Y, input key NAME down|up, input pad BUTTON down|up, input axis NAME VALUE, input clock SECONDS or input window pause|resume|menu|away|back";
+        const string Usage = "input pointer down|up X Y, input key NAME down|up, input pad BUTTON down|up, input axis NAME VALUE, input clock SECONDS, input window pause|resume|menu|away|back or input window speed 0.5-1";
         bool DownOrUp(string word) => word switch
         {
             "down" => true,
@@ -244,6 +244,11 @@ public sealed class Script
                 return long.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shift)
                     ? make(ScriptCommandKind.InputClock) with { Number = shift }
                     : throw bad($"\"{words[2]}\" is not a whole number of seconds; expected \"{Usage}\"");
+            case "window" when words.Length == 4 && words[2] == "speed":
+                // The game speed the window stepped at from here (a real-time pace only: every step is the same step).
+                return float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && speed >= 0.5f && speed <= 1f
+                    ? make(ScriptCommandKind.InputWindow) with { Name = "speed " + words[3] }
+                    : throw bad($"\"{words[3]}\" is not a game speed (0.5 to 1)");
             case "window" when words.Length == 3:
                 if (!WindowEvents.Contains(words[2]))
                 {

@@ -42,6 +42,9 @@ public sealed class EngineWindowEvents(Engine engine) : IWindowEvents
                 away = false;
                 engine.ApplicationPaused(false);
                 break;
+            case var speed when speed.StartsWith("speed ", StringComparison.Ordinal):
+                // Only how fast real time steps the game: a run with no window steps as fast as it can anyway.
+                return;
             default:
                 throw new ArgumentException($"no window event \"{what}\"", nameof(what));
         }

@@ -10,35 +10,40 @@ namespace Schoolyard.Platform;
 /// </summary>
 public static class InputGlyphs
 {
-    private static readonly (string Token, string Pointer, string Keyboard, string Pad)[] Tokens =
+    /// <summary>Each token with its pointer words, and its keyboard and controller words around the bound control's name.</summary>
+    private static readonly (string Token, string Pointer, string Bound)[] Tokens =
     [
-        ("[hold]", "Hold", "Hold Space", "Hold (A)"),
-        ("[tap]", "Tap", "Press Space", "Press (A)"),
-        ("[lanes]", "Tap Left or Right", "Press \u2190 or \u2192", "Press \u25C0 or \u25B6"),
-        ("[main]", "", "Space", "(A)"),
-        ("[continue]", "", "Enter", "(A)"),
-        ("[left]", "", "\u2190", "\u25C0"),
-        ("[right]", "", "\u2192", "\u25B6"),
+        ("[hold]", "Hold", "Hold {main}"),
+        ("[tap]", "Tap", "Press {main}"),
+        ("[lanes]", "Tap Left or Right", "Press {left} or {right}"),
+        ("[main]", "", "{main}"),
+        ("[continue]", "", "{continue}"),
+        ("[left]", "", "{left}"),
+        ("[right]", "", "{right}"),
     ];
 
-    /// <summary>The text as shown after the device: every token replaced; a text without tokens is returned as it is.</summary>
-    public static string Show(string text, InputDevice device)
+    /// <summary>The text as shown after the device, with the controls as they come; a text without tokens is returned as it is.</summary>
+    public static string Show(string text, InputDevice device) => Show(text, device, ControlNames.Keyboard, ControlNames.Pad);
+
+    /// <summary>
+    /// The text as shown after the device: every token replaced, a bound control by the name the host
+    /// gives it ("Hold W to run" when W is the main key); a text without tokens is returned as it is.
+    /// </summary>
+    public static string Show(string text, InputDevice device, ControlNames keyboard, ControlNames pad)
     {
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(keyboard);
+        ArgumentNullException.ThrowIfNull(pad);
         if (!text.Contains('[', StringComparison.Ordinal))
         {
             return text;
         }
 
+        var names = device == InputDevice.Pad ? pad : keyboard;
         var result = new StringBuilder(text);
-        foreach (var (token, pointer, keyboard, pad) in Tokens)
+        foreach (var (token, pointer, bound) in Tokens)
         {
-            var shown = device switch
-            {
-                InputDevice.Pad => pad,
-                InputDevice.Keyboard => keyboard,
-                _ => pointer,
-            };
+            var shown = device == InputDevice.Pointer ? pointer : Fill(bound, names);
             for (var at = IndexOf(result, token); at >= 0; at = IndexOf(result, token))
             {
                 var start = at;
@@ -63,6 +68,12 @@ public static class InputGlyphs
 
         return result.ToString();
     }
+
+    private static string Fill(string words, ControlNames names) => words
+        .Replace("{main}", names.Main, StringComparison.Ordinal)
+        .Replace("{left}", names.Left, StringComparison.Ordinal)
+        .Replace("{right}", names.Right, StringComparison.Ordinal)
+        .Replace("{continue}", names.Continue, StringComparison.Ordinal);
 
     private static int IndexOf(StringBuilder text, string token) => text.ToString().IndexOf(token, StringComparison.Ordinal);
 }

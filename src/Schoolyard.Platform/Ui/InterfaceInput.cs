@@ -16,7 +16,7 @@ public sealed partial class InterfaceInput
     private readonly Engine engine;
     private readonly Queue<InputEvent> queue = new();
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
-    private readonly Dictionary<Key, UiElement> keyHeld = [];
+    private readonly Dictionary<Key, (UiElement Element, Vector2 Point)> keyHeld = [];
     private readonly List<SceneObject> canvases = [];
     private UiElement? pointerHeld;
 
@@ -100,7 +100,7 @@ public sealed partial class InterfaceInput
                 InputKind.PadDown or InputKind.PadUp => InputRecording.PadLine(e.Pad, e.Kind == InputKind.PadDown),
                 _ => InputRecording.KeyLine(e.Key, e.Kind == InputKind.KeyDown),
             });
-            if (ToHost(e))
+            if (ToHost(e) || KeyToHost(e))
             {
                 continue;
             }
@@ -111,12 +111,18 @@ public sealed partial class InterfaceInput
                 continue;
             }
 
+            navigating = FocusInUse;
             LastDevice = e.Kind switch
             {
                 InputKind.Down or InputKind.Up => InputDevice.Pointer,
                 InputKind.KeyDown or InputKind.KeyUp => InputDevice.Keyboard,
                 _ => InputDevice.Pad,
             };
+            if (LastDevice == InputDevice.Pointer)
+            {
+                keysFocus = false;
+            }
+
             switch (e.Kind)
             {
                 case InputKind.Down:
@@ -140,7 +146,7 @@ public sealed partial class InterfaceInput
             }
         }
 
-        if (LastDevice == InputDevice.Pad && engine.HasActiveDispatcher)
+        if (FocusInUse && engine.HasActiveDispatcher)
         {
             KeepFocus();
         }
@@ -150,10 +156,19 @@ public sealed partial class InterfaceInput
     {
         if (!keyHeld.ContainsKey(key))
         {
+            if (FocusKey(key))
+            {
+                return;
+            }
+
             var button = FirstWithKey(key);
             if (button is not null)
             {
                 Press(button, key);
+            }
+            else
+            {
+                FocusKeyUnbound(key);
             }
         }
     }
@@ -162,9 +177,12 @@ public sealed partial class InterfaceInput
     {
         if (keyHeld.TryGetValue(key, out var held))
         {
+            // What appears now answers the keys' own press (a panel enter opened), as it does a controller's.
+            padActed |= FocusInUse;
+
             // As a finger let go: the key clicks only what a tap there would still reach.
-            var under = HitTest(Center(held));
-            Release(held, under, Center(held), key);
+            var under = HitTest(held.Point);
+            Release(held.Element, under, held.Point, key);
         }
     }
 
@@ -177,7 +195,7 @@ public sealed partial class InterfaceInput
 
         if (key is Key k)
         {
-            keyHeld[k] = target!;
+            keyHeld[k] = (target!, Center(target!));
         }
         else
         {
@@ -255,7 +273,7 @@ public sealed partial class InterfaceInput
         }
 
         pointerHeld = null;
-        foreach (var held in keyHeld.Values)
+        foreach (var (held, _) in keyHeld.Values)
         {
             if (held is Button kb)
             {

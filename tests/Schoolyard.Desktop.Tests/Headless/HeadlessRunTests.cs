@@ -174,12 +174,12 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void Version_IsPrinted_AndNothingRuns()
+    public void Version_IsTheOneOfTheBuildProps_Printed_AndNothingRuns()
     {
         var run = ProgramRun.Run(["--version"]);
 
         Assert.Equal(ExitCode.Ok, run.ExitCode);
-        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.Equal(Platforms.ReleaseBuild.Version + Environment.NewLine, run.Output);
         Assert.Equal("", run.Error);
     }
 

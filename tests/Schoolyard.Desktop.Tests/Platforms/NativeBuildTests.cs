@@ -5,7 +5,7 @@ using Schoolyard.Desktop.Tests.Support;
 namespace Schoolyard.Desktop.Tests.Platforms;
 
 /// <summary>
-/// The native Linux build (trimmed, compiled ahead of time) plays as the usual build does: the same
+/// The native Linux build (trimmed, compiled ahead of time), as the Linux download holds it, plays as the usual build does: the same
 /// trace of a long mixed run, the same listings of every scene. The build's analyzers catch most of what
 /// a native build cannot do; this catches the rest, which only shows when it runs.
 /// </summary>
@@ -56,12 +56,8 @@ public sealed partial class NativeBuildTests
     [GeneratedRegex(@"-?\d+\.\d+(?:[eE][-+]?\d+)?")]
     private static partial Regex Number();
 
-    private static string Publish(string output)
-    {
-        var (code, text, error) = Run("dotnet", ["publish", Path.Combine(RepoPaths.Root, "src", "Schoolyard.Desktop"), "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-o", output], timeoutSeconds: 300);
-        Assert.True(code == 0, text + error);
-        return Path.Combine(output, "schoolyard");
-    }
+    /// <summary>The native build as players get it: the Linux download's program (tools/release.sh publishes it with -p:PublishAot=true).</summary>
+    private static string Publish(string output) => Path.Combine(ReleaseBuild.UnpackLinux(output), "schoolyard");
 
     private static (int Code, string Output, string Error) Run(string program, IEnumerable<string> args, int timeoutSeconds = 120)
     {

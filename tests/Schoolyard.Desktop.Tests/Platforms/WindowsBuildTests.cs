@@ -6,8 +6,9 @@ using Schoolyard.Desktop.Tests.Window;
 namespace Schoolyard.Desktop.Tests.Platforms;
 
 /// <summary>
-/// The Windows release, published as the README says and played under Wine in a fresh prefix: a Windows
-/// user's machine with Wine's Tahoma Bold as its only font.
+/// The Windows downloads, as tools/release.sh makes them, played under Wine in a fresh prefix: a Windows
+/// user's machine with Wine's Tahoma Bold as its only font. The portable folder plays, stops and draws
+/// as the Linux build does; the setup installs for the user and its uninstaller leaves the saves.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFixture<WindowsBuildTests.Build>
@@ -27,6 +28,11 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         Assert.True(json.RootElement.GetProperty("floats").GetProperty("Money").GetDouble() > 0, File.ReadAllText(saved));
     }
 
+    /// <summary>
+    /// The windowed exe joins the console it was started from, and so hears its Ctrl+C on Windows. Wine
+    /// hands SIGINT on as Ctrl+C only to a program of the console subsystem, so the shipped program is
+    /// run here from a copy marked as one (two bytes of its header): the same handler, the same stop.
+    /// </summary>
     [WineFact]
     public void CtrlC_EndsTheRunBetweenFrames_WithItsProgressSaved_AsOnLinux()
     {
@@ -36,9 +42,9 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         var script = Path.Combine(folder, "long.txt");
         File.WriteAllText(script, "set int Marker 7\nwait 100000\n");
         var error = new System.Text.StringBuilder();
-        using var running = build.Wine.Start(build.Exe, ["--headless", "--max-seconds", "200000", "--data-dir", Wine.WindowsPath(data), "--script", Wine.WindowsPath(script)], error);
+        using var running = build.Wine.Start(build.ConsoleExe, ["--headless", "--max-seconds", "200000", "--data-dir", Wine.WindowsPath(data), "--script", Wine.WindowsPath(script)], error);
 
-        // Wine turns SIGINT into the console's Ctrl+C for the Windows program.
+        // Wine turns SIGINT into the console's Ctrl+C for a program with a console.
         var deadline = DateTime.UtcNow.AddSeconds(90);
         while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"Marker\":7", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !running.HasExited)
         {
@@ -97,6 +103,94 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
         Assert.True(MeanDifference(picture, reference) < 12, $"the Windows menu differs from Linux's by {MeanDifference(picture, reference):0.#} a channel");
     }
 
+    [WineFact]
+    public void TheTrimmedBuild_PlaysALongMixedRun_ToTheUsualBuildsTraceByteForByte()
+    {
+        var folder = ProgramRun.NewFolder();
+        var usualTrace = Path.Combine(folder, "usual.jsonl");
+        var windowsTrace = Path.Combine(folder, "windows.jsonl");
+        string[] Play(string data, string trace) => ["--headless", "--data-dir", data, "--seed", "7", "--autoplay", "mixed", "--max-seconds", "240", "--trace", trace];
+
+        _ = build.Wine;
+        var usual = ProgramRun.RunProcess(Play(Path.Combine(folder, "usual"), usualTrace));
+        var windows = build.Wine.Run(build.Exe, Play(Wine.WindowsPath(Path.Combine(folder, "windows")), Wine.WindowsPath(windowsTrace)), timeoutSeconds: 300);
+
+        Assert.True(usual.ExitCode == 0, usual.Error);
+        Assert.True(windows.Code == 0, windows.Error);
+        Assert.True(File.ReadAllText(usualTrace).Length > 100_000, "the mixed run traced little");
+        Assert.Equal(File.ReadAllText(usualTrace), File.ReadAllText(windowsTrace));
+    }
+
+    [WineFact]
+    public void TheSetup_InstallsSilentlyForTheUser_ThePlayerPlays_AndTheUninstallerKeepsTheSaves()
+    {
+        const string key = @"HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\SchoolyardSeven";
+        var wine = build.Wine;
+        var installed = wine.Run(ReleaseBuild.Download("windows-x64-setup.exe"), ["/S"]);
+        Assert.True(installed.Code == 0, installed.Error);
+        wine.WaitForAll();
+
+        var user = Assert.Single(Directory.EnumerateDirectories(Path.Combine(wine.DriveC, "users")), u => Directory.Exists(Path.Combine(u, "AppData", "Local", "Programs")));
+        var program = Path.Combine(user, "AppData", "Local", "Programs", "Schoolyard Seven");
+        var shortcut = Path.Combine(user, "AppData", "Roaming", "Microsoft", "Windows", "Start Menu", "Programs", "Schoolyard Seven.lnk");
+        Assert.True(File.Exists(Path.Combine(program, "schoolyard.exe")), "no schoolyard.exe in %LOCALAPPDATA%\\Programs\\Schoolyard Seven");
+        Assert.True(File.Exists(shortcut), "no Start menu entry");
+        var listed = wine.Run("reg", ["query", key]);
+        foreach (var value in new[] { "DisplayName    REG_SZ    Schoolyard Seven", $"DisplayVersion    REG_SZ    {ReleaseBuild.Version}", "Publisher    REG_SZ    Schoolyard Games", "Uninstall.exe\" /S" })
+        {
+            Assert.Contains(value, listed.Output, StringComparison.Ordinal);
+        }
+
+        // Started from a console (here Wine's pipes), the windowed program still prints there.
+        var version = wine.Run(Path.Combine(program, "schoolyard.exe"), ["--version"]);
+        Assert.Equal(ReleaseBuild.Version, version.Output.Trim());
+        var script = Path.Combine(ProgramRun.NewFolder(), "installed.txt");
+        File.WriteAllText(script, "set int Installed 1\nwait 3\n");
+        var played = wine.Run(Path.Combine(program, "schoolyard.exe"), ["--headless", "--script", Wine.WindowsPath(script)]);
+        Assert.True(played.Code == 0, played.Error);
+        var prefs = Path.Combine(user, "AppData", "Local", "Schoolyard Seven", "prefs.json");
+        Assert.Contains("\"Installed\":1", File.ReadAllText(prefs), StringComparison.Ordinal);
+
+        var removed = wine.Run(Path.Combine(program, "Uninstall.exe"), ["/S"]);
+        Assert.True(removed.Code == 0, removed.Error);
+        wine.WaitForAll();
+        Assert.False(Directory.Exists(program), $"left behind: {string.Join(", ", Directory.Exists(program) ? Directory.GetFileSystemEntries(program) : [])}");
+        Assert.False(File.Exists(shortcut), "the Start menu entry is left");
+        Assert.NotEqual(0, wine.Run("reg", ["query", key]).Code);
+        Assert.Contains("\"Installed\":1", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
+
+    [WineFact]
+    public void LoggingOff_EndsTheWindowedGame_WithTheQuitSave()
+    {
+        var folder = ProgramRun.NewFolder();
+        var trace = Path.Combine(folder, "trace.jsonl");
+        var script = Path.Combine(folder, "long.txt");
+        File.WriteAllText(script, "wait 100000\n");
+        var error = new System.Text.StringBuilder();
+        using var running = build.Wine.Start(build.Exe, ["--data-dir", Wine.WindowsPath(Path.Combine(folder, "data")), "--max-seconds", "200000", "--script", Wine.WindowsPath(script), "--trace", Wine.WindowsPath(trace)], error);
+
+        // The window plays once the menu's banner is shown.
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        while (!(File.Exists(trace) && File.ReadAllText(trace).Contains("Banner;Show", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !running.HasExited)
+        {
+            Thread.Sleep(200);
+        }
+
+        Assert.False(running.HasExited, $"the window ended before the log-off: {error}");
+        Assert.DoesNotContain("ga_session_end", File.ReadAllText(trace), StringComparison.Ordinal);
+
+        // Wine's end of a session: every window is asked, then told the session ends, then its program is ended.
+        var ended = build.Wine.Run("wineboot", ["--end-session"]);
+        Assert.True(ended.Code == 0, ended.Error);
+        if (!running.WaitForExit(30_000))
+        {
+            running.Kill(entireProcessTree: true);
+        }
+
+        Assert.Contains("\"ga_session_end\"", File.ReadAllText(trace), StringComparison.Ordinal);
+    }
+
     /// <summary>The share of the title's yellow in the band of rows where the menu writes its title.</summary>
     private static double TitleShare(PngPixels png)
     {
@@ -132,7 +226,27 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
 
         public Wine Wine => wine ??= Prepare();
 
-        public string Exe => Path.Combine(folder, "win-x64", "schoolyard.exe");
+        public string Exe => Path.Combine(folder, "portable", "Schoolyard Seven", "schoolyard.exe");
+
+        /// <summary>A copy of the exe beside it, marked as a console program.</summary>
+        public string ConsoleExe
+        {
+            get
+            {
+                _ = Wine;
+                var copy = Path.Combine(Path.GetDirectoryName(Exe)!, "schoolyard-console.exe");
+                if (!File.Exists(copy))
+                {
+                    var bytes = File.ReadAllBytes(Exe);
+                    var subsystem = BitConverter.ToInt32(bytes, 0x3C) + 24 + 68;
+                    Assert.Equal(2, bytes[subsystem]);
+                    bytes[subsystem] = 3;
+                    File.WriteAllBytes(copy, bytes);
+                }
+
+                return copy;
+            }
+        }
 
         public void Dispose()
         {
@@ -148,20 +262,7 @@ public sealed class WindowsBuildTests(WindowsBuildTests.Build build) : IClassFix
 
         private Wine Prepare()
         {
-            var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "publish", Path.Combine(RepoPaths.Root, "src", "Schoolyard.Desktop"), "-c", "Release", "-r", "win-x64", "--self-contained", "-o", Path.Combine(folder, "win-x64") })
-            {
-                publish.ArgumentList.Add(a);
-            }
-
-            using (var p = Process.Start(publish)!)
-            {
-                var output = p.StandardOutput.ReadToEndAsync();
-                var error = p.StandardError.ReadToEndAsync();
-                Assert.True(p.WaitForExit(120_000), "the Windows publish did not end in two minutes");
-                Assert.True(p.ExitCode == 0, output.Result + error.Result);
-            }
-
+            ReleaseBuild.UnpackWindows(Path.Combine(folder, "portable"));
             var made = new Wine(Path.Combine(folder, "prefix"));
             var boot = made.Run("wineboot", ["--init"], timeoutSeconds: 120);
             Assert.True(boot.Code == 0, boot.Error);

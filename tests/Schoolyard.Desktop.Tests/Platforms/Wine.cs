@@ -60,6 +60,17 @@ public sealed class Wine : IDisposable
         return process;
     }
 
+    /// <summary>Waits until every program of this prefix has ended (an uninstaller runs on after its starter returns).</summary>
+    public void WaitForAll(int timeoutSeconds = 120)
+    {
+        using var server = Process.Start(StartInfo("wineserver", ["-w"]))!;
+        if (!server.WaitForExit(timeoutSeconds * 1000))
+        {
+            server.Kill();
+            Assert.Fail($"the programs of the Wine prefix did not end within {timeoutSeconds} s");
+        }
+    }
+
     /// <summary>Ends this prefix's wine server, which otherwise lingers after the last program.</summary>
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
+using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
 using Schoolyard.Platform;
@@ -8,7 +9,8 @@ namespace Schoolyard.Desktop.Tests.Window;
 
 /// <summary>
 /// The interface's layout rules over every scene, measured with the window's own font and text layout
-/// (no window needed): no two texts overlap, no text runs outside its panel, a button's words fit on one line.
+/// (no window needed): no two texts overlap, no text runs outside its panel, a button's words fit on one line;
+/// as the game comes and with the text size assist at its largest.
 /// </summary>
 public class LayoutRulesTests
 {
@@ -56,18 +58,19 @@ public class LayoutRulesTests
 
         var faults = new List<string>();
 
-        // Each text as the window shows it, in the words of each device the player may have used last.
-        foreach (var device in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad })
+        // Each text as the window shows it, in the words of each device the player may have used last, at each text size.
+        foreach (var (device, scale) in new[] { InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad }.SelectMany(d => new[] { (d, 1f), (d, Assists.LargestTextScale) }))
         {
+            var sizes = FittedSizes(painter, run.Session.Engine, device, scale);
             var placed = Texts(run.Session.Engine)
                 .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device)))
-                .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, t.Label.FontSize, t.Label.Align)))
+                .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, sizes.GetValueOrDefault(t.Label, t.Label.FontSize), t.Label.Align)))
                 .ToList();
             foreach (var (label, text, (box, lines)) in placed)
             {
                 if (label.Object.Transform.Parent?.Object.Get<Button>() is not null && lines > 1)
                 {
-                    faults.Add($"\"{text}\" ({label.Object.Name}) wraps on its button");
+                    faults.Add($"\"{text}\" ({label.Object.Name}) wraps on its button at {scale:0.#}x");
                 }
 
                 var panel = PanelOf(label);
@@ -235,6 +238,26 @@ public class LayoutRulesTests
         }
 
         return faults.Distinct().ToList();
+    }
+
+    /// <summary>The sizes the window draws every canvas's texts at under the text size assist, fitted as its renderer fits them.</summary>
+    private static Dictionary<TextLabel, float> FittedSizes(TextPainter painter, Engine engine, InputDevice device, float scale)
+    {
+        var all = new Dictionary<TextLabel, float>();
+        var roots = engine.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Canvas>() is not null);
+        foreach (var root in roots)
+        {
+            var texts = new List<(TextLabel, string)>();
+            TextFit.Collect(root, t => InputGlyphs.Show(t, device), texts);
+            var sizes = new Dictionary<TextLabel, float>();
+            TextFit.Sizes(painter, texts, scale, sizes);
+            foreach (var (label, size) in sizes)
+            {
+                all[label] = size;
+            }
+        }
+
+        return all;
     }
 
     /// <summary>

@@ -54,6 +54,17 @@ internal sealed partial class XPointer : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Holds a key down for a while, then lets it go.</summary>
+    public void Hold(uint keysym, TimeSpan held)
+    {
+        var code = XKeysymToKeycode(display, (nuint)keysym);
+        _ = XTestFakeKeyEvent(display, code, 1, 0);
+        _ = XFlush(display);
+        Thread.Sleep(held);
+        _ = XTestFakeKeyEvent(display, code, 0, 0);
+        _ = XFlush(display);
+    }
+
     /// <summary>Moves to a screen point and clicks there, holding the button a moment (the window reads the button once a frame: a click inside one frame would be lost).</summary>
     public void Click(int x, int y)
     {

@@ -69,7 +69,10 @@ public class ConsentServiceTests
         var (run, _) = AskThroughTheService("dialog");
         using (run)
         {
-            run.Session.Key(Key.Enter);
+            // Keys bound to the menu beneath reach nothing (enter would press the dialog's own focused choice, as A does).
+            run.Session.Key(Key.Space);
+            run.Session.Key(Key.Left);
+            run.Session.Key(Key.Right);
             run.Session.Wait(1);
             Assert.Equal(0, run.Engine.ActiveSceneIndex);
             Assert.NotNull(run.Engine.Find(ConsentDialog.RootName));

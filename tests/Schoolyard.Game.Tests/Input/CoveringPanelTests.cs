@@ -39,10 +39,16 @@ public class CoveringPanelTests
                     ads.CompleteInitialization(ConsentDialogState.Applies);
                     return (run, () =>
                     {
-                        foreach (var tick in new[] { "GdprTick1", "GdprTick2", "GdprTick3", "GdprPlayButton" })
+                        // The keys walk the panel's own focus, so enter may have ticked a box already: only the empty ones are ticked.
+                        for (var i = 1; i <= 3; i++)
                         {
-                            run.Session.Click(tick);
+                            if (run.Engine.Find("GdprCheck" + i) is not { ActiveSelf: true })
+                            {
+                                run.Session.Click("GdprTick" + i);
+                            }
                         }
+
+                        run.Session.Click("GdprPlayButton");
                     }
                     );
                 }

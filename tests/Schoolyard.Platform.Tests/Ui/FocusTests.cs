@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Schoolyard.Platform.Tests.Ui;
 
 /// <summary>The controller's focus: where a push of the d-pad takes it, and that it rests only where a tap would land.</summary>
-public class FocusTests
+public partial class FocusTests
 {
     /// <summary>Writes what its operations were called with.</summary>
     private sealed class Journal : Behaviour

@@ -20,6 +20,20 @@ public class InputGlyphsTests
         Assert.Equal(shown, InputGlyphs.Show(text, device));
     }
 
+    [Theory]
+    [InlineData("[hold] to run", InputDevice.Keyboard, "Hold W to run")]
+    [InlineData("[lanes] to jump", InputDevice.Keyboard, "Press A or D to jump")]
+    [InlineData("[continue] Next", InputDevice.Keyboard, "Tab Next")]
+    [InlineData("[hold] to run", InputDevice.Pad, "Hold (RB) to run")]
+    [InlineData("[hold] to run", InputDevice.Pointer, "Hold to run")]
+    public void Show_NamesTheBoundControl_AsTheHostNamesIt(string text, InputDevice device, string shown)
+    {
+        var keys = new ControlNames("W", "A", "D", "Tab");
+        var pad = ControlNames.Pad with { Main = "(RB)" };
+
+        Assert.Equal(shown, InputGlyphs.Show(text, device, keys, pad));
+    }
+
     [Fact]
     public void Show_ReturnsATextWithoutTokens_AsItIs()
     {

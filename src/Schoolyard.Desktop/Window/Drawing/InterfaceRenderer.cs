@@ -22,6 +22,25 @@ internal sealed class InterfaceRenderer(TextPainter text)
 
     public TextPainter Text { get; } = text;
 
+    /// <summary>What the player's bound keys and buttons are called, for the texts that name a control.</summary>
+    public (ControlNames Keys, ControlNames Pad) Names
+    {
+        get => names;
+        set
+        {
+            if (value != names)
+            {
+                names = value;
+                shownTexts.Clear();
+            }
+        }
+    }
+
+    private (ControlNames Keys, ControlNames Pad) names = (ControlNames.Keyboard, ControlNames.Pad);
+
+    /// <summary>Every label's text drawn this much larger (the text size assist: 1 to 1.5); a text too large for its place still shrinks to fit.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Draws every canvas of the engine into the box.</summary>
     public void Draw(Engine engine, Letterbox box)
     {
@@ -50,10 +69,28 @@ internal sealed class InterfaceRenderer(TextPainter text)
         Begin(box);
         foreach (var (_, _, root) in canvases)
         {
+            FitTexts(root);
             DrawTree(root);
         }
 
         End();
+    }
+
+    private readonly Dictionary<TextLabel, float> fitted = [];
+    private readonly List<(TextLabel Label, string Shown)> canvasTexts = [];
+
+    /// <summary>Under the text size assist, the sizes this canvas's texts are drawn at (<see cref="TextFit"/>).</summary>
+    private void FitTexts(SceneObject root)
+    {
+        if (TextScale <= 1f)
+        {
+            fitted.Clear();
+            return;
+        }
+
+        canvasTexts.Clear();
+        TextFit.Collect(root, Shown, canvasTexts);
+        TextFit.Sizes(Text, canvasTexts, TextScale, fitted);
     }
 
     /// <summary>Starts drawing in canvas pixels.</summary>
@@ -156,7 +193,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
                     DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
-                    Text.Draw(Shown(label.Text), rect, label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
+                    Text.Draw(Shown(label.Text), rect, fitted.TryGetValue(label, out var size) ? size : label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
                     DrawRichText(rich);
@@ -184,7 +221,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
                 shownTexts.Clear();
             }
 
-            shown = InputGlyphs.Show(text, device);
+            shown = InputGlyphs.Show(text, device, names.Keys, names.Pad);
             shownTexts[(text, device)] = shown;
         }
 

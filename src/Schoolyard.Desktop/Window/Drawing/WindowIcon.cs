@@ -1,36 +1,49 @@
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Schoolyard.Desktop.Window.Drawing;
 
-/// <summary>The window's icon, painted in code: a green rounded tile with a gold seven-pointed star.</summary>
+/// <summary>
+/// The window's icon, made from the game's one icon (art/icon.png, carried inside the program): the
+/// picture every desktop's icon files are made from, brought down to the size a title bar and a task
+/// switcher show.
+/// </summary>
 internal static class WindowIcon
 {
+    /// <summary>The icon's side in the window: enough for a task switcher, small to hand to the desktop.</summary>
+    public const int Size = 64;
+
+    private static Task<Image>? begun;
+
+    /// <summary>
+    /// Starts making the icon on a worker thread: unpacking the large picture takes about 15 ms, which
+    /// the window's opening hides.
+    /// </summary>
+    public static void Begin() => begun ??= Task.Run(Make);
+
+    /// <summary>The icon begun by <see cref="Begin"/> (made now when none was); the caller unloads it.</summary>
+    public static Image Take()
+    {
+        var task = begun;
+        begun = null;
+        return task is null ? Make() : task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The game's icon as a picture of <see cref="Size"/> × <see cref="Size"/>, RGBA.</summary>
     public static Image Make()
     {
-        const int size = 64;
-        var image = Raylib.GenImageColor(size, size, new RColor(0, 0, 0, 0));
-        Raylib.ImageDrawCircle(ref image, 14, 14, 13, new RColor(60, 190, 110, 255));
-        Raylib.ImageDrawCircle(ref image, 49, 14, 13, new RColor(60, 190, 110, 255));
-        Raylib.ImageDrawCircle(ref image, 14, 49, 13, new RColor(60, 190, 110, 255));
-        Raylib.ImageDrawCircle(ref image, 49, 49, 13, new RColor(60, 190, 110, 255));
-        Raylib.ImageDrawRectangle(ref image, 1, 14, 62, 36, new RColor(60, 190, 110, 255));
-        Raylib.ImageDrawRectangle(ref image, 14, 1, 36, 62, new RColor(60, 190, 110, 255));
-        var gold = new RColor(255, 205, 60, 255);
-        for (var i = 0; i < 7; i++)
-        {
-            var a = (-MathF.PI / 2) + (i * 2 * MathF.PI / 7);
-            var b = a + (MathF.PI / 7);
-            var c = a - (MathF.PI / 7);
-            Raylib.ImageDrawTriangle(
-                ref image,
-                new System.Numerics.Vector2(32 + (MathF.Cos(a) * 26), 33 + (MathF.Sin(a) * 26)),
-                new System.Numerics.Vector2(32 + (MathF.Cos(c) * 11), 33 + (MathF.Sin(c) * 11)),
-                new System.Numerics.Vector2(32 + (MathF.Cos(b) * 11), 33 + (MathF.Sin(b) * 11)),
-                gold);
-        }
-
-        Raylib.ImageDrawCircle(ref image, 32, 33, 12, gold);
+        var image = Raylib.LoadImageFromMemory(".png", Png());
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageResize(ref image, Size, Size);
         return image;
+    }
+
+    /// <summary>The icon's file as the program carries it.</summary>
+    public static byte[] Png()
+    {
+        using var stream = typeof(WindowIcon).Assembly.GetManifestResourceStream("icon.png")
+            ?? throw new InvalidOperationException("the program carries no icon.png");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

@@ -13,6 +13,12 @@ public enum PauseChoice
 
     /// <summary>The fullscreen switch: the window toggles as F11 does, and the panel stays open.</summary>
     Fullscreen,
+
+    /// <summary>The Controls page: the keys and buttons bound to each action.</summary>
+    Controls,
+
+    /// <summary>The Assists page: hold toggle, game speed, tap assist, text size, reduced motion.</summary>
+    Assists,
 }
 
 /// <summary>A row of the pause panel, top to bottom: what the pointer or the keys' focus is on.</summary>
@@ -22,13 +28,15 @@ public enum PauseItem
     Music,
     Effects,
     Fullscreen,
+    Controls,
+    Assists,
     Menu,
     Quit,
 }
 
 /// <summary>
-/// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, back to the
-/// menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
+/// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, the
+/// Controls and Assists pages, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
 /// itself: a press and a release on the same button chooses it, a press on a volume's bar sets it and a
 /// drag moves it; up and down (keys or the d-pad) move the focus, left and right turn a volume, enter,
 /// space or A chooses, and B or Start resumes.
@@ -41,11 +49,13 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>How much one press of left or right turns a volume.</summary>
     public const float VolumeStep = 0.1f;
 
-    private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, float Y)[] Buttons =
+    private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, CanvasRect Area)[] Buttons =
     [
-        (PauseChoice.Resume, PauseItem.Resume, "Resume", new Color(60, 190, 110), 500),
-        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), 1090),
-        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), 1260),
+        (PauseChoice.Resume, PauseItem.Resume, "Resume", new Color(60, 190, 110), new CanvasRect(260, 500, 560, 140)),
+        (PauseChoice.Controls, PauseItem.Controls, "Controls", new Color(245, 160, 60), new CanvasRect(260, 1060, 560, 115)),
+        (PauseChoice.Assists, PauseItem.Assists, "Assists", new Color(245, 160, 60), new CanvasRect(260, 1195, 560, 115)),
+        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), new CanvasRect(260, 1330, 560, 130)),
+        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), new CanvasRect(260, 1480, 560, 130)),
     ];
 
     private PauseItem? dragging;
@@ -68,7 +78,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it current.</summary>
     public bool Fullscreen { get; set; }
 
-    public static CanvasRect Card => new(140, 300, 800, 1160);
+    public static CanvasRect Card => new(140, 300, 800, 1340);
 
     public static CanvasRect TitleArea => new(140, 330, 800, 150);
 
@@ -101,9 +111,9 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>The panel's buttons with where they lie, top to bottom.</summary>
     public static IEnumerable<(PauseChoice Choice, string Label, Color Color, CanvasRect Area)> Layout()
     {
-        foreach (var (choice, _, label, color, y) in Buttons)
+        foreach (var (choice, _, label, color, area) in Buttons)
         {
-            yield return (choice, label, color, new CanvasRect(260, y, 560, 140));
+            yield return (choice, label, color, area);
         }
     }
 
@@ -286,6 +296,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseChoice.Resume => PauseItem.Resume,
         PauseChoice.Menu => PauseItem.Menu,
         PauseChoice.Quit => PauseItem.Quit,
+        PauseChoice.Controls => PauseItem.Controls,
+        PauseChoice.Assists => PauseItem.Assists,
         _ => PauseItem.Fullscreen,
     };
 
@@ -295,6 +307,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseItem.Menu => PauseChoice.Menu,
         PauseItem.Quit => PauseChoice.Quit,
         PauseItem.Fullscreen => PauseChoice.Fullscreen,
+        PauseItem.Controls => PauseChoice.Controls,
+        PauseItem.Assists => PauseChoice.Assists,
         _ => null,
     };
 

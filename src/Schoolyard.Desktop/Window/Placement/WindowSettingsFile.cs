@@ -6,12 +6,14 @@ using Schoolyard.Platform;
 namespace Schoolyard.Desktop.Window.Placement;
 
 /// <summary>
-/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>.
+/// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>, with
+/// <c>"keys":{"main":"W",…}</c>, <c>"pad":{…}</c> and the assists once the player changed them
+/// (<see cref="WindowSettingsControls"/>).
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
 /// </summary>
-public static class WindowSettingsFile
+public static partial class WindowSettingsFile
 {
     public const string FileName = "window-settings.json";
 
@@ -51,6 +53,8 @@ public static class WindowSettingsFile
             {
                 MusicVolume = Volume(root, "musicVolume", settings.MusicVolume),
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
+                Controls = ReadControls(root, note),
+                Assists = ReadAssists(root, note),
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -82,7 +86,7 @@ public static class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}}}\n");
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}}}\n");
         return Encoding.UTF8.GetBytes(text);
     }
 

@@ -10,7 +10,7 @@ public sealed class Turntable : Behaviour
 
     protected override void FrameTick()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * Time.FrameTime);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * Engine.DecorativeFrameTime);
         Transform.LocalRotation = turn * Transform.LocalRotation;
     }
 }

@@ -19,7 +19,7 @@ public sealed class Bob : Behaviour
         Transform.LocalPosition = start + new Vector3(0, MathF.Abs(MathF.Sin(t * Speed)) * Height, 0);
         if (TurnSpeed != 0)
         {
-            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnSpeed * 0.0174533f * Time.FrameTime);
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnSpeed * 0.0174533f * Engine.DecorativeFrameTime);
         }
     }
 }

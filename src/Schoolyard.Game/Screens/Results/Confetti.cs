@@ -22,7 +22,7 @@ public sealed class Confetti : Behaviour
 
     protected override void FrameTick()
     {
-        var dt = Time.FrameTime;
+        var dt = Engine.DecorativeFrameTime;
         foreach (var (piece, speed, spin) in pieces)
         {
             var p = piece.LocalPosition;

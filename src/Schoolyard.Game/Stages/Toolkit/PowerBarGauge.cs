@@ -25,8 +25,12 @@ public static class PowerBarGauge
     private static readonly Color TrackBack = new(225, 230, 245);
     private static readonly Color FillColor = new(255, 150, 40);
     private static readonly Color BandColor = new(60, 200, 110);
-    // Green enough over the fill and the empty track alike: the stages say "the arrow is in the green".
+    // Green enough over the fill and the empty track alike: the stages say "the arrow is on the green star band".
     private static readonly Color BandOverlay = new(40, 200, 100, 175);
+
+    // Colour is not the band's only sign: a dark edge above and below it and a star beside it tell it from the fill by shape.
+    private static readonly Color BandEdge = new(35, 30, 55, 235);
+    private static readonly Color StarColor = new(255, 215, 60);
     private static readonly Color ArrowColor = new(235, 60, 90);
 
     /// <summary>
@@ -55,6 +59,15 @@ public static class PowerBarGauge
             overlay.Rect.Pivot = new Vector2(0.5f, 0f);
             var stripe = SceneBlocks.Image(scene, $"{name}Band{i + 1}Edge", track, new Vector2((TrackWidth / 2) + 10, y), new Vector2(10, h), BandColor, 0.5f, bottom);
             stripe.Rect.Pivot = new Vector2(0.5f, 0f);
+            foreach (var (edge, at) in new[] { ("Low", y), ("High", y + h) })
+            {
+                var line = SceneBlocks.Image(scene, $"{name}Band{i + 1}{edge}", track, new Vector2(0, at - 1.5f), new Vector2(TrackWidth + 8, 3), BandEdge, 0f, bottom);
+                line.Rect.Pivot = new Vector2(0.5f, 0f);
+            }
+
+            var star = SceneBlocks.Image(scene, $"{name}Band{i + 1}Star", track, new Vector2((TrackWidth / 2) + 27, y + (h / 2) - 9), new Vector2(18, 18), StarColor, 0f, bottom);
+            star.Rect.Pivot = new Vector2(0.5f, 0f);
+            star.Icon = "star";
         }
 
         // The arrow hangs from the track's top edge: y 0 is a full bar, −178 an empty one. It points at

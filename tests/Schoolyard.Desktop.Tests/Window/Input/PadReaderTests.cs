@@ -25,6 +25,25 @@ public class PadReaderTests
         public float Axis(int pad, GamepadAxis axis) => Axes.GetValueOrDefault((pad, axis));
     }
 
+    [Fact]
+    public void BoundButtons_AreTheGamesButtons_AndTheDefaultsNoLonger()
+    {
+        var pads = new FakePads();
+        var (bindings, _) = ControlBindings.Defaults.WithButton(ControlAction.Main, GamepadButton.RightTrigger1);
+        (bindings, _) = bindings.WithButton(ControlAction.Back, GamepadButton.RightFaceUp);
+        var reader = new PadReader(pads) { Bindings = bindings };
+
+        pads.Down.Add((0, GamepadButton.RightTrigger1));
+        Assert.Equal([(PadButton.A, true)], reader.Read());
+        pads.Down.Clear();
+        Assert.Equal([(PadButton.A, false)], reader.Read());
+
+        pads.Down.Add((0, GamepadButton.RightFaceRight));
+        Assert.Empty(reader.Read());
+        pads.Down.Add((0, GamepadButton.RightFaceUp));
+        Assert.Equal([(PadButton.B, true)], reader.Read());
+    }
+
     [Theory]
     [InlineData(GamepadButton.RightFaceDown, PadButton.A)]
     [InlineData(GamepadButton.RightFaceRight, PadButton.B)]

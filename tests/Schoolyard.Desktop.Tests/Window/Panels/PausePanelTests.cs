@@ -25,10 +25,12 @@ public class PausePanelTests
     [Theory]
     [InlineData(new PadButton[] { }, PauseChoice.Resume)]
     [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Fullscreen)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Menu)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Up, PadButton.Left }, PauseChoice.Menu)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Controls)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Assists)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Menu)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Up, PadButton.Left }, PauseChoice.Menu)]
     public void TheController_MovesTheFocusUpAndDown_AndAChoosesWhatItRestsOn(PadButton[] pushes, PauseChoice choice)
     {
         var panel = new PausePanel();
@@ -123,9 +125,15 @@ public class PausePanelTests
             .OrderBy(a => a.Y)
             .ToList();
 
-        for (var i = 1; i < areas.Count; i++)
+        // Two buttons may share a row (Controls and Assists), side by side.
+        for (var i = 0; i < areas.Count; i++)
         {
-            Assert.True(areas[i].Y > areas[i - 1].Y + areas[i - 1].Height, $"{areas[i]} overlaps {areas[i - 1]}");
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                var (a, b) = (areas[i], areas[j]);
+                var apart = b.Y > a.Y + a.Height || a.Y > b.Y + b.Height || b.X > a.X + a.Width || a.X > b.X + b.Width;
+                Assert.True(apart, $"{b} overlaps {a}");
+            }
         }
 
         var card = PausePanel.Card;
@@ -171,9 +179,10 @@ public class PausePanelTests
     [InlineData("up up enter", 0.7f, 1f, PauseChoice.Quit)]
     [InlineData("down enter", 0.7f, 1f, PauseChoice.Resume)]
     [InlineData("up up up space", 0.7f, 1f, PauseChoice.Menu)]
-    [InlineData("up up up up right", 0.7f, 1f, PauseChoice.Fullscreen)]
-    [InlineData("up up up up left", 0.7f, 1f, null)]
-    [InlineData("down down down down down down down enter", 0.7f, 1f, PauseChoice.Resume)]
+    [InlineData("up up up up up up right", 0.7f, 1f, PauseChoice.Fullscreen)]
+    [InlineData("up up up up enter", 0.7f, 1f, PauseChoice.Assists)]
+    [InlineData("up up up up up up left", 0.7f, 1f, null)]
+    [InlineData("down down down down down down down down down enter", 0.7f, 1f, PauseChoice.Resume)]
     [InlineData("enter", 0.7f, 1f, null)]
     public void Keys_MoveTheFocus_TurnVolumes_AndChoose(string keys, float music, float effects, PauseChoice? last)
     {
@@ -203,10 +212,11 @@ public class PausePanelTests
 
         // On already, right asks for nothing more; left turns it off.
         panel.Fullscreen = true;
-        panel.KeyPress(Key.Up);
-        panel.KeyPress(Key.Up);
-        panel.KeyPress(Key.Up);
-        panel.KeyPress(Key.Up);
+        for (var up = 0; up < 6; up++)
+        {
+            panel.KeyPress(Key.Up);
+        }
+
         Assert.Null(panel.KeyPress(Key.Right));
         Assert.Equal(PauseChoice.Fullscreen, panel.KeyPress(Key.Left));
     }

@@ -45,7 +45,7 @@ public sealed class MarblesScene((float Min, float Max)[] windows) : ISceneBuild
 
         var canvas = SceneBlocks.Canvas(scene);
         SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Marbles", 96);
-        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "[tap] when the arrow is in the green", 54);
+        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "[tap] when the arrow is on the green star band", 54);
         var tray = SceneBlocks.Image(scene, "MarblesLeft", canvas, new Vector2(-330, 560), new Vector2(330, 120), Palette.PanelDark, 0.5f);
         var photos = new SceneObject[3];
         for (var i = 0; i < 3; i++)

@@ -72,7 +72,7 @@ public sealed class PaperScene : ISceneBuilder
         SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
         // On a strip of its own: over the mat's edge a bare line of text was hard to read.
         var barHint = SceneBlocks.Image(scene, "BarHintPanel", canvas, new Vector2(0, -440), new Vector2(940, 112), Palette.PanelDark, 0.5f).Object;
-        SceneBlocks.Label(scene, "BarHint", barHint, Vector2.Zero, "[tap] when the arrow is in the green", 46, Color.White, new Vector2(900, 100));
+        SceneBlocks.Label(scene, "BarHint", barHint, Vector2.Zero, "[tap] when the arrow is on the green star band", 46, Color.White, new Vector2(900, 100));
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper

@@ -43,13 +43,13 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
     // The three tug scenes: the middle of the bar, a full bar and an empty bar pull.
 
     /// <summary>The tug that rewards the middle of the bar.</summary>
-    public static TugScene Middle() => new(nameof(ButtonForPull.Pull), "[tap] when the arrow is in the green", 6f, 14f);
+    public static TugScene Middle() => new(nameof(ButtonForPull.Pull), "[tap] when the arrow is on the green star band", 6f, 14f);
 
     /// <summary>The tug that rewards a full bar.</summary>
-    public static TugScene Full() => new(nameof(ButtonForPull.Pull1), "[tap] when the arrow is in the green", 15f, 20f);
+    public static TugScene Full() => new(nameof(ButtonForPull.Pull1), "[tap] when the arrow is on the green star band", 15f, 20f);
 
     /// <summary>The tug that rewards an empty bar.</summary>
-    public static TugScene Empty() => new(nameof(ButtonForPull.Pull2), "[tap] when the arrow is in the green", 0f, 5f);
+    public static TugScene Empty() => new(nameof(ButtonForPull.Pull2), "[tap] when the arrow is on the green star band", 0f, 5f);
 
     public void Build(Scene scene)
     {
