@@ -31,6 +31,7 @@ public sealed partial class WindowHost
 
         foreach (var (button, down) in pad.Read())
         {
+            inputSeen = true;
             engine.Input.LastDevice = InputDevice.Pad;
             if (down)
             {

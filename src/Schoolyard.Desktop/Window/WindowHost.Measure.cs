@@ -25,6 +25,8 @@ public sealed partial class WindowHost
             return null;
         }
 
+        var (width, height) = Placement.WindowSize.ForMonitor(display.ScreenWidth, display.ScreenHeight);
+        RasteriserThreads.FitWindow(width, height);
         using var stop = new StopSignal();
         using var setup = GameSetup.Create(options, TextWriter.Null);
         using var host = new WindowHost(setup, options, stop) { uncapped = true };

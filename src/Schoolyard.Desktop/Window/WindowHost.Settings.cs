@@ -27,7 +27,7 @@ public sealed partial class WindowHost
     /// <summary>Writes the settings when the player changed them (on closing the panel, and on quit).</summary>
     private void SaveWindowSettings()
     {
-        var now = new WindowSettings { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Controls = controls, Assists = assists };
+        var now = savedSettings with { MusicVolume = pause.MusicVolume, EffectsVolume = pause.EffectsVolume, Controls = controls, Assists = assists };
         if (now != savedSettings)
         {
             WindowSettingsFile.Save(setup.DataFolder, now, Note);

@@ -180,21 +180,35 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// Losing focus or being minimised pauses the game (time frozen, sound muted) until the window is
-    /// back. A scripted run plays on: nobody is there to come back.
+    /// Losing the focus or being minimised pauses the game (time frozen, sound muted) until the window is
+    /// back; only a focus the window had and lost counts (a display with no window manager may never give
+    /// it). As the player set it (<see cref="WindowSettings.PauseInBackground"/>, the default) it also
+    /// opens the pause panel, as escape does, which stays open when the window is back, and the window
+    /// rests meanwhile (<see cref="ChooseFrameRate"/>); otherwise the game goes on by itself when the
+    /// window is back. A scripted run plays on: nobody is there to come back.
     /// </summary>
     private void UpdateApplicationPause()
     {
         var focused = Raylib.IsWindowFocused();
         hadFocus |= focused;
         var away = Raylib.IsWindowMinimized() || (hadFocus && !focused);
-        var paused = (away && options.Script is null) || scriptedAway;
+        var byFocus = away && options.Script is null;
+        var paused = byFocus || scriptedAway;
         if (paused != applicationPaused)
         {
+            if (paused && byFocus && !scriptedAway && savedSettings.PauseInBackground && !pause.IsOpen)
+            {
+                // Recorded before the away, so a replay opens the panel on the same frame.
+                OpenPausePanel();
+            }
+
             applicationPaused = paused;
-            RecordWindow(paused ? "away" : "back");
-            Note(paused ? "window: in the background, the game pauses" : "window: back, the game resumes");
+            Note(paused ? "window: in the background, the game pauses" : pause.IsOpen ? "window: back, the game stays paused" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
+
+            // Recorded after the game heard it: the clock the game read meanwhile (its session's end)
+            // is recorded first, so a replay sets that clock before it plays the away.
+            RecordWindow(paused ? "away" : "back");
             ApplyFreeze();
         }
     }

@@ -65,6 +65,10 @@ public sealed partial class WindowHost : IDisposable
             return NoDisplayExitCode;
         }
 
+        // Before any worker starts: the variable is set in the C library's environment.
+        var (width, height) = Placement.WindowSize.ForMonitor(display.ScreenWidth, display.ScreenHeight);
+        RasteriserThreads.FitWindow(width, height);
+
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
@@ -238,6 +242,7 @@ public sealed partial class WindowHost : IDisposable
         HandleWindowKeys();
         UpdateApplicationPause();
         HandleInput();
+        NoteInput();
         HandlePad();
         var ran = 0;
         while (ran < steps && !shots.IsDue(engine.Time.SinceStart) && beforeStep())
@@ -253,6 +258,7 @@ public sealed partial class WindowHost : IDisposable
         Draw();
         framesDrawn++;
         CAllocator.HandBackFreeMemory();
+        ChooseFrameRate();
     }
 
     /// <summary>The steps this drawn frame owes the game: one each frame when measuring, else as real time asks.</summary>

@@ -89,6 +89,42 @@ public class WindowReplayTests
     }
 
     /// <summary>
+    /// The focus leaving opens the pause panel, as escape does, and the focus coming back leaves it open:
+    /// the click on its Quit is what ends the run (on the menu it would land on nothing that quits). The
+    /// recording holds the pause before the away, so the session replays headless to the same trace.
+    /// </summary>
+    [WindowInputFact]
+    public void LosingTheFocus_PausesTheGame_AndTheFocusComingBack_LeavesItPaused_AsTheReplayPlaysIt()
+    {
+        var folder = ProgramRun.NewFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        var trace = Path.Combine(folder, "session.jsonl");
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--trace", trace]);
+        using var x = new XPointer();
+        var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
+        Assert.True(window is not null, "the game's window did not appear");
+        var (wx, wy, ww, wh) = window.Value;
+        x.Focus(onWindow: true);
+        Thread.Sleep(800);
+        x.Focus(onWindow: false);
+        Thread.Sleep(1000);
+        x.Focus(onWindow: true);
+        Thread.Sleep(1000);
+        var quit = Letterbox.Fit(ww, wh).ToWindow(PausePanel.Layout().Single(b => b.Choice == PauseChoice.Quit).Area.Center);
+        x.Click(wx + (int)quit.X, wy + (int)quit.Y);
+        var session = running.Finish(60);
+        var (recording, replay) = ReplayHeadless(session, folder, data);
+
+        var away = session.Error.IndexOf("the game pauses", StringComparison.Ordinal);
+        var back = session.Error.IndexOf("the game stays paused", StringComparison.Ordinal);
+        Assert.True(away >= 0 && back > away, session.Error);
+        Assert.DoesNotContain("the game resumes", session.Error, StringComparison.Ordinal);
+        var lines = File.ReadAllLines(recording).Where(l => l.StartsWith("input window", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["input window pause", "input window away", "input window back", "input window resume"], lines);
+        AssertSameTraceAndStore(trace, folder, data, replay);
+    }
+
+    /// <summary>
     /// Checks the window session ended well and plays its one recording headless into a fresh data folder
     /// with its trace at replay.jsonl; gives the recording's path and that folder.
     /// </summary>

@@ -169,11 +169,17 @@ public class WindowRunTests
         Assert.Equal(headless, window);
     }
 
+    /// <summary>
+    /// A player who set pauseInBackground to false keeps the game as it was: it stands still while the
+    /// window is away and goes on by itself when it is back, with no pause panel until escape.
+    /// </summary>
     [WindowInputFact]
-    public void LosingTheFocus_PausesTheGame_UntilItComesBack_AndQuitOnThePausePanelEndsTheRun()
+    public void WithoutThePauseInBackground_LosingTheFocus_StopsTheGame_UntilItComesBack_AndQuitOnThePausePanelEndsTheRun()
     {
         var folder = ProgramRun.NewFolder();
-        using var running = ProgramRun.StartProcess(["--data-dir", ProgramRun.ReturningPlayerData(folder)]);
+        var data = ProgramRun.ReturningPlayerData(folder);
+        File.WriteAllText(Path.Combine(data, "window-settings.json"), """{"musicVolume":0.7,"effectsVolume":1,"pauseInBackground":false}""");
+        using var running = ProgramRun.StartProcess(["--data-dir", data]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -195,6 +201,7 @@ public class WindowRunTests
         var away = run.Error.IndexOf("the game pauses", StringComparison.Ordinal);
         var back = run.Error.IndexOf("the game resumes", StringComparison.Ordinal);
         Assert.True(away >= 0 && back > away, run.Error);
+        Assert.Equal("""{"musicVolume":0.7,"effectsVolume":1,"pauseInBackground":false}""", File.ReadAllText(Path.Combine(data, "window-settings.json")));
     }
 
     [WindowFact]

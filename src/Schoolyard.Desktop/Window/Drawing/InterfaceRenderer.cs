@@ -22,6 +22,15 @@ internal sealed class InterfaceRenderer(TextPainter text)
 
     public TextPainter Text { get; } = text;
 
+    /// <summary>
+    /// A digest of everything the last frame's interface showed (each element's box, colours, fill,
+    /// texts, pressed and enabled states): two frames with the same digest looked the same, so the
+    /// window may rest. A change of any of them changes it.
+    /// </summary>
+    public int Signature { get; private set; }
+
+    private HashCode digest;
+
     /// <summary>What the player's bound keys and buttons are called, for the texts that name a control.</summary>
     public (ControlNames Keys, ControlNames Pad) Names
     {
@@ -67,6 +76,9 @@ internal sealed class InterfaceRenderer(TextPainter text)
         // Ascending sort order; among equals, the order they were found in.
         canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         Begin(box);
+        digest = default;
+        digest.Add(device);
+        digest.Add(TextScale);
         foreach (var (_, _, root) in canvases)
         {
             FitTexts(root);
@@ -74,6 +86,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
         }
 
         End();
+        Signature = digest.ToHashCode();
     }
 
     private readonly Dictionary<TextLabel, float> fitted = [];
@@ -165,6 +178,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
         var rect = obj.Get<UiRect>();
         if (rect is not null && rect.IsAlive)
         {
+            digest.Add(rect.Rect);
             DrawElements(obj, rect.Rect);
         }
 
@@ -190,15 +204,26 @@ internal sealed class InterfaceRenderer(TextPainter text)
             switch (component)
             {
                 case Image image:
+                    digest.Add(image.Color);
+                    digest.Add(image.FillAmount);
+                    digest.Add(image.Icon);
+                    digest.Add(button?.IsHeld);
+                    digest.Add(button?.Interactable);
                     DrawImage(image, rect, button);
                     break;
                 case TextLabel label:
+                    digest.Add(label.Text);
+                    digest.Add(label.Color);
+                    digest.Add(label.FontSize);
                     Text.Draw(Shown(label.Text), rect, fitted.TryGetValue(label, out var size) ? size : label.FontSize, label.Color.ToRaylib(), label.Align, label.Outline);
                     break;
                 case RichText rich:
+                    digest.Add(rich.Markup);
                     DrawRichText(rich);
                     break;
                 case Toggle t when obj.GetInChildren<Image>() is null:
+                    digest.Add(t.IsOn);
+                    digest.Add(t.Interactable);
                     // A toggle the scene gave no look of its own is drawn as a switch.
                     DrawSwitch(t, rect);
                     break;

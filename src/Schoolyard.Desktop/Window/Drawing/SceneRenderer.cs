@@ -37,6 +37,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int draws;
     private long vertices;
 
+    /// <summary>How far the scene moved on the screen since the frame before (the window's frame rate follows it).</summary>
+    public ScreenMotion Motion { get; } = new();
+
     /// <summary>Meshes drawn in the last frame, and their vertices: what the frame asked of the GPU.</summary>
     public (int Draws, long Vertices) LastFrame { get; private set; }
 
@@ -85,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Collect(engine, eye);
         volume.Set(eye, target, up, camera.FieldOfView, view.Width / view.Height, view.Height);
+        FollowMotion(eye, target);
         draws = 0;
         vertices = 0;
 
@@ -208,9 +212,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Every collected shape, seen or not, into the motion measure (a shape coming into view moves it).</summary>
+    private void FollowMotion(Vector3 eye, Vector3 target)
+    {
+        Motion.Begin(eye, target);
+        foreach (var (shape, world) in opaque)
+        {
+            Motion.Add(Matrix4x4.CreateScale(SizeOf(shape)) * Matrix4x4.CreateTranslation(shape.Offset) * world, shape.Kind, shape.Color);
+        }
+
+        foreach (var (shape, world, _) in clear)
+        {
+            Motion.Add(Matrix4x4.CreateScale(SizeOf(shape)) * Matrix4x4.CreateTranslation(shape.Offset) * world, shape.Kind, shape.Color);
+        }
+
+        Motion.End(volume);
+    }
+
+    private static Vector3 SizeOf(Shape shape) => shape.Kind == ShapeKind.Plane ? shape.Size with { Y = 0 } : shape.Size;
+
     private void DrawShape(Shape shape, Matrix4x4 world)
     {
-        var size = shape.Kind == ShapeKind.Plane ? shape.Size with { Y = 0 } : shape.Size;
+        var size = SizeOf(shape);
         var at = Matrix4x4.CreateTranslation(shape.Offset) * world;
 
         // The unit shapes all fit in a ball of radius 0.5 × the size's length; scaling by the world

@@ -8,7 +8,8 @@ namespace Schoolyard.Desktop.Window.Placement;
 /// <summary>
 /// window-settings.json in the data folder: <c>{"musicVolume":0.7,"effectsVolume":1}</c>, with
 /// <c>"keys":{"main":"W",…}</c>, <c>"pad":{…}</c> and the assists once the player changed them
-/// (<see cref="WindowSettingsControls"/>).
+/// (<see cref="WindowSettingsControls"/>), and <c>"pauseInBackground":false</c> for a player who keeps
+/// the game going in the background (written only then: the default needs no line).
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
@@ -55,6 +56,7 @@ public static partial class WindowSettingsFile
                 EffectsVolume = Volume(root, "effectsVolume", settings.EffectsVolume),
                 Controls = ReadControls(root, note),
                 Assists = ReadAssists(root, note),
+                PauseInBackground = Switch(root, "pauseInBackground", settings.PauseInBackground),
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -86,9 +88,13 @@ public static partial class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}}}\n");
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}{(settings.PauseInBackground ? "" : ",\"pauseInBackground\":false")}}}\n");
         return Encoding.UTF8.GetBytes(text);
     }
+
+    /// <summary>A true or false; anything else (a number, a text, missing) keeps the default.</summary>
+    private static bool Switch(JsonElement root, string name, bool fallback) =>
+        root.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
 
     private static float Volume(JsonElement root, string name, float fallback)
     {

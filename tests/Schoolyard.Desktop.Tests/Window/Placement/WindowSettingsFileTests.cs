@@ -66,6 +66,26 @@ public class WindowSettingsFileTests
         Assert.Equal(written, text);
     }
 
+    /// <summary>The background pause is on unless the file says false; only a player's false is written, so other files keep their text.</summary>
+    [Theory]
+    [InlineData("{\"musicVolume\":0.3,\"effectsVolume\":1}", true, "{\"musicVolume\":0.3,\"effectsVolume\":1}\n")]
+    [InlineData("{\"musicVolume\":0.3,\"effectsVolume\":1,\"pauseInBackground\":false}", false, "{\"musicVolume\":0.3,\"effectsVolume\":1,\"pauseInBackground\":false}\n")]
+    [InlineData("{\"musicVolume\":0.3,\"effectsVolume\":1,\"pauseInBackground\":true}", true, "{\"musicVolume\":0.3,\"effectsVolume\":1}\n")]
+    [InlineData("{\"musicVolume\":0.3,\"effectsVolume\":1,\"pauseInBackground\":0}", true, "{\"musicVolume\":0.3,\"effectsVolume\":1}\n")]
+    [InlineData("{\"musicVolume\":0.3,\"effectsVolume\":1,\"pauseInBackground\":\"no\"}", true, "{\"musicVolume\":0.3,\"effectsVolume\":1}\n")]
+    public void PauseInBackground_IsReadAsAPlainSwitch_AndWrittenOnlyWhenOff(string text, bool pauses, string written)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettingsFile.FileName), text);
+        var notes = new List<string>();
+
+        var settings = WindowSettingsFile.Load(folder.Path, notes.Add);
+
+        Assert.Equal(pauses, settings.PauseInBackground);
+        Assert.Equal(written, System.Text.Encoding.UTF8.GetString(WindowSettingsFile.Serialize(settings)));
+        Assert.Empty(notes);
+    }
+
     [Fact]
     public void AFolderThatCannotBeWritten_LeavesOneLine_AndNoTemporaryFile()
     {
