@@ -24,8 +24,14 @@ for script in "$repo"/tools/tour/*.txt; do
   fi
   data="$work/$name"
   mkdir -p "$data"
-  # A returning player who has answered the consent panel, unless the script wants a first start.
-  grep -q '^# fresh' "$script" || echo '{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}' >"$data/prefs.json"
+  # A returning player who has answered the consent panel, unless the script wants a first start or
+  # brings a store of its own ("# store {...prefs.json...}").
+  store=$(sed -n 's/^# store //p' "$script" | head -n1)
+  if [ -n "$store" ]; then
+    echo "$store" >"$data/prefs.json"
+  elif ! grep -q '^# fresh' "$script"; then
+    echo '{"version":1,"ints":{"GDPRAnswered":1,"NeedGDPR":1},"floats":{}}' >"$data/prefs.json"
+  fi
   read -r -a start <<<"$(sed -n 's/^# start //p' "$script" | head -n1)"
   [[ " ${start[*]} " == *" --seed "* ]] || start+=(--seed 1)
   shots=()

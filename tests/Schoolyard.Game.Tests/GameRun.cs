@@ -31,6 +31,15 @@ public sealed class GameRun : IDisposable
     /// <summary>Every trace event so far as (kind, JSON line).</summary>
     public List<(string Kind, string Json)> Events { get; } = [];
 
+    /// <summary>Settings whose interstitials are never held back by the network's frequency cap, for tests of an ad that is ready.</summary>
+    public static GameSettings Uncapped(GameSettings? settings = null)
+    {
+        settings ??= new GameSettings();
+        settings.Set("adsFirstInterstitialAfter", "0");
+        settings.Set("adsInterstitialGap", "0");
+        return settings;
+    }
+
     /// <summary>
     /// Starts the game on a scene (loading scene 0 for one frame first, as --scene does, unless it is 0),
     /// with the store prepared by <paramref name="prepare"/> and the player's <paramref name="settings"/> (none by

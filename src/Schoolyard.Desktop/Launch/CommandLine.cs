@@ -20,6 +20,7 @@ public sealed class CommandLine
     private readonly Option<bool> listUi = new("--list-ui") { Description = "Print the interactive elements of the scene as JSON Lines, then exit (headless)." };
     private readonly Option<bool> list = new("--list") { Description = "Print every object of the scene with its behaviours' fields as JSON Lines, then exit (headless)." };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Open the window fullscreen, at the screen's own resolution (F11 switches back)." };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Also print the developer log (always in schoolyard.log in the data folder) on stderr." };
     private readonly Option<string?> autoplay = new("--autoplay")
     {
         Description = "Let the demo player play every stage through the screen: win (the default) tries to win each one, mixed loses about one in four.",
@@ -52,7 +53,7 @@ public sealed class CommandLine
             "A controller plays too: the d-pad or stick moves the focus, A presses, B goes back, Start pauses.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen,
+            headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen, verbose,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -296,6 +297,7 @@ public sealed class CommandLine
             Autoplay = autoplayMode,
             MaxFps = fps,
             Fullscreen = r.GetValue(fullscreen),
+            Verbose = r.GetValue(verbose),
         };
     }
 }

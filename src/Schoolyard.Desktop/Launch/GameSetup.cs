@@ -92,16 +92,25 @@ public sealed class GameSetup : IDisposable
             engine.Log.AddSink(logFile.Write);
         }
 
-        engine.Log.AddSink(line => Echo(echo, line));
+        // The developer's lines stay in the log and the trace; stderr has the player's, or every line with --verbose.
+        if (options.Verbose)
+        {
+            engine.Log.AddSink(line => Echo(echo, line));
+        }
+        else
+        {
+            engine.Log.AddPlayerSink(line => Echo(echo, line));
+        }
+
         if (trace is not null)
         {
-            engine.Trace.Lost = engine.Log.Write;
+            engine.Trace.Lost = engine.Log.Tell;
             engine.Trace.Attach(trace);
         }
 
         if (folderLock?.Problem is { } unlocked)
         {
-            engine.Log.Write(unlocked);
+            engine.Log.Tell(unlocked);
         }
 
         var file = new PreferenceFile(files, engine.Log, () => DateTimeOffset.UtcNow.ToUnixTimeSeconds());

@@ -39,6 +39,12 @@ public sealed record LaunchOptions
     /// <summary>The most frames the window draws a second (the game still steps at its fixed step); 60 unless given.</summary>
     public int MaxFps { get; init; } = 60;
 
+    /// <summary>
+    /// True to print every developer-log line on stderr; without it stderr has only the lines that concern
+    /// the player or whoever wrote the settings (<see cref="Schoolyard.Platform.DevLog.Tell"/>).
+    /// </summary>
+    public bool Verbose { get; init; }
+
     /// <summary>True to open the window fullscreen (borderless, at the screen's resolution).</summary>
     public bool Fullscreen { get; init; }
 

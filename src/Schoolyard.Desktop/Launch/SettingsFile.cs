@@ -63,14 +63,14 @@ public static class SettingsFile
 
             if (read.Kind == FileKind.Directory)
             {
-                log.Write($"{FileName} is a folder, not a file; the defaults are used");
+                log.Tell($"{FileName} is a folder, not a file; the defaults are used");
                 return;
             }
 
             if (read.Bytes is not { Length: > 0 } bytes)
             {
                 var why = read.TooBig ? "larger than 1 MB" : read.Bytes is null ? $"not read ({read.Trouble})" : "empty";
-                log.Write($"{FileName} is {why}; it is ignored and the defaults are used");
+                log.Tell($"{FileName} is {why}; it is ignored and the defaults are used");
                 return;
             }
 
@@ -79,7 +79,7 @@ public static class SettingsFile
             using var doc = JsonDocument.Parse(text.ReadToEnd(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write($"{FileName} is not a JSON object of names to values; it is ignored");
+                log.Tell($"{FileName} is not a JSON object of names to values; it is ignored");
                 return;
             }
 
@@ -95,7 +95,7 @@ public static class SettingsFile
                 };
                 if (value is null)
                 {
-                    log.Write($"{FileName}: the setting {OutsideText.ForLog(p.Name)} is not a text or a number; it is ignored");
+                    log.Tell($"{FileName}: the setting {OutsideText.ForLog(p.Name)} is not a text or a number; it is ignored");
                     continue;
                 }
 
@@ -105,7 +105,7 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            log.Write($"{FileName} could not be read ({e.GetType().Name}); it is ignored and the defaults are used");
+            log.Tell($"{FileName} could not be read ({e.GetType().Name}); it is ignored and the defaults are used");
         }
     }
 }

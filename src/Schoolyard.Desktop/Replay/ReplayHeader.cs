@@ -35,11 +35,14 @@ public sealed record ReplayHeader
     public static readonly IReadOnlyList<string> RecordedSettings =
     [
         "adsMode", "adsConsent", "adsSeed", "adsFillRate", "adsInitDelay", "adsLoadDelay", "adsDisplayDelay", "adsDisplayFailRate",
-        "adsInterstitialWatch", "adsRewardedWatch", "consentServiceMode", "reviewError", "reviewQuotaDays",
+        "adsInterstitialWatch", "adsRewardedWatch", "adsFirstInterstitialAfter", "adsInterstitialGap", "consentServiceMode", "reviewError", "reviewQuotaDays",
     ];
 
-    /// <summary>The files of the data folder besides the store that the game reads on its way: when the review dialog last showed.</summary>
-    public static readonly IReadOnlyList<string> RecordedFiles = [Schoolyard.Platform.ReviewQuota.FileName];
+    /// <summary>
+    /// The files of the data folder besides the store that the game reads on its way: when the review
+    /// dialog last showed, and the install's play time that paces the interstitials.
+    /// </summary>
+    public static readonly IReadOnlyList<string> RecordedFiles = [Schoolyard.Platform.ReviewQuota.FileName, Schoolyard.Platform.InterstitialPacing.FileName];
 
     /// <summary>The session's values of <see cref="RecordedSettings"/> that were set.</summary>
     public IReadOnlyList<(string Name, string Value)> Settings { get; init; } = [];
@@ -146,7 +149,7 @@ public sealed record ReplayHeader
                     else
                     {
                         // Only the named files: a recording comes from outside and must not write anywhere else.
-                        header = header with { Files = [.. header.Files, (RecordedFiles.Contains(key) ? key : throw Bad($"\"{key}\" is not a file a recording carries"), IsUnixTime(rest) ? rest : throw Bad($"the file {key} holds a Unix time, not \"{Schoolyard.Platform.OutsideText.ForLog(rest)}\""))] };
+                        header = header with { Files = [.. header.Files, (RecordedFiles.Contains(key) ? key : throw Bad($"\"{key}\" is not a file a recording carries"), FileProblem(key, rest) is { } why ? throw Bad(why) : rest)] };
                     }
 
                     break;
@@ -165,6 +168,21 @@ public sealed record ReplayHeader
         }
 
         return header;
+    }
+
+    // A recorded file's text is what the game would read back from it, nothing more: the review's Unix
+    // time, or the interstitials' play time written as the network writes it. Null when it is so.
+    private static string? FileProblem(string key, string text)
+    {
+        var said = Schoolyard.Platform.OutsideText.ForLog(text);
+        if (key == Schoolyard.Platform.InterstitialPacing.FileName)
+        {
+            return Schoolyard.Platform.InterstitialPacing.Parse(text) is { } pacing && Schoolyard.Platform.InterstitialPacing.Format(pacing.Played, pacing.Shown) == text
+                ? null
+                : $"the file {key} holds a play time (played SECONDS shown SECONDS), not \"{said}\"";
+        }
+
+        return IsUnixTime(text) ? null : $"the file {key} holds a Unix time, not \"{said}\"";
     }
 
     private static bool IsUnixTime(string text) => long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);

@@ -20,7 +20,7 @@ public static class ReplayLaunch
     public static readonly IReadOnlyList<string> GamesFiles =
     [
         PreferenceFile.FileName, "Funnel.json", DesktopDevice.InstallIdFile, JsonLinesAnalytics.FileName, JsonLinesSecondAnalytics.FileName,
-        LogFile.FileName, "window.json", "window-settings.json", ReviewQuota.FileName, SettingsFile.FileName, SessionRecorder.Folder, DataFolderLock.FileName,
+        LogFile.FileName, "window.json", "window-settings.json", ReviewQuota.FileName, InterstitialPacing.FileName, SettingsFile.FileName, SessionRecorder.Folder, DataFolderLock.FileName,
     ];
 
     private static byte[] SettingsJson(IReadOnlyList<(string Name, string Value)> settings)

@@ -62,7 +62,7 @@ public sealed partial class SessionRecorder : IDisposable
             Clock = device?.UnixSeconds,
             Store = System.Text.Encoding.UTF8.GetString(PreferenceFile.Serialize(engine.Store)),
             Settings = [.. ReplayHeader.RecordedSettings.Where(n => setup.Settings.Get(n) is not null).Select(n => (n, setup.Settings.Get(n)!))],
-            Files = ReviewMark(setup.DataFolder) is long shown ? [(ReviewQuota.FileName, shown.ToString(CultureInfo.InvariantCulture))] : [],
+            Files = [.. RecordedFiles(setup.DataFolder)],
         };
         var recorder = Start(engine, setup.DataFolder, header, now, note);
         if (recorder is not null && device is not null)
@@ -71,6 +71,32 @@ public sealed partial class SessionRecorder : IDisposable
         }
 
         return recorder;
+    }
+
+    private static IEnumerable<(string Name, string Text)> RecordedFiles(string folder)
+    {
+        if (ReviewMark(folder) is long shown)
+        {
+            yield return (ReviewQuota.FileName, shown.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (PacingMark(folder) is { } pacing)
+        {
+            yield return (InterstitialPacing.FileName, InterstitialPacing.Format(pacing.Played, pacing.Shown));
+        }
+    }
+
+    /// <summary>The install's play time that paces the interstitials, parsed as the network reads it (never the file's bytes).</summary>
+    private static (double Played, double? Shown)? PacingMark(string folder)
+    {
+        try
+        {
+            return InterstitialPacing.ReadMark(new DataFiles(folder));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed partial class WindowHost
         fontBegun = null;
         if (!ownFont)
         {
-            Note(note);
+            Detail(note);
         }
 
         scene = new SceneRenderer();

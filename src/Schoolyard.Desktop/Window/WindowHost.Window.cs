@@ -67,7 +67,7 @@ public sealed partial class WindowHost
         Renderer = renderer;
         if (GraphicsProbe.IsSoftware(renderer))
         {
-            Note($"window: drawing in software ({renderer}), without multisampling");
+            Detail($"window: drawing in software ({renderer}), without multisampling");
         }
 
         var monitor = Raylib.GetCurrentMonitor();
@@ -203,7 +203,7 @@ public sealed partial class WindowHost
             }
 
             applicationPaused = paused;
-            Note(paused ? "window: in the background, the game pauses" : pause.IsOpen ? "window: back, the game stays paused" : "window: back, the game resumes");
+            Detail(paused ? "window: in the background, the game pauses" : pause.IsOpen ? "window: back, the game stays paused" : "window: back, the game resumes");
             engine.ApplicationPaused(paused);
 
             // Recorded after the game heard it: the clock the game read meanwhile (its session's end)

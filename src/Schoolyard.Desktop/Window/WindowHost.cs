@@ -173,7 +173,7 @@ public sealed partial class WindowHost : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Note($"window: no folder of its own for the library's files ({e.Message}); the data folder is used");
+            Detail($"window: no folder of its own for the library's files ({e.Message}); the data folder is used");
             return null;
         }
     }
@@ -189,7 +189,7 @@ public sealed partial class WindowHost : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Note($"window: {workroom} could not be removed ({e.Message})");
+            Detail($"window: {workroom} could not be removed ({e.Message})");
         }
     }
 
@@ -270,10 +270,20 @@ public sealed partial class WindowHost : IDisposable
     private readonly StopSignal stop;
 
     /// <summary>
-    /// A line about the window itself (sound device, renderer, screenshots) for the person at the
-    /// terminal; kept out of the game's log, so a window run's trace is the headless run's.
+    /// A line about the window itself that concerns the player (no sound device, a screenshot saved, a
+    /// kept place that cannot be used), on stderr; kept out of the game's log, so a window run's trace is
+    /// the headless run's.
     /// </summary>
     private static void Note(string text) => Console.Error.WriteLine($"schoolyard: {text}");
+
+    /// <summary>A line about the window for its developer (the renderer, the font, going to the background): on stderr with --verbose only.</summary>
+    private void Detail(string text)
+    {
+        if (options.Verbose)
+        {
+            Note(text);
+        }
+    }
 
     /// <summary>The window was closed: ends the run from inside a frame.</summary>
     private sealed class WindowClosedException : Exception

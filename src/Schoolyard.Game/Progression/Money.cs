@@ -5,9 +5,11 @@ namespace Schoolyard.Game.Progression;
 
 /// <summary>
 /// The win screen's wallet: shows and stores the balance, counts it up by thirteen steps of 10000 once
-/// per scene, and lowers the players count by 9 one second in.
+/// per scene, and lowers the players count by 9 one second in. Both start when the screen is seen: an
+/// ad over it (the outcome's interstitial) is closed first. A screen left before its count-up is done
+/// (Continue pressed at once, a quit) still pays the whole win.
 /// </summary>
-public sealed class Money : Behaviour
+public sealed class Money : Behaviour, IApplicationListener
 {
     /// <summary>How many steps a win's prize is counted up in, a tenth of a second apart.</summary>
     public const int PrizeSteps = 13;
@@ -24,6 +26,9 @@ public sealed class Money : Behaviour
     public TextLabel? MoneyCountText;
     public float MoneyCount;
     private bool b = true;
+    private int stepsPaid;
+    private bool playersLowered;
+    private bool claimed;
     private readonly NumberText coinsText = new(v => ScreenNumbers.Coins((float)v));
 
     /// <summary>The live win-screen wallet.</summary>
@@ -36,6 +41,7 @@ public sealed class Money : Behaviour
             return;
         }
 
+        claimed = true;
         if (Store.HasKey(PrefKeys.Money))
         {
             MoneyCount = Store.GetFloat(PrefKeys.Money);
@@ -45,7 +51,7 @@ public sealed class Money : Behaviour
     protected override void FrameTick()
     {
         Wallet.ShowCoins(Store, MoneyCount, MoneyCountText, coinsText);
-        if (b)
+        if (b && !NimbroMax.IsFullScreenAdShowing)
         {
             StartSequence(counter());
             StartSequence(counter2());
@@ -55,9 +61,10 @@ public sealed class Money : Behaviour
 
     private IEnumerator<float> counter()
     {
-        for (var step = 0; step < PrizeSteps; step++)
+        while (stepsPaid < PrizeSteps)
         {
             MoneyCount += PrizeStep;
+            stepsPaid++;
             yield return 0.1f;
         }
     }
@@ -72,6 +79,45 @@ public sealed class Money : Behaviour
             yield break;
         }
 
+        LowerPlayers(players);
+    }
+
+    private void LowerPlayers(ScoreManager players)
+    {
+        playersLowered = true;
         players.PlayerCount -= PlayersOutPerWin;
     }
+
+    // What is left of the count-up is paid at once and stored as the frame ticks would have.
+    private void PayTheRest()
+    {
+        if (!claimed || (stepsPaid == PrizeSteps && playersLowered))
+        {
+            return;
+        }
+
+        MoneyCount += PrizeStep * (PrizeSteps - stepsPaid);
+        stepsPaid = PrizeSteps;
+        Wallet.ShowCoins(Store, MoneyCount, null);
+        if (!playersLowered && ScoreManager.instance is { } players)
+        {
+            LowerPlayers(players);
+
+            // Two frames' worth: the count is stored, folded, and the fold stored.
+            players.PlayerCount = Wallet.ShowPlayers(Store, players.PlayerCount, null);
+            Wallet.ShowPlayers(Store, players.PlayerCount, null);
+        }
+    }
+
+    protected override void Destroyed() => PayTheRest();
+
+    public void ApplicationPause(bool paused)
+    {
+    }
+
+    public void ApplicationFocus(bool focused)
+    {
+    }
+
+    public void ApplicationQuit() => PayTheRest();
 }

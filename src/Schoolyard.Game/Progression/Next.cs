@@ -7,10 +7,14 @@ namespace Schoolyard.Game.Progression;
 
 /// <summary>
 /// The win screen's day and game counter: shows and stores the numbers, continues to the next stage of
-/// the day, goes back to the menu, and offers a skip paid by a rewarded ad.
+/// the day, goes back to the menu, and offers a skip paid by a rewarded ad. A won stage counts however
+/// the screen is left: the menu, the pause panel's Menu or a quit move the day on as Continue does (the
+/// menu's Play then starts the next game); only Continue loads it at once.
 /// </summary>
-public sealed class Next : Behaviour
+public sealed class Next : Behaviour, IApplicationListener
 {
+    private bool claimed;
+    private bool dayMovedOn;
     private int scenetoContinue;
     public float levelnumber;
     public TextLabel? Levelnumbertext;
@@ -19,6 +23,11 @@ public sealed class Next : Behaviour
     private readonly NumberText dayText = new(v => "Day  " + ScreenNumbers.Whole((float)v));
     private readonly NumberText gameText = new(v => "Game  " + ScreenNumbers.Whole((float)v));
     public SceneObject? Event;
+
+    /// <summary>The skip button's label, which names the game the skip passes over.</summary>
+    public TextLabel? SkipText;
+    private readonly NumberText skipText = new(v => "Skip game " + ScreenNumbers.Whole((float)v) + ": watch an ad");
+    private float skipFor = -1;
 
     /// <summary>The live win-screen counter.</summary>
     public static Next? instance => EngineLocal.Instance<Next>();
@@ -30,6 +39,7 @@ public sealed class Next : Behaviour
             return;
         }
 
+        claimed = true;
         levelnumber = StoredCount(PrefKeys.LevelNumber, levelnumber);
         gamenumber = StoredCount(PrefKeys.GameNumber, gamenumber);
     }
@@ -78,11 +88,27 @@ public sealed class Next : Behaviour
         {
             Gamenumbertext.Text = gameText.Of(gamenumber);
         }
+
+        // The skip passes over the next game of the count (after the day's seventh, the next day's
+        // first), named from the game won: a continue or a paid skip raises the count while the screen
+        // still shows, and the button must not change its word then.
+        if (SkipText is not null && skipFor < 0)
+        {
+            skipFor = gamenumber >= 7 ? 1 : gamenumber + 1;
+            SkipText.Text = skipText.Of(skipFor);
+        }
     }
 
     /// <summary>Advances the game (and on every eighth, the day) and loads the next stage of the day (scene 1 when no stage was saved).</summary>
-    public void ContinueGame()
+    public void ContinueGame() => LoadScene(MoveDayOn());
+
+    /// <summary>
+    /// Advances the game (and on every eighth, the day), stores the numbers and chooses the next stage of
+    /// the day (scene 1 when no stage was saved).
+    /// </summary>
+    private int MoveDayOn()
     {
+        dayMovedOn = true;
         gamenumber += 1;
         if (gamenumber % 8f == 0f)
         {
@@ -105,8 +131,41 @@ public sealed class Next : Behaviour
             Log($"the saved scene {scenetoContinue} {what}; continue starts the day with scene {PlayedFlags.FirstStage}");
         }
 
-        LoadScene(next ?? PlayedFlags.FirstStage);
+        return next ?? PlayedFlags.FirstStage;
     }
+
+    /// <summary>
+    /// The screen is left without Continue: a won stage still counts. The day moves on and the next stage
+    /// is stored as the one to play, so the menu's Play starts it. A late ad that routes the same win
+    /// again loads this screen again, which is no leaving; a won bonus race is no game of the day.
+    /// </summary>
+    private void LeftWithoutContinue()
+    {
+        if (!claimed || dayMovedOn || !SceneCatalogue.Of(Engine).IsStage(RouteOrigin.Current.Scene))
+        {
+            return;
+        }
+
+        Store.SetInt(PrefKeys.SavedScene, MoveDayOn());
+    }
+
+    protected override void Destroyed()
+    {
+        if (Engine.SceneLoading != Win)
+        {
+            LeftWithoutContinue();
+        }
+    }
+
+    public void ApplicationPause(bool paused)
+    {
+    }
+
+    public void ApplicationFocus(bool focused)
+    {
+    }
+
+    public void ApplicationQuit() => LeftWithoutContinue();
 
     /// <summary>Back to the menu.</summary>
     public void menu() => LoadScene(Menu);

@@ -11,6 +11,9 @@ public static class PrefKeys
     /// <summary>Float: the coin balance.</summary>
     public const string Money = "Money";
 
+    /// <summary>Int: the highest character page whose price the menu has told the player the balance reached.</summary>
+    public const string UnlockTold = "UnlockTold";
+
     /// <summary>Int: the players left in the game.</summary>
     public const string Count = "Count";
 
@@ -37,7 +40,7 @@ public static class PrefKeys
     /// </summary>
     public static IReadOnlySet<string> All { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
-        Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered,
+        Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered, UnlockTold,
         UnlockCounter(1), UnlockCounter(2), UnlockCounter(3), UnlockCounter(4), UnlockCounter(5), UnlockCounter(6),
     }.Concat(SceneCatalogue.Game.PlayedFlags.Values)
     .Concat(new[] { SceneIndex.GlassBridge14, SceneIndex.GlassBridge15, SceneIndex.GlassBridge16, SceneIndex.GlassBridge17 }

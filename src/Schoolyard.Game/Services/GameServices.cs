@@ -33,7 +33,7 @@ public static class GameServices
         var files = new DataFiles(dataFolder, engine.Log);
         var tracking = TrackingConfig.From(settings);
         var device = platform.Device(files, tracking);
-        var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings, engine.Log.Write));
+        var mediation = new SimulatedMediation(engine, SimulatedAdSettings.From(settings, engine.Log.Tell), files);
         engine.Services.Set(files);
         engine.Services.Set<IDeviceInfo>(device);
         engine.Services.Set<IAdMediation>(mediation);

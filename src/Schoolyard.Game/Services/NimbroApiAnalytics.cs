@@ -25,6 +25,10 @@ public static class NimbroApiAnalytics
         {
             NimbroApiHelpers.UseKey(config.Key!);
         }
+        else if (config.SettingRefused)
+        {
+            engine.Log.Tell(config.OffReason!);
+        }
         else
         {
             engine.Log.Write(config.OffReason!);

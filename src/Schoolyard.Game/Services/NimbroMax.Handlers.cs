@@ -20,6 +20,7 @@ public static partial class NimbroMax
     private static void OnInterstitialDisplayed(string adUnitId)
     {
         var s = S;
+        s._isFullScreenAdShowing = true;
         NimbroAnalytics.NewAdEvent(NimbroAdAction.Show, NimbroAdFormat.Interstitial, "");
         Deliver(ref s._interstitialCallback, "success", s._interstitialCallbackArgString, s._interstitialCallbackArgInt);
     }
@@ -34,6 +35,7 @@ public static partial class NimbroMax
 
     private static void OnInterstitialHidden(string adUnitId)
     {
+        S._isFullScreenAdShowing = false;
         LoadInterstitial();
         NimbroAnalytics.NewDesignEvent("Interstitial", "Dismissed");
     }
@@ -53,7 +55,11 @@ public static partial class NimbroMax
         Deliver(ref s._rewardedCallback, "fail", s._rewardedCallbackArgString, s._rewardedCallbackArgInt);
     }
 
-    private static void OnRewardedDisplayed(string adUnitId) => NimbroAnalytics.NewAdEvent(NimbroAdAction.Show, NimbroAdFormat.RewardedVideo, "");
+    private static void OnRewardedDisplayed(string adUnitId)
+    {
+        S._isFullScreenAdShowing = true;
+        NimbroAnalytics.NewAdEvent(NimbroAdAction.Show, NimbroAdFormat.RewardedVideo, "");
+    }
 
     private static void OnRewardedClicked(string adUnitId) => NimbroAnalytics.NewAdEvent(NimbroAdAction.Clicked, NimbroAdFormat.RewardedVideo, "");
 
@@ -68,6 +74,7 @@ public static partial class NimbroMax
     private static void OnRewardedHidden(string adUnitId)
     {
         var s = S;
+        s._isFullScreenAdShowing = false;
         LoadRewardedAd();
         Deliver(ref s._rewardedCallback, "fail", s._rewardedCallbackArgString, s._rewardedCallbackArgInt);
     }

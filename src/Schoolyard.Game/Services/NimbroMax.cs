@@ -40,6 +40,9 @@ public static partial class NimbroMax
         s._showBannerAsked = false;
     }
 
+    /// <summary>True while an interstitial or rewarded ad covers the game, as its notifications tell (displayed, then hidden).</summary>
+    public static bool IsFullScreenAdShowing => S._isFullScreenAdShowing;
+
     /// <summary>Shows an interstitial; the callback hears "success" when it is displayed, "fail" otherwise.</summary>
     public static void ShowInterstitial(ResultCallback callback, string callbackArgsString, int callbackArgsInt)
     {

@@ -22,4 +22,7 @@ public sealed class NimbroMaxState
     public bool _isBannerLoaded;
     public bool _showBannerAsked;
     public bool _isBannerShowing;
+
+    /// <summary>True from a full-screen ad's "displayed" notification to its "hidden" one.</summary>
+    public bool _isFullScreenAdShowing;
 }

@@ -31,7 +31,12 @@ public sealed class TrackingConfig
 
     public bool IsOn => Endpoint is not null;
 
+    /// <summary>True when tracking is off because a host or key was set but refused: whoever wrote the settings is told.</summary>
+    public bool SettingRefused { get; private init; }
+
     public static TrackingConfig Off(string reason) => new(null, null, reason);
+
+    private static TrackingConfig Refused(string reason) => new(null, null, reason) { SettingRefused = true };
 
     /// <summary>Reads the two settings, the environment winning over settings.json.</summary>
     public static TrackingConfig From(GameSettings settings, Func<string, string?>? environment = null)
@@ -57,18 +62,18 @@ public sealed class TrackingConfig
 
         if (!Uri.TryCreate(host.Trim(), UriKind.Absolute, out var baseUri) || !string.IsNullOrEmpty(baseUri.UserInfo) || baseUri.Query.Length > 0)
         {
-            return Off("tracking is off: trackingHost is not a plain web address");
+            return Refused("tracking is off: trackingHost is not a plain web address");
         }
 
         var loopback = baseUri.IsLoopback || (IPAddress.TryParse(baseUri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
         if (baseUri.Scheme != Uri.UriSchemeHttps && !(baseUri.Scheme == Uri.UriSchemeHttp && loopback))
         {
-            return Off("tracking is off: trackingHost must be an https:// address (plain http only on this machine's loopback)");
+            return Refused("tracking is off: trackingHost must be an https:// address (plain http only on this machine's loopback)");
         }
 
         if (NimbroApiHelpers.KeyProblem(key) is { } problem)
         {
-            return Off("tracking is off: " + problem);
+            return Refused("tracking is off: " + problem);
         }
 
         var endpoint = new Uri(baseUri.GetLeftPart(UriPartial.Path).TrimEnd('/') + Path);

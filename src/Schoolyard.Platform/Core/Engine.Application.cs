@@ -30,7 +30,14 @@ public sealed partial class Engine
 
         quitTold = true;
         Tell(l => l.ApplicationQuit(), "ApplicationQuit");
+        Quitting?.Invoke();
     }
+
+    /// <summary>
+    /// The services hear the quit after the behaviours, to keep what they hold. They live as long as the
+    /// engine, so nothing unsubscribes.
+    /// </summary>
+    public event Action? Quitting;
 
     private bool quitTold;
 

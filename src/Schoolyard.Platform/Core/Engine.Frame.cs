@@ -173,6 +173,7 @@ public sealed partial class Engine
 
         // The old scene goes, with its behaviours and their timed sequences.
         var old = ActiveScene;
+        SceneLoading = index;
         if (old is not null)
         {
             foreach (var root in old.Roots.ToList())
@@ -189,6 +190,7 @@ public sealed partial class Engine
             old.IsLoaded = false;
         }
 
+        SceneLoading = null;
         Sequences.DropUnloaded();
         behaviours.RemoveAll(b => !b.IsAlive);
         physicsAccumulator = 0;

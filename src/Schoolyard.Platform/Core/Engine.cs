@@ -82,6 +82,9 @@ public sealed partial class Engine : IDisposable
 
     public int ActiveSceneIndex => ActiveScene?.Index ?? -1;
 
+    /// <summary>The scene being loaded while the old one's objects are removed (their behaviours' destroyed calls), else null.</summary>
+    public int? SceneLoading { get; private set; }
+
     /// <summary>Objects kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> KeptObjects => kept;
 

@@ -48,7 +48,7 @@ public sealed class GameSettings
         if (refused.Add(name))
         {
             var range = min == double.MinValue && max == double.MaxValue ? "a finite number" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"a number from {min} to {max}");
-            log?.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"settings: {name} is not {range}; the default {fallback} is used"));
+            log?.Tell(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"settings: {name} is not {range}; the default {fallback} is used"));
         }
 
         return fallback;

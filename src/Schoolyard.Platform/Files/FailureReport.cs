@@ -19,7 +19,7 @@ public sealed class FailureReport(DevLog? log)
         }
 
         causes[what] = cause;
-        log?.Write($"{what} not written, {cause}: {e.Message}");
+        log?.Tell($"{what} not written, {cause}: {e.Message}");
     }
 
     /// <summary>Records a write that landed; logs it when it failed before.</summary>
@@ -27,7 +27,7 @@ public sealed class FailureReport(DevLog? log)
     {
         if (causes.Count > 0 && causes.Remove(what))
         {
-            log?.Write($"{what} is written again");
+            log?.Tell($"{what} is written again");
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
             if (Read(BackupPath) is { Usable: true } missingBackup)
             {
                 Take(missingBackup, BackupPath, store);
-                log.Write("prefs.json was missing; loaded prefs.json.bak");
+                log.Tell("prefs.json was missing; loaded prefs.json.bak");
             }
 
             return;
@@ -58,21 +58,21 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         try
         {
             var aside = FolderFile.SetAside(Path, unixTime());
-            log.Write($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}); moved aside as {System.IO.Path.GetFileName(aside)}");
+            log.Tell($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}); moved aside as {System.IO.Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}) or moved aside: {e.Message}");
+            log.Tell($"prefs.json could not be read ({OutsideText.ForLog(main.Trouble)}) or moved aside: {e.Message}");
         }
 
         if (Read(BackupPath) is { Usable: true } backup)
         {
             Take(backup, BackupPath, store);
-            log.Write("loaded prefs.json.bak");
+            log.Tell("loaded prefs.json.bak");
         }
         else
         {
-            log.Write("starting from an empty store");
+            log.Tell("starting from an empty store");
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         {
             if (Health.Failed(WriteFailure.CauseOf(e)))
             {
-                log.Write($"{Health.Line} ({e.Message})");
+                log.Tell($"{Health.Line} ({e.Message})");
             }
 
             return false;
@@ -107,7 +107,7 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         goodOnDisk = bytes;
         if (Health.Landed())
         {
-            log.Write("progress is saved again");
+            log.Tell("progress is saved again");
         }
 
         return true;
@@ -166,12 +166,12 @@ public sealed class PreferenceFile(string folder, DevLog log, Func<long> unixTim
         // flood the log or speak to the terminal.
         foreach (var key in read.Dropped.Take(DroppedKeysLogged))
         {
-            log.Write($"{name}: {OutsideText.ForLog(key)}; the key is dropped and {kept}");
+            log.Tell($"{name}: {OutsideText.ForLog(key)}; the key is dropped and {kept}");
         }
 
         if (read.Dropped.Count > DroppedKeysLogged)
         {
-            log.Write($"{name}: {read.Dropped.Count - DroppedKeysLogged} more keys are dropped the same way");
+            log.Tell($"{name}: {read.Dropped.Count - DroppedKeysLogged} more keys are dropped the same way");
         }
     }
 

@@ -146,7 +146,7 @@ public sealed class PreferenceStore
     {
         if (refusedKeys.Count < 100 && refusedKeys.Add(key))
         {
-            Log?.Write(why);
+            Log?.Tell(why);
         }
     }
 }

@@ -71,9 +71,9 @@ public static class HostileMachines
         new("a tracking key with a character outside ASCII", f => f.TrackTo("https://tracking.example.com", "q7Vd2LmX9pZr4Tcé")) { Expect = (_, r) => KeyRefused(r, "q7Vd2LmX9pZr4Tcé", "tracking is off: trackingKey must be 16 printable ASCII characters") },
         new("Funnel.json of [null]", f => { f.Write("Funnel.json", """{"funnelVars":[null]}"""); f.TrackTo(f.Keep(new LoopbackTrackingHost(_ => "A:1")).Address); }) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[null]}""") },
         new("Funnel.json cut short", f => f.Write("Funnel.json", """{"funnelVars":[{"varName":"A","varV""")) { Expect = (f, _) => FunnelSetAside(f, """{"funnelVars":[{"varName":"A","varV""") },
-        new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, r) => Says(r, "Funnel.json could not be read") },
-        new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, r) => Says(r, "Funnel.json could not be read (a folder stands in its place)") },
-        new("a pipe in Funnel.json's place", f => f.Pipe("Funnel.json")) { TimeoutSeconds = 20, Expect = (f, r) => Says(r, "Funnel.json could not be read") },
+        new("an unreadable Funnel.json", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "000"); }) { Expect = (f, _) => Logged(f, "Funnel.json could not be read") },
+        new("a folder in Funnel.json's place", f => f.Folder("Funnel.json")) { Expect = (f, _) => Logged(f, "Funnel.json could not be read (a folder stands in its place)") },
+        new("a pipe in Funnel.json's place", f => f.Pipe("Funnel.json")) { TimeoutSeconds = 20, Expect = (f, _) => Logged(f, "Funnel.json could not be read") },
         new("a read-only Funnel.json while a host names variables", f => { f.Write("Funnel.json", """{"funnelVars":[]}"""); f.Mode("Funnel.json", "444"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => { using var funnel = System.Text.Json.JsonDocument.Parse(File.ReadAllText(f.InData("Funnel.json"))); Assert.Empty(Directory.GetFiles(f.Data, "Funnel.json.corrupt-*")); } },
         new("a link named Funnel.json.tmp, to a file outside, while a host names variables", f => { f.LinkOutside("Funnel.json.tmp", "victim"); f.TrackTo(f.Keep(new LoopbackTrackingHost(n => $"A:{n}")).Address); }) { Expect = (f, _) => Assert.False(File.Exists(Path.Combine(f.Outside, "victim"))) },
     ];
@@ -226,6 +226,7 @@ public static class HostileMachines
     {
         DesktopDevice.InstallIdFile => HostileFolder.InstallId,
         ReviewQuota.FileName => "1700000000\n",
+        InterstitialPacing.FileName => "played 400 shown 300\n",
         LogFile.FileName => "an earlier run\n",
         _ => "{\"ts\":1,\"kind\":\"init\"}\n",
     };
@@ -350,4 +351,7 @@ public static class HostileMachines
     private static void SettingsRead(PlayerGame.Result r) => Assert.DoesNotContain("settings.json could not be read", r.Error, StringComparison.Ordinal);
 
     private static void Says(PlayerGame.Result r, string words) => Assert.Contains(words, r.Error, StringComparison.Ordinal);
+
+    /// <summary>A developer's line: in the data folder's log, not on the player's stderr.</summary>
+    private static void Logged(HostileFolder f, string words) => Assert.Contains(words, File.ReadAllText(f.InData("schoolyard.log")), StringComparison.Ordinal);
 }

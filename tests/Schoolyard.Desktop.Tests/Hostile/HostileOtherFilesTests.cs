@@ -65,3 +65,15 @@ public sealed class HostileReviewTimeFileTests : HostileMachineTests
     [MemberData(nameof(Rows))]
     public void AHostileMachine_NeverCostsThePlayerProgress(string name) => Play(Table, name);
 }
+
+/// <summary>The rows of the ads' play-time file with a folder, a pipe, a link or a mode in its place.</summary>
+public sealed class HostileInterstitialPacingFileTests : HostileMachineTests
+{
+    private static readonly HostileRow[] Table = HostileMachines.InThePlaceOf(InterstitialPacing.FileName);
+
+    public static TheoryData<string> Rows => NamesOf(Table);
+
+    [PlayerTheory]
+    [MemberData(nameof(Rows))]
+    public void AHostileMachine_NeverCostsThePlayerProgress(string name) => Play(Table, name);
+}

@@ -38,10 +38,11 @@ public class GameSetupTests
         {
         }
 
-        var lines = log.ToString().Split('\n');
+        // The install id's line is the developer's: it is in the log, not on stderr.
+        var lines = File.ReadAllText(data.File("schoolyard.log")).Split('\n');
         int At(string part) => Array.FindIndex(lines, l => l.Contains(part, StringComparison.Ordinal));
         var (review, installId, ads) = (At("reviewQuotaDays"), At("install-id"), At("adsFillRate"));
-        Assert.True(review >= 0 && installId > review && ads > installId, log.ToString());
+        Assert.True(review >= 0 && installId > review && ads > installId, string.Join('\n', lines));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class ReplayFileTests
             PlayerClosesAds = true,
             Clock = 1_798_000_000,
             Settings = [("adsFillRate", "0.5"), ("consentServiceMode", "Full Approval")],
-            Files = [(ReviewQuota.FileName, "1798000000")],
+            Files = [(ReviewQuota.FileName, "1798000000"), (InterstitialPacing.FileName, "played 431.2 shown 300")],
             Store = """{"version":1,"ints":{"A b":1},"floats":{"M":0.1}}""",
         };
 
@@ -83,7 +83,7 @@ public class ReplayFileTests
     {
         using var folder = new TempFolder();
         var replay = folder.File("session.txt");
-        var header = new ReplayHeader { Settings = [("adsFillRate", "0.25")], Files = [(ReviewQuota.FileName, "1798000000")] };
+        var header = new ReplayHeader { Settings = [("adsFillRate", "0.25")], Files = [(ReviewQuota.FileName, "1798000000"), (InterstitialPacing.FileName, "played 431.2 shown 300")] };
         File.WriteAllText(replay, header.Write(DateTimeOffset.UnixEpoch) + "frames 2\nquit\n");
         var data = Path.Combine(folder.Path, "data");
 
@@ -91,6 +91,9 @@ public class ReplayFileTests
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Equal("1798000000\n", File.ReadAllText(Path.Combine(data, ReviewQuota.FileName)));
+
+        // The session's play time goes on from where it stood, so the ads are paced as they were.
+        Assert.Equal("played 431.233 shown 300\n", File.ReadAllText(Path.Combine(data, InterstitialPacing.FileName)));
         Assert.Equal("""{"adsFillRate":"0.25"}""", File.ReadAllText(Path.Combine(data, "settings.json")));
     }
 

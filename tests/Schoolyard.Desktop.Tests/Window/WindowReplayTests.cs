@@ -99,7 +99,7 @@ public class WindowReplayTests
         var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         var trace = Path.Combine(folder, "session.jsonl");
-        using var running = ProgramRun.StartProcess(["--data-dir", data, "--trace", trace]);
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--trace", trace, "--verbose"]);
         using var x = new XPointer();
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
         Assert.True(window is not null, "the game's window did not appear");

@@ -179,7 +179,9 @@ public class WindowRunTests
         var folder = ProgramRun.NewFolder();
         var data = ProgramRun.ReturningPlayerData(folder);
         File.WriteAllText(Path.Combine(data, "window-settings.json"), """{"musicVolume":0.7,"effectsVolume":1,"pauseInBackground":false}""");
-        using var running = ProgramRun.StartProcess(["--data-dir", data]);
+
+        // The window's notes of going away and coming back are its developer's: on stderr with --verbose.
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--verbose"]);
         using var x = new XPointer();
 
         var window = x.FindPortraitWindow(TimeSpan.FromSeconds(30));
@@ -202,6 +204,22 @@ public class WindowRunTests
         var back = run.Error.IndexOf("the game resumes", StringComparison.Ordinal);
         Assert.True(away >= 0 && back > away, run.Error);
         Assert.Equal("""{"musicVolume":0.7,"effectsVolume":1,"pauseInBackground":false}""", File.ReadAllText(Path.Combine(data, "window-settings.json")));
+    }
+
+    [WindowFact]
+    public void AWindowRun_KeepsTheDevelopersLinesInTheLog_AndOffStderr()
+    {
+        var folder = ProgramRun.NewFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        var script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, "wait 1\nquit\n");
+
+        var run = ProgramRun.RunProcess(["--data-dir", data, "--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.DoesNotContain("Initializing NimbroAds", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("window: drawing in software", run.Error, StringComparison.Ordinal);
+        Assert.Contains("Initializing NimbroAds", File.ReadAllText(Path.Combine(data, "schoolyard.log")), StringComparison.Ordinal);
     }
 
     [WindowFact]

@@ -2,6 +2,19 @@ namespace Schoolyard.Game.Tests.Progression;
 
 public class LoseScreenTests
 {
+    [Theory]
+    [InlineData(2, "Round candy")]
+    [InlineData(18, "Tug of war")]
+    [InlineData(13, "Paper flip")]
+    public void LoseScreen_NamesTheStageJustLost_AsTheWinScreenDoes(int stage, string title)
+    {
+        using var run = GameRun.Start(stage, services: e => e.Services.Get<Schoolyard.Platform.ISimulatedAds>().Mode = "none");
+        Schoolyard.Game.Progression.Routing.RouteLoss((_, _, _) => { });
+        run.Session.Frames(3);
+        Assert.Equal(10, run.Engine.ActiveSceneIndex);
+        Assert.Equal(title, run.Engine.Find("LoseStage")!.Get<Schoolyard.Platform.TextLabel>()!.Text);
+    }
+
     [Fact]
     public void LoseScreen_RevealsItsObjectsAtThreeSeconds_AndTheRestartAtFour()
     {

@@ -42,7 +42,7 @@ public class RoutingTests
     [Fact]
     public void RouteWithAnAdReady_ShowsTheInterstitialOverTheWinScreen()
     {
-        using var run = GameRun.Start();
+        using var run = GameRun.Start(settings: GameRun.Uncapped());
         run.Session.Wait(2.5);
         Assert.True(Schoolyard.Game.Services.NimbroMax.IsRewardedAdReady());
         run.Engine.LoadScene(13);
@@ -71,7 +71,7 @@ public class RoutingTests
         var settings = new Schoolyard.Platform.GameSettings();
         settings.Set("adsDisplayDelay", "2");
         settings.Set("adsDisplayFailRate", displayFailRate);
-        using var run = GameRun.Start(settings: settings);
+        using var run = GameRun.Start(settings: GameRun.Uncapped(settings));
         run.Session.Wait(2.5);
         run.Engine.LoadScene(13);
         run.Session.Frame();
@@ -88,8 +88,9 @@ public class RoutingTests
         run.Session.Wait(0.2);
         Assert.Equal([status + " PlaceholderPlay.GoToNextLevelWin"], run.Callbacks());
         Assert.Equal([11, 11], run.ScenesEntered().Skip(2));
-        run.Session.Wait(1.5);
-        // The win screen loaded again counts up again, from what the first one stored.
+        run.Session.Wait(2.5);
+        // The win screen loaded again counts up again, from what the first one stored, once the ad
+        // that came over it is closed.
         Assert.Equal(260000f, run.Store.GetFloat("Money"));
         Assert.Equal(438, run.Store.GetInt("Count"));
     }
@@ -101,7 +102,7 @@ public class RoutingTests
     {
         var settings = new Schoolyard.Platform.GameSettings();
         settings.Set("adsDisplayDelay", "2");
-        using var run = GameRun.Start(settings: settings);
+        using var run = GameRun.Start(settings: GameRun.Uncapped(settings));
         run.Session.Wait(2.5);
         run.Engine.LoadScene(13);
         run.Session.Frame();

@@ -23,6 +23,17 @@ public class WinScreenTests
         Assert.Equal(1f, run.Store.GetFloat("Gamenumber"));
     }
 
+    [Theory]
+    [InlineData(3f, "Skip game 4: watch an ad")]
+    [InlineData(6f, "Skip game 7: watch an ad")]
+    [InlineData(7f, "Skip game 1: watch an ad")]
+    public void TheSkip_NamesTheGameItPassesOver(float game, string text)
+    {
+        using var run = GameRun.Start(11, prepare: s => s.SetFloat("Gamenumber", game));
+        run.Session.Frame();
+        Assert.Equal(text, Text(run, "SkipButtonLabel"));
+    }
+
     [Fact]
     public void GameEight_IsWrittenOnce_ThenFoldedToOne()
     {
@@ -145,5 +156,77 @@ public class WinScreenTests
         run.Session.Frame();
         Assert.True(run.Engine.HasActiveDispatcher);
         Assert.True(run.Engine.Find("EventSystem")!.ActiveSelf);
+    }
+
+    // A won paper flip (scene 13) routed to the win screen, with the interstitial the network has ready.
+    private static GameRun WonPaperFlip(GameSettings? settings = null)
+    {
+        var run = GameRun.Start(settings: settings);
+        run.Session.Wait(2.5);
+        run.Engine.LoadScene(13);
+        run.Session.Frame();
+        run.Engine.CreateObject("Probe").Add(new PlaceholderPlay()).Win();
+        Assert.True(run.Session.UntilScene(11, 0.1));
+        return run;
+    }
+
+    [Fact]
+    public void TheCountUp_StartsWhenTheAdOverTheWinScreenIsClosed()
+    {
+        using var run = WonPaperFlip(GameRun.Uncapped());
+        Assert.True(run.Engine.Find("AdOverlay")!.ActiveSelf);
+        run.Session.Wait(0.9);
+        Assert.False(run.Store.HasKey("Money"));
+        Assert.Equal("0$", Text(run, "MoneyCountText"));
+
+        Assert.True(run.Session.UntilInactive("AdOverlay", 1));
+        run.Session.Wait(0.5);
+        Assert.InRange(run.Store.GetFloat("Money"), 10000f, 120000f);
+        run.Session.Wait(1.2);
+        Assert.Equal(130000f, run.Store.GetFloat("Money"));
+        Assert.Equal(447, run.Store.GetInt("Count"));
+    }
+
+    [Theory]
+    [InlineData("NoThanks", 14)]
+    [InlineData("MenuButton", 0)]
+    public void LeavingTheWinScreenAtOnce_StillPaysTheWholeWin_AndMovesTheDayOn(string way, int scene)
+    {
+        using var run = WonPaperFlip();
+        run.Session.Frame();
+        Assert.True(run.Session.Click(way));
+
+        Assert.Equal(scene, run.Engine.ActiveSceneIndex);
+        Assert.Equal(130000f, run.Store.GetFloat("Money"));
+        Assert.Equal(447, run.Store.GetInt("Count"));
+        Assert.Equal(2f, run.Store.GetFloat("Gamenumber"));
+        Assert.Equal(14, run.Store.GetInt("SavedScene"));
+    }
+
+    [Fact]
+    public void QuittingOnTheWinScreen_CountsTheWin_SoTheNextStartPlaysTheNextGame()
+    {
+        using var run = WonPaperFlip();
+        run.Session.Frame();
+        run.Engine.ApplicationQuitting();
+
+        Assert.Equal(130000f, run.Store.GetFloat("Money"));
+        Assert.Equal(2f, run.Store.GetFloat("Gamenumber"));
+        Assert.Equal(14, run.Store.GetInt("SavedScene"));
+    }
+
+    [Fact]
+    public void LeavingTheWinScreenOfABonusRace_LeavesTheDayWhereItWas()
+    {
+        using var run = GameRun.Start(prepare: s => s.SetInt("SavedScene", 3));
+        run.Engine.LoadScene(12);
+        run.Session.Frame();
+        Routing.RouteWin((_, _, _) => { });
+        Assert.True(run.Session.UntilScene(11, 0.1));
+        run.Session.Frame();
+        Assert.True(run.Session.Click("MenuButton"));
+
+        Assert.Equal(3, run.Store.GetInt("SavedScene"));
+        Assert.False(run.Store.GetFloat("Gamenumber") > 1);
     }
 }

@@ -5,11 +5,14 @@ public class SimulatedMediationTests
 {
     private const string Unit = "unit";
 
-    /// <summary>An empty scene, the service initialized with both formats loaded, and every notification it sends, in order.</summary>
+    /// <summary>
+    /// An empty scene, the service initialized with both formats loaded (no frequency cap holds the
+    /// interstitial back), and every notification it sends, in order.
+    /// </summary>
     private static (HeadlessSession Run, SimulatedMediation Ads, List<string> Heard) Loaded(SimulatedAdSettings settings)
     {
         var run = new TestScenes().With(0, _ => { }).Start();
-        var ads = new SimulatedMediation(run.Engine, settings) { ClosesItself = false };
+        var ads = new SimulatedMediation(run.Engine, settings with { FirstInterstitialAfter = 0, InterstitialGap = 0 }) { ClosesItself = false };
         var heard = new List<string>();
         ads.RewardedDisplayed += _ => heard.Add("rewarded displayed");
         ads.RewardReceived += (_, _, _) => heard.Add("reward");

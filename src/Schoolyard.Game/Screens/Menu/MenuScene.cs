@@ -30,7 +30,9 @@ public sealed class MenuScene : ISceneBuilder
         var canvas = SceneBlocks.Canvas(scene);
         var eventSystem = scene.Find("EventSystem")!;
         SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 610), "Schoolyard Seven", 116, Palette.Gold);
-        SceneBlocks.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44, size: new Vector2(1060, 57));
+        var subtitle = SceneBlocks.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44, size: new Vector2(1060, 57));
+        var news = SceneBlocks.Label(scene, "UnlockNews", canvas, new Vector2(0, 520), "", 48, Palette.Gold, new Vector2(1060, 62), active: false);
+        news.Outline = true;
         var play = SceneBlocks.Button(scene, "PlayButton", canvas, new Vector2(0, -570), new Vector2(600, 180), "PLAY", Palette.ButtonGreen, fontSize: 92);
         var bonus = SceneBlocks.Button(scene, "BonusButton", canvas, new Vector2(0, -735), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
 
@@ -39,6 +41,7 @@ public sealed class MenuScene : ISceneBuilder
         MenuShopPanels.Build(scene, canvas, menu);
         shop.Add(menu);
         MenuShopPanels.PageControls(scene, canvas, menu);
+        shop.Add(new UnlockNews { menu = menu, News = news, Subtitle = subtitle.Object });
         bonus.OnClick = Bind.To(menu, nameof(CharacterSelectionMenu.BonusLvl));
 
         // Progression: the wallet and the way into the day's stages.

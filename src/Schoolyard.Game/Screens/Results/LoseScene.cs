@@ -32,6 +32,7 @@ public sealed class LoseScene : ISceneBuilder
         SceneBlocks.Label(scene, "LoseTitle", lose, new Vector2(0, 40), "You lost", 130, Color.White).Outline = true;
         var reason = SceneBlocks.Label(scene, "LoseHint", lose, new Vector2(0, -90), LossReason.Words(LossCause.None), 56, Color.White);
         reason.Outline = true;
+        var stage = SceneBlocks.Label(scene, "LoseStage", lose, new Vector2(0, 210), "", 72);
 
         // Both buttons sit clear of the banner strip along the bottom, should a stage's banner come in late,
         // and above the band of the stages' own buttons, so taps that go on after a stage's end press neither.
@@ -42,6 +43,7 @@ public sealed class LoseScene : ISceneBuilder
 
         var logic = scene.Create("LoseLogic");
         logic.Add(new LossReasonLabel { Label = reason });
+        logic.Add(new LoseStageLabel { Label = stage });
         logic.Add(new LoseMenu { FirstAnim = first, DieAnim = fallen, Restart = restart.Object, SkipDay = skipDay.Object, Lose = lose });
         var replay = logic.Add(new Restart());
         var back = logic.Add(new MenuButton());

@@ -69,7 +69,7 @@ public sealed class WinScene : ISceneBuilder
         var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
-        var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem });
+        var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem, SkipText = scene.Find("SkipButtonLabel")?.Get<TextLabel>() });
         logic.Add(new WinProgress
         {
             Title = title,

@@ -5,7 +5,8 @@ namespace Schoolyard.Platform;
 /// <summary>
 /// What the simulated mediation service does, from the settings: adsMode (ready, none, early-close),
 /// adsInitDelay, adsLoadDelay, adsFillRate, adsDisplayFailRate, adsInterstitialWatch, adsRewardedWatch,
-/// adsConsent (unknown, applies, doesnotapply), adsSeed.
+/// adsConsent (unknown, applies, doesnotapply), adsSeed, and the interstitials' frequency cap:
+/// adsFirstInterstitialAfter and adsInterstitialGap (seconds of the install's play time).
 /// </summary>
 public sealed record SimulatedAdSettings
 {
@@ -38,6 +39,15 @@ public sealed record SimulatedAdSettings
     /// <summary>Game seconds from an interstitial's show request to its "displayed" or "failed to display" notification.</summary>
     public double DisplayDelay { get; init; }
 
+    /// <summary>The longest a frequency cap may be set to, in seconds (a day of play).</summary>
+    public const double LongestCap = 86400;
+
+    /// <summary>Seconds of an install's play time before its first interstitial may show.</summary>
+    public double FirstInterstitialAfter { get; init; } = 180;
+
+    /// <summary>Seconds of play time from one interstitial shown to the next that may show.</summary>
+    public double InterstitialGap { get; init; } = 120;
+
     public ConsentDialogState Consent { get; init; } = ConsentDialogState.Applies;
 
     public int Seed { get; init; } = 7;
@@ -69,6 +79,8 @@ public sealed record SimulatedAdSettings
             InterstitialWatch = Seconds(settings, "adsInterstitialWatch", d.InterstitialWatch, log),
             RewardedWatch = Seconds(settings, "adsRewardedWatch", d.RewardedWatch, log),
             DisplayDelay = Seconds(settings, "adsDisplayDelay", d.DisplayDelay, log),
+            FirstInterstitialAfter = settings.GetNumber("adsFirstInterstitialAfter", d.FirstInterstitialAfter, 0, LongestCap),
+            InterstitialGap = settings.GetNumber("adsInterstitialGap", d.InterstitialGap, 0, LongestCap),
             Consent = consent,
             Seed = settings.GetWhole("adsSeed", d.Seed),
         };

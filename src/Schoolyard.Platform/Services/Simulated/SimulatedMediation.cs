@@ -4,7 +4,9 @@ namespace Schoolyard.Platform;
 /// Our stand-in for the phone's ad mediation service. Loads take a delay of game time and fill or fail
 /// by the settings; interstitial and rewarded ads show as a full-window overlay with the format's name,
 /// a countdown and a close button; every notification a real service sends comes, in the same order,
-/// on the main thread (as game-time timers of the engine).
+/// on the main thread (as game-time timers of the engine). Interstitials are paced by the network's
+/// frequency cap (<see cref="InterstitialPacing"/>): a capped one is simply not ready. A mode set by a
+/// run or a script (<see cref="Mode"/>) is a test mode and lifts the cap.
 /// </summary>
 public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
 {
@@ -14,11 +16,17 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
     private readonly HashSet<string> ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> banners = new(StringComparer.Ordinal);
+    private readonly InterstitialPacing? pacing;
     private string mode;
+    private bool capped = true;
     private bool initializing;
     private AdOverlay? overlay;
 
-    public SimulatedMediation(Engine engine, SimulatedAdSettings settings)
+    /// <summary>
+    /// A network of <paramref name="settings"/>; with <paramref name="files"/>, its interstitials are
+    /// capped by the install's play time kept there (without, the cap counts this run's game time only).
+    /// </summary>
+    public SimulatedMediation(Engine engine, SimulatedAdSettings settings, DataFiles? files = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
@@ -26,6 +34,12 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
         this.settings = settings;
         mode = settings.Mode;
         random = new Random(settings.Seed);
+        if (settings.FirstInterstitialAfter > 0 || settings.InterstitialGap > 0)
+        {
+            pacing = new InterstitialPacing(engine.Time, files, engine.Log, settings.FirstInterstitialAfter, settings.InterstitialGap);
+            pacing.KeepFromNowOn(engine.MainThread);
+            engine.Quitting += pacing.Keep;
+        }
     }
 
     public event Action<ConsentDialogState>? Initialized;
@@ -79,6 +93,7 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
             }
 
             mode = value;
+            capped = false;
             engine.Log.Write($"simulated ads: {value}");
         }
     }
@@ -168,6 +183,7 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
 
     private void DisplayInterstitial(string adUnitId)
     {
+        pacing?.Shown();
         var view = Overlay();
         view.Show("Interstitial", settings.InterstitialWatch, () => Close(adUnitId, rewarded: false));
         if (ClosesItself)
@@ -264,7 +280,11 @@ public sealed class SimulatedMediation : IAdMediation, ISimulatedAds
 
     private bool Fills() => mode != "none" && (settings.FillRate >= 1 || random.NextDouble() < settings.FillRate);
 
-    private bool IsReady(string format, string adUnitId) => mode != "none" && Showing is null && ready.Contains(format + "/" + adUnitId);
+    private bool IsReady(string format, string adUnitId) =>
+        mode != "none" && Showing is null && ready.Contains(format + "/" + adUnitId) && !IsCapped(format);
+
+    // Only interstitials are capped: a rewarded ad is the player's own choice.
+    private bool IsCapped(string format) => format == "interstitial" && capped && pacing is not null && !pacing.Allows();
 
     private bool TakeForShow(string format, string adUnitId)
     {

@@ -153,7 +153,7 @@ public class ReviewPromptTests
     [Fact]
     public void ReviewDialog_NeverOpensOverAnAd_AndAnAdThatOpensLaterCoversIt()
     {
-        using var run = GameRun.Start(services: e => e.Services.Get<ISimulatedAds>().ClosesItself = false);
+        using var run = GameRun.Start(settings: GameRun.Uncapped(), services: e => e.Services.Get<ISimulatedAds>().ClosesItself = false);
         run.Session.Wait(2.5);
         var review = (SimulatedReviewService)run.Engine.Services.Get<IReviewService>();
         var client = review.CreateClient();

@@ -86,6 +86,7 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
         SceneBlocks.Image(scene, "TimerPanel", canvas, new Vector2(0, 560), new Vector2(300, 120), Palette.PanelDark, 0.5f);
         var clock = SceneBlocks.Label(scene, "TimerLabel", canvas, new Vector2(0, 560), "00:" + ClockSeconds, 88, Color.White, new Vector2(300, 120));
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = ClockSeconds });
+        Standing(scene, canvas, players);
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, -110), [(bandLow, bandHigh)]);
         var samebutton = SceneBlocks.Panel(scene, "PullPanel", canvas, new Vector2(0, -620), new Vector2(700, 220));
         var game = scene.Create("TugGame").Add(new ButtonForPull
@@ -100,6 +101,20 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
         var pull = SceneBlocks.Button(scene, "PullButton", samebutton, Vector2.Zero, new Vector2(620, 200), "PULL! [main]", Palette.ButtonPink, fontSize: 80);
         pull.OnPress = Bind.To(game, handler);
         pull.Key = Key.Space;
+    }
+
+    // Who is winning: a bar from our end ("You", left, where our team stands on screen) to theirs.
+    private static void Standing(Scene scene, SceneObject canvas, SceneObject players)
+    {
+        const float half = 250f;
+        var bar = SceneBlocks.Panel(scene, "RopeStanding", canvas, new Vector2(0, -458), new Vector2(860, 76));
+        SceneBlocks.Image(scene, "RopeStandingStrip", bar, Vector2.Zero, new Vector2(860, 76), Palette.PanelDark, 0.5f);
+        SceneBlocks.Image(scene, "RopeStandingTrack", bar, Vector2.Zero, new Vector2((2 * half) + 24, 14), new Color(205, 160, 90), 0.5f);
+        SceneBlocks.Image(scene, "RopeStandingMiddle", bar, Vector2.Zero, new Vector2(6, 44), Color.White, 0.5f);
+        SceneBlocks.Label(scene, "RopeStandingUs", bar, new Vector2(-345, 0), "You", 40, Color.White, new Vector2(150, 60));
+        SceneBlocks.Label(scene, "RopeStandingThem", bar, new Vector2(345, 0), "Rival", 40, Color.White, new Vector2(150, 60));
+        var knob = SceneBlocks.Image(scene, "RopeStandingKnob", bar, Vector2.Zero, new Vector2(30, 56), Palette.Red, 0.5f);
+        bar.Add(new RopeStanding { players = players, Knob = knob.Object, HalfWidth = half, WinDistance = WinDistance, LoseDistance = LoseDistance });
     }
 
     private static void Towers(Scene scene)
