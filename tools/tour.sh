@@ -34,6 +34,8 @@ for script in "$repo"/tools/tour/*.txt; do
   fi
   read -r -a start <<<"$(sed -n 's/^# start //p' "$script" | head -n1)"
   [[ " ${start[*]} " == *" --seed "* ]] || start+=(--seed 1)
+  # English unless the script names its language: the pictures never follow this machine's own.
+  [[ " ${start[*]} " == *" --language "* ]] || start+=(--language en)
   shots=()
   while read -r at file; do shots+=(--screenshot-at "$at" "$out/$file"); done < <(sed -n 's/^# shot //p' "$script")
   # The window's own settings, when the script asks for some (a text size, a binding).

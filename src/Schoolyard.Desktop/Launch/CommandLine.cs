@@ -28,6 +28,8 @@ public sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> language = new("--language") { Description = "Speak this language: a code such as de, fr or pt-BR (default: the one chosen on the pause panel, else the desktop's; English headless).", HelpName = "CODE" };
+
     private readonly Option<int?> maxFps = new("--max-fps") { Description = "Draw at most N frames a second in the window (1 to 1000; default 60); the game plays the same at any rate.", HelpName = "N", CustomParser = Whole };
 
     private readonly Option<string[]> screenshots = new("--screenshot-at")
@@ -53,7 +55,7 @@ public sealed class CommandLine
             "A controller plays too: the d-pad or stick moves the focus, A presses, B goes back, Start pauses.\n" +
             "Headless runs play scripts for tests: schoolyard --headless --script play.txt --trace trace.jsonl")
         {
-            headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen, verbose,
+            headless, dataDir, seed, scene, frameTime, script, replay, trace, ads, maxSeconds, listUi, list, screenshots, autoplay, maxFps, fullscreen, verbose, language,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -298,6 +300,7 @@ public sealed class CommandLine
             MaxFps = fps,
             Fullscreen = r.GetValue(fullscreen),
             Verbose = r.GetValue(verbose),
+            Language = r.GetValue(language),
         };
     }
 }

@@ -124,6 +124,13 @@ public sealed class GameSetup : IDisposable
         var settings = SettingsFile.Load(folder, engine.Log, Environment.GetEnvironmentVariables());
         ServiceSet.ForRun(engine, settings, files, options);
 
+        // Named on the command line, or English for a headless run (its trace and texts are the same on
+        // every machine); a window run with no --language speaks the player's or the desktop's (WindowHost).
+        if (options.Language is { } code)
+        {
+            engine.Strings = LanguageChoice.Named(code, "--language", engine.Log.Tell);
+        }
+
         return new GameSetup(engine, folder, settings, options, logFile, folderLock, guestCopy);
     }
 

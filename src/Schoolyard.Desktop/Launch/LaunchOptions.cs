@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
 
     /// <summary>True to open the window fullscreen (borderless, at the screen's resolution).</summary>
+    /// <summary>The language <c>--language</c> names (a code such as "de" or "pt-BR"); null to speak the player's chosen or the desktop's (English headless).</summary>
+    public string? Language { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>A recorded session to play again (--replay): its file; its script is <see cref="Script"/>.</summary>

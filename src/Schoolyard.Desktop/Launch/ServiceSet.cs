@@ -26,7 +26,7 @@ public static class ServiceSet
         ArgumentNullException.ThrowIfNull(options);
         IUrlOpener links = options.Headless
             ? new SimulatedUrlOpener(engine.Log)
-            : new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links, Identity.AppLinkSchemes) { Failed = text => Toast.Show(engine, text), Post = engine.MainThread.Post };
+            : new DesktopUrlOpener(engine.Log, DesktopPlatform.Current.Links, Identity.AppLinkSchemes) { Failed = key => Toast.Show(engine, engine.Strings.Get(key)), Post = engine.MainThread.Post };
         HeadlessDevice? gameClock = null;
         IDeviceInfo Device(DataFiles files, TrackingConfig tracking)
         {

@@ -4,10 +4,11 @@ namespace Schoolyard.Desktop.Platforms;
 
 /// <summary>
 /// What differs between the desktops the game runs on, one small piece per concern: where the saves
-/// live, which font files to try, how a link is handed to the desktop, whether a window can open.
+/// live, which font files to try, how a link is handed to the desktop, whether a window can open, which
+/// languages the player's desktop speaks.
 /// Chosen here and nowhere else; the rest of the program asks <see cref="Current"/>.
 /// </summary>
-public sealed record DesktopPlatform(DesktopOs Os, IDataFolderLocation DataFolder, IFontCandidates Fonts, ILinkLauncher Links, IDisplayCheck Display)
+public sealed record DesktopPlatform(DesktopOs Os, IDataFolderLocation DataFolder, IFontCandidates Fonts, ILinkLauncher Links, IDisplayCheck Display, ISystemLanguage Language)
 {
     /// <summary>The platform this process runs on, read from its own environment.</summary>
     public static DesktopPlatform Current { get; } = For(CurrentOs(), Environment.GetEnvironmentVariable);
@@ -22,9 +23,9 @@ public sealed record DesktopPlatform(DesktopOs Os, IDataFolderLocation DataFolde
         ArgumentNullException.ThrowIfNull(environment);
         return os switch
         {
-            DesktopOs.Windows => new(os, new WindowsDataFolder(environment), new WindowsFonts(environment), new ShellLinkLauncher(), new DesktopAlwaysThere()),
-            DesktopOs.MacOs => new(os, new MacDataFolder(environment), new MacFonts(environment), new CommandLinkLauncher("open"), new DesktopAlwaysThere()),
-            _ => new(os, new XdgDataFolder(environment), new FontConfigFonts(FontConfig.Match), new CommandLinkLauncher("xdg-open"), new X11DisplayCheck(environment)),
+            DesktopOs.Windows => new(os, new WindowsDataFolder(environment), new WindowsFonts(environment), new ShellLinkLauncher(), new DesktopAlwaysThere(), new WindowsLanguage()),
+            DesktopOs.MacOs => new(os, new MacDataFolder(environment), new MacFonts(environment), new CommandLinkLauncher("open"), new DesktopAlwaysThere(), new MacLanguage()),
+            _ => new(os, new XdgDataFolder(environment), new FontConfigFonts(FontConfig.Match), new CommandLinkLauncher("xdg-open"), new X11DisplayCheck(environment), new PosixLanguage(environment)),
         };
     }
 }

@@ -11,8 +11,8 @@ namespace Schoolyard.Desktop.Services;
 /// </summary>
 public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumerable<string> appSchemes, Func<ProcessStartInfo, Process?>? start = null) : IUrlOpener
 {
-    /// <summary>What the player is told when a link could not be opened.</summary>
-    public const string FailedText = "That link could not be opened";
+    /// <summary>The key of what the player is told when a link could not be opened ("That link could not be opened").</summary>
+    public const string FailedTextKey = "notice.link_failed";
 
     private readonly string[] schemes = ["http", "https", .. appSchemes];
 
@@ -30,7 +30,7 @@ public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumer
         if (!IsOpenable(url))
         {
             log.Write("a link that is not a web or app address was not opened");
-            Failed?.Invoke(FailedText);
+            Failed?.Invoke(FailedTextKey);
             return;
         }
 
@@ -45,7 +45,7 @@ public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumer
                 if (!info.UseShellExecute)
                 {
                     log.Write("could not open a link: the opener did not start");
-                    Failed?.Invoke(FailedText);
+                    Failed?.Invoke(FailedTextKey);
                 }
             }
             else if (Post is { } post && !info.UseShellExecute)
@@ -61,7 +61,7 @@ public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumer
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"could not open a link: {OutsideText.ForLog(e.Message)}");
-            Failed?.Invoke(FailedText);
+            Failed?.Invoke(FailedTextKey);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class DesktopUrlOpener(DevLog log, ILinkLauncher launcher, IEnumer
             post(() =>
             {
                 log.Write($"could not open a link: the opener ended with {code}");
-                Failed?.Invoke(FailedText);
+                Failed?.Invoke(FailedTextKey);
             });
         }
     }

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Schoolyard.Desktop.Window.Input;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
@@ -151,16 +152,24 @@ public sealed partial class WindowHost
         holdLatch.Enabled = assists.HoldToggle;
         engine.ReducedMotion = assists.ReducedMotion;
         keyNames = new ControlNames(
-            RaylibNames.Shown(controls.Key(ControlAction.Main)),
-            RaylibNames.Shown(controls.Key(ControlAction.Left)),
-            RaylibNames.Shown(controls.Key(ControlAction.Right)),
-            RaylibNames.Shown(controls.Key(ControlAction.Confirm)));
+            Spoken(controls.Key(ControlAction.Main)),
+            Spoken(controls.Key(ControlAction.Left)),
+            Spoken(controls.Key(ControlAction.Right)),
+            Spoken(controls.Key(ControlAction.Confirm)));
         padNames = new ControlNames(
             RaylibNames.Shown(controls.Button(ControlAction.Main)),
             RaylibNames.Shown(controls.Button(ControlAction.Left)),
             RaylibNames.Shown(controls.Button(ControlAction.Right)),
             RaylibNames.Shown(controls.Button(ControlAction.Confirm)));
     }
+
+    /// <summary>A key as a hint names it, space and enter in the player's language ("Leertaste").</summary>
+    private string Spoken(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Space => engine.Strings.Get("key.space"),
+        KeyboardKey.Enter or KeyboardKey.KpEnter => engine.Strings.Get("key.enter"),
+        _ => RaylibNames.Shown(key),
+    };
 
     private ControlNames keyNames = ControlNames.Keyboard;
     private ControlNames padNames = ControlNames.Pad;

@@ -142,7 +142,7 @@ public sealed partial class WindowHost
             screenshotRequested = false;
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
             var name = $"screenshot-{stamp}.png";
-            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name), inDataFolder: true) ? "Screenshot saved: " + name : "The screenshot could not be saved");
+            Toast.Show(engine, SaveScreenshot(Path.Combine(setup.DataFolder, name), inDataFolder: true) ? engine.Strings.Fill("notice.screenshot_saved", ("file", name)) : engine.Strings.Get("notice.screenshot_failed"));
         }
     }
 

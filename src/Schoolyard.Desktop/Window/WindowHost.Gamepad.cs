@@ -76,7 +76,11 @@ public sealed partial class WindowHost
         switch (button)
         {
             case PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right when down:
-                pause.Move(button);
+                if (pause.Move(button) is { } moved)
+                {
+                    Choose(moved);
+                }
+
                 break;
             case PadButton.A when down:
                 pause.PadDown();

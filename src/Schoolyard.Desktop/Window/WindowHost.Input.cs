@@ -169,6 +169,7 @@ public sealed partial class WindowHost
         pause.Close();
         ApplyFreeze();
         SaveWindowSettings();
+        ShowMenuInNewLanguage();
     }
 
     /// <summary>The open pause panel takes the pointer and the keys; nothing of them reaches the game.</summary>
@@ -208,6 +209,12 @@ public sealed partial class WindowHost
 
     private void Choose(PauseChoice choice)
     {
+        if (choice == PauseChoice.Language)
+        {
+            SpeakChosenLanguage();
+            return;
+        }
+
         if (OpenPage(choice))
         {
             return;

@@ -27,8 +27,8 @@ public sealed partial class WindowHost
     {
         page = choice switch
         {
-            PauseChoice.Controls => new ControlsPage(controls),
-            PauseChoice.Assists => new AssistsPage(assists),
+            PauseChoice.Controls => new ControlsPage(controls) { Words = engine.Strings },
+            PauseChoice.Assists => new AssistsPage(assists) { Words = engine.Strings },
             _ => null,
         };
         pageKeysUsed = pause.KeysUsed || engine.Input.LastDevice == InputDevice.Pad;
@@ -172,8 +172,8 @@ public sealed partial class WindowHost
         if (open is ControlsPage)
         {
             var (keys, padHead) = ControlsPage.Heads;
-            ui.Text.Draw("Keys", keys, 40, PanelInk, TextAlign.Center, outline: false);
-            ui.Text.Draw("Controller", padHead, 40, PanelInk, TextAlign.Center, outline: false);
+            ui.Text.Draw(engine.Strings.Get("controls.keys"), keys, 40, PanelInk, TextAlign.Center, outline: false);
+            ui.Text.Draw(engine.Strings.Get("controls.pad"), padHead, 40, PanelInk, TextAlign.Center, outline: false);
         }
 
         foreach (var (label, area) in open.Labels)

@@ -29,7 +29,8 @@ public sealed partial class WindowHost
             return;
         }
 
-        ui.Text.Draw("Paused", PausePanel.TitleArea, 110, PanelInk, TextAlign.Center, outline: false);
+        var words = engine.Strings;
+        ui.Text.Draw(words.Get("pause.title"), PausePanel.TitleArea, 110, PanelInk, TextAlign.Center, outline: false);
         foreach (var (choice, label, color, area) in PausePanel.Layout())
         {
             var held = pause.Held == choice;
@@ -40,7 +41,7 @@ public sealed partial class WindowHost
 
             InterfaceRenderer.ButtonFace(area, 0.45f, color, held, enabled: true);
             var face = held ? area with { Y = area.Y + 9 } : area;
-            ui.Text.Draw(label, face, area.Height < 140 ? 56 : 64, RColor.White, TextAlign.Center, outline: true);
+            ui.Text.Draw(words.Get(label), face, area.Height < 140 ? 56 : 64, RColor.White, TextAlign.Center, outline: true);
         }
 
         foreach (var (item, label, row) in PausePanel.SettingRows())
@@ -50,10 +51,14 @@ public sealed partial class WindowHost
                 Ring(row);
             }
 
-            ui.Text.Draw(label, PausePanel.LabelArea(row), 56, PanelInk, TextAlign.Left, outline: false);
+            ui.Text.Draw(words.Get(label), PausePanel.LabelArea(row, item), 56, PanelInk, TextAlign.Left, outline: false);
             if (pause.VolumeOf(item) is { } volume)
             {
                 DrawVolumeBar(PausePanel.BarArea(row), volume);
+            }
+            else if (item == PauseItem.Language)
+            {
+                DrawLanguage(PausePanel.LanguageArea(row), pause.Language?.Name ?? "", pause.Held == PauseChoice.Language);
             }
             else
             {
@@ -63,6 +68,20 @@ public sealed partial class WindowHost
 
         ui.End();
     }
+
+    /// <summary>The language's own name between the arrows that step it, on a pill like the switch's.</summary>
+    private void DrawLanguage(CanvasRect area, string name, bool held)
+    {
+        var color = new Platform.Color(70, 140, 235);
+        InterfaceRenderer.RoundedRect(area with { Y = area.Y + 6 }, 0.5f, color.Shade(0.68f).ToRaylib());
+        InterfaceRenderer.RoundedRect(area, 0.5f, (held ? color.Shade(0.9f) : color).ToRaylib());
+        ui!.Text.Draw("\u25C0", area with { X = area.X + 12, Width = 40 }, 36, RColor.White, TextAlign.Left, outline: false);
+        ui.Text.Draw("\u25B6", area with { X = area.X + area.Width - 52, Width = 40 }, 36, RColor.White, TextAlign.Right, outline: false);
+        ui.Text.Draw(name, LanguageNameArea(area), 44, RColor.White, TextAlign.Center, outline: false);
+    }
+
+    /// <summary>Where the language's name stands: between its arrows.</summary>
+    internal static CanvasRect LanguageNameArea(CanvasRect area) => new(area.X + 52, area.Y, area.Width - 104, area.Height);
 
     private static void Ring(CanvasRect area) =>
         InterfaceRenderer.RoundedRect(new CanvasRect(area.X - 12, area.Y - 10, area.Width + 24, area.Height + 28), 0.45f, FocusRing);

@@ -13,7 +13,7 @@ public sealed partial class WindowHost
     /// <summary>While progress cannot be saved, one short line says so over the game; it goes when a save lands.</summary>
     private void DrawSaveLine(Letterbox view)
     {
-        if (engine.Services.TryGet<SaveHealth>()?.Line is not { } line)
+        if (engine.Services.TryGet<SaveHealth>()?.LineIn(engine.Strings) is not { } line)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Platforms;
 using Schoolyard.Desktop.Window.Diagnostics;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Panels;
@@ -99,7 +100,10 @@ public sealed partial class WindowHost : IDisposable
             // A player who started the game with a double click never sees stderr: the window says it too.
             CloseUnusedWindow(sound);
             Console.Error.WriteLine(e.Message);
-            BusyNotice.Show(e.Message, font, options.Screenshots);
+            // In the player's words: --language's, else the desktop's (the data folder is the other game's).
+            var words = options.Language is { } code ? LanguageChoice.Named(code, "--language", _ => { }) : LanguageChoice.FromSystem(DesktopPlatform.Current.Language.Preferred(), _ => { });
+            var sentence = e.Folder is { } folder ? words.Fill("busy.running", ("folder", folder)) : e.Message;
+            BusyNotice.Show(sentence, words, font, options.Screenshots);
             return ExitCode.AlreadyRunning;
         }
 

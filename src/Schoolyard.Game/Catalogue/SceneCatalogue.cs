@@ -19,10 +19,10 @@ namespace Schoolyard.Game.Catalogue;
 /// </summary>
 public sealed class SceneCatalogue : ISceneCatalogue
 {
-    private const string RedLight = "Red light, green light";
-    private const string Tug = "Tug of war";
-    private const string Marbles = "Marbles";
-    private const string Bridge = "Glass bridge";
+    private const string RedLight = "title.redlight";
+    private const string Tug = "title.tug";
+    private const string Marbles = "title.marbles";
+    private const string Bridge = "title.bridge";
 
     private readonly Dictionary<int, SceneEntry> scenes;
     private IReadOnlyDictionary<int, string>? playedFlags;
@@ -130,14 +130,14 @@ public sealed class SceneCatalogue : ISceneCatalogue
         Screen(SceneIndex.Win, "Win", new WinScene(), WinScreenPlayer.Part),
 
         Stage(SceneIndex.RedLightRun1, "Red light run", new RedLightRun1(), RedLightPlayer.Part, RedLight, RedLightRules.Rules, Day(1, 1, "xxxxxx")),
-        Stage(SceneIndex.RoundCandy, "Round candy", RoundCandy.Scene(), CandyPlayer.Part, "Round candy", CandyRules.Rules, Day(2, 1, "xx")),
-        Stage(SceneIndex.TriangleCandy, "Triangle candy", TreangleCandy.Scene(), CandyPlayer.Part, "Triangle candy", CandyRules.Rules, Day(2, 2, "yy")),
-        Stage(SceneIndex.UmbrellaCandy, "Umbrella candy", UnbrellaCandy.Scene(), CandyPlayer.Part, "Umbrella candy", CandyRules.Rules, Day(2, 3, "zz")),
-        Stage(SceneIndex.StarCandy, "Star candy", StarCandy.Scene(), CandyPlayer.Part, "Star candy", CandyRules.Rules, Day(2, 4, "aa")),
+        Stage(SceneIndex.RoundCandy, "Round candy", RoundCandy.Scene(), CandyPlayer.Part, "title.round", CandyRules.Rules, Day(2, 1, "xx")),
+        Stage(SceneIndex.TriangleCandy, "Triangle candy", TreangleCandy.Scene(), CandyPlayer.Part, "title.triangle", CandyRules.Rules, Day(2, 2, "yy")),
+        Stage(SceneIndex.UmbrellaCandy, "Umbrella candy", UnbrellaCandy.Scene(), CandyPlayer.Part, "title.umbrella", CandyRules.Rules, Day(2, 3, "zz")),
+        Stage(SceneIndex.StarCandy, "Star candy", StarCandy.Scene(), CandyPlayer.Part, "title.star", CandyRules.Rules, Day(2, 4, "aa")),
         Stage(SceneIndex.Marbles, "Marbles", MarblesScene.First(), MarblesPlayer.Part, Marbles, MarblesRules.Rules, Day(4, 1, "xxx")),
         Stage(SceneIndex.MarblesHarder, "Marbles", MarblesScene.Harder(), MarblesPlayer.Part, Marbles, MarblesRules.Rules, Day(4, 3, "yyy")),
         Stage(SceneIndex.MarblesHardest, "Marbles", MarblesScene.Hardest(), MarblesPlayer.Part, Marbles, MarblesRules.Rules, Day(4, 2, "zzz")),
-        Stage(SceneIndex.PaperFlip, "Paper flip", new PaperScene(), PaperPlayer.Part, "Paper flip", PaperRules.Rules, Day(5, 1)),
+        Stage(SceneIndex.PaperFlip, "Paper flip", new PaperScene(), PaperPlayer.Part, "title.paper", PaperRules.Rules, Day(5, 1)),
         Stage(SceneIndex.TugMiddle, "Tug of war", TugScene.Middle(), TugPlayer.Part, Tug, TugRules.Rules, Day(3, 1, "xxxxx")),
         Stage(SceneIndex.TugFull, "Tug of war", TugScene.Full(), TugPlayer.Part, Tug, TugRules.Rules, Day(3, 3, "yyyyy")),
         Stage(SceneIndex.TugEmpty, "Tug of war", TugScene.Empty(), TugPlayer.Part, Tug, TugRules.Rules, Day(3, 2, "zzzzz")),
@@ -147,6 +147,6 @@ public sealed class SceneCatalogue : ISceneCatalogue
         Stage(SceneIndex.GlassBridge17, "Glass bridge 17", new BridgeScene("RLRRLLRL", twoButtonsPerRow: true, new Color(170, 255, 140)), BridgePlayer.Part, Bridge, BridgeRules.Rules, Day(7, 2, "zzzz")),
         Stage(SceneIndex.RedLightRun20, "Red light run, long", new RedLightRun20(), RedLightPlayer.Part, RedLight, RedLightRules.Rules, Day(1, 2, "yyyyyy")),
         Stage(SceneIndex.RedLightRun21, "Red light run, fast doll", new RedLightRun21(), RedLightPlayer.Part, RedLight, RedLightRules.Rules, Day(1, 3, "zzzzzz")),
-        Screen(SceneIndex.Bonus, "Bonus race", new BonusScene(), BonusPlayer.Part, "Bonus race", BonusScene.Controls),
+        Screen(SceneIndex.Bonus, "Bonus race", new BonusScene(), BonusPlayer.Part, "title.bonus", BonusScene.Controls),
     ];
 }

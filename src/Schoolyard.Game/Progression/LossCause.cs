@@ -5,9 +5,9 @@ namespace Schoolyard.Game.Progression;
 /// and the catalogue lists them with the stage, so a new stage brings its causes with it.
 /// </summary>
 /// <param name="Name">The cause's name in code and tests.</param>
-/// <param name="Words">What the lose screen shows for it.</param>
-public sealed record LossCause(string Name, string Words)
+/// <param name="Key">The key of what the lose screen shows for it in the string tables.</param>
+public sealed record LossCause(string Name, string Key)
 {
     /// <summary>No reason told (a route that names none): the lose screen's general line.</summary>
-    public static LossCause None { get; } = new(nameof(None), "Every stage can be tried again");
+    public static LossCause None { get; } = new(nameof(None), "lose.reason.none");
 }

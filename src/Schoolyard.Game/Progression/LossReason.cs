@@ -1,4 +1,5 @@
 using Schoolyard.Game.Services;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
 
@@ -17,10 +18,10 @@ public sealed class LossReason
     /// <summary>Records the cause of the route being made now (None for a win or another scene).</summary>
     public static void Tell(LossCause cause) => Current.Cause = cause;
 
-    /// <summary>The words the lose screen shows for a cause.</summary>
+    /// <summary>The words the lose screen shows for a cause, in the player's language.</summary>
     public static string Words(LossCause cause)
     {
         ArgumentNullException.ThrowIfNull(cause);
-        return cause.Words;
+        return Engine.Current.Strings.Get(cause.Key);
     }
 }

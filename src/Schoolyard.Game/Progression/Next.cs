@@ -20,13 +20,13 @@ public sealed class Next : Behaviour, IApplicationListener
     public TextLabel? Levelnumbertext;
     public float gamenumber;
     public TextLabel? Gamenumbertext;
-    private readonly NumberText dayText = new(v => "Day  " + ScreenNumbers.Whole((float)v));
-    private readonly NumberText gameText = new(v => "Game  " + ScreenNumbers.Whole((float)v));
+    private NumberText? dayText;
+    private NumberText? gameText;
     public SceneObject? Event;
 
     /// <summary>The skip button's label, which names the game the skip passes over.</summary>
     public TextLabel? SkipText;
-    private readonly NumberText skipText = new(v => "Skip game " + ScreenNumbers.Whole((float)v) + ": watch an ad");
+    private NumberText? skipText;
     private float skipFor = -1;
 
     /// <summary>The live win-screen counter.</summary>
@@ -81,11 +81,13 @@ public sealed class Next : Behaviour, IApplicationListener
 
         if (Levelnumbertext is not null)
         {
+            dayText ??= new(v => Engine.Strings.Fill("win.day", ("day", ScreenNumbers.Whole((float)v))));
             Levelnumbertext.Text = dayText.Of(levelnumber);
         }
 
         if (Gamenumbertext is not null)
         {
+            gameText ??= new(v => Engine.Strings.Fill("win.game", ("game", ScreenNumbers.Whole((float)v))));
             Gamenumbertext.Text = gameText.Of(gamenumber);
         }
 
@@ -95,6 +97,7 @@ public sealed class Next : Behaviour, IApplicationListener
         if (SkipText is not null && skipFor < 0)
         {
             skipFor = gamenumber >= 7 ? 1 : gamenumber + 1;
+            skipText ??= new(v => Engine.Strings.Fill("win.skip_game", ("game", ScreenNumbers.Whole((float)v))));
             SkipText.Text = skipText.Of(skipFor);
         }
     }

@@ -7,5 +7,5 @@ namespace Schoolyard.Game.Progression;
 public static class StageTitles
 {
     /// <summary>The title of a stage scene (or the bonus race), as the catalogue gives it; null for any other scene.</summary>
-    public static string? Of(int scene) => SceneCatalogue.Of(Engine.Current).Find(scene)?.Title;
+    public static string? Of(int scene) => SceneCatalogue.Of(Engine.Current).Find(scene)?.Title is { } title ? Engine.Current.Strings.Get(title) : null;
 }

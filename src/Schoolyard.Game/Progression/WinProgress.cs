@@ -23,7 +23,7 @@ public sealed class WinProgress : Behaviour
 
     protected override void Created()
     {
-        stageText = StageTitles.Of(RouteOrigin.Current.Scene) is { } stage ? stage + " won!" : "You made it!";
+        stageText = StageTitles.Of(RouteOrigin.Current.Scene) is { } stage ? Engine.Strings.Fill("win.stage_won", ("stage", stage)) : Engine.Strings.Get("win.made_it");
         DayNumbers?.SetActive(!IsBonus);
         BonusPrize?.SetActive(IsBonus);
         foreach (var dot in DayDots)
@@ -66,7 +66,7 @@ public sealed class WinProgress : Behaviour
         if (day != shownDay)
         {
             shownDay = day;
-            dayDoneText = "Day " + ScreenNumbers.Whole(day) + " complete!";
+            dayDoneText = Engine.Strings.Fill("win.day_done", ("day", ScreenNumbers.Whole(day)));
         }
 
         return dayDoneText;

@@ -1,3 +1,4 @@
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Services;
@@ -21,6 +22,13 @@ public static class GameServices
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(platform);
+
+        // The game's own words, unless the run chose a language before.
+        if (engine.Strings == StringTable.Empty)
+        {
+            engine.Strings = GameStrings.English;
+        }
+
         engine.Services.Set(settings);
         engine.Services.Set<IUrlOpener>(platform.Links);
         engine.Services.Set<IReviewService>(new SimulatedReviewService(engine)

@@ -74,6 +74,29 @@ public sealed partial class Engine : IDisposable
     /// <summary>The outside world's services (ads, analytics, URL opener…), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// The player's language: every text a scene or an overlay shows is read from it by key. The game
+    /// sets it before the first scene is built; it changes no rule, no stored value and no trace key.
+    /// </summary>
+    public StringTable Strings
+    {
+        get => strings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value != strings)
+            {
+                strings = value;
+                StringsChanged?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>The player chose another language: what outlives the scenes (the services' overlays) speaks it from now on.</summary>
+    public event Action? StringsChanged;
+
+    private StringTable strings = StringTable.Empty;
+
     /// <summary>Work queued for the main thread and game-time timers of the simulated services.</summary>
     public MainThreadQueue MainThread { get; }
 

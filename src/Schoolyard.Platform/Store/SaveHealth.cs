@@ -12,6 +12,13 @@ public sealed class SaveHealth
     /// <summary>The one line the player sees while saving fails; null while saves land.</summary>
     public string? Line => Cause is null ? null : $"Progress can't be saved: {Cause}";
 
+    /// <summary>The line in the player's language (<c>save.line</c>, its cause by <see cref="WriteFailure.KeyOf"/>); null while saves land.</summary>
+    public string? LineIn(StringTable strings)
+    {
+        ArgumentNullException.ThrowIfNull(strings);
+        return Cause is null ? null : strings.Fill("save.line", ("cause", WriteFailure.KeyOf(Cause) is { } key ? strings.Get(key) : Cause));
+    }
+
     /// <summary>Records a failed save; true when the cause is new (the caller tells it once).</summary>
     public bool Failed(string cause)
     {

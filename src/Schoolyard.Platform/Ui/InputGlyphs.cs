@@ -7,19 +7,21 @@ namespace Schoolyard.Platform;
 /// names a control by a token ("[hold] to run"), and the host shows it for the device used last: "Hold
 /// to run" for the mouse or a finger, "Hold Space to run" for the keyboard, "Hold (A) to run" for a
 /// controller. A token that shows as nothing takes one space beside it along ("PULL! [main]" is "PULL!").
+/// The words are the player's language's (<c>input.hold.pointer</c>, <c>input.hold.bound</c> and so on);
+/// these are the game's English, for a table that lacks them.
 /// </summary>
 public static class InputGlyphs
 {
     /// <summary>Each token with its pointer words, and its keyboard and controller words around the bound control's name.</summary>
-    private static readonly (string Token, string Pointer, string Bound)[] Tokens =
+    private static readonly (string Token, string Key, string Pointer, string Bound)[] Tokens =
     [
-        ("[hold]", "Hold", "Hold {main}"),
-        ("[tap]", "Tap", "Press {main}"),
-        ("[lanes]", "Tap Left or Right", "Press {left} or {right}"),
-        ("[main]", "", "{main}"),
-        ("[continue]", "", "{continue}"),
-        ("[left]", "", "{left}"),
-        ("[right]", "", "{right}"),
+        ("[hold]", "input.hold", "Hold", "Hold {main}"),
+        ("[tap]", "input.tap", "Tap", "Press {main}"),
+        ("[lanes]", "input.lanes", "Tap Left or Right", "Press {left} or {right}"),
+        ("[main]", "input.main", "", "{main}"),
+        ("[continue]", "input.continue", "", "{continue}"),
+        ("[left]", "input.left", "", "{left}"),
+        ("[right]", "input.right", "", "{right}"),
     ];
 
     /// <summary>The text as shown after the device, with the controls as they come; a text without tokens is returned as it is.</summary>
@@ -29,9 +31,19 @@ public static class InputGlyphs
     /// The text as shown after the device: every token replaced, a bound control by the name the host
     /// gives it ("Hold W to run" when W is the main key); a text without tokens is returned as it is.
     /// </summary>
-    public static string Show(string text, InputDevice device, ControlNames keyboard, ControlNames pad)
+    public static string Show(string text, InputDevice device, ControlNames keyboard, ControlNames pad) => Show(text, device, keyboard, pad, StringTable.Empty);
+
+    /// <summary>The text as shown after the device, in <paramref name="strings"/>' words, the controls as they come.</summary>
+    public static string Show(string text, InputDevice device, StringTable strings) => Show(text, device, ControlNames.Keyboard, ControlNames.Pad, strings);
+
+    /// <summary>
+    /// The text as shown after the device, in <paramref name="strings"/>' words around the bound controls'
+    /// names ("Leertaste halten" for "[hold]" in German); a text without tokens is returned as it is.
+    /// </summary>
+    public static string Show(string text, InputDevice device, ControlNames keyboard, ControlNames pad, StringTable strings)
     {
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(strings);
         ArgumentNullException.ThrowIfNull(keyboard);
         ArgumentNullException.ThrowIfNull(pad);
         if (!text.Contains('[', StringComparison.Ordinal))
@@ -41,9 +53,11 @@ public static class InputGlyphs
 
         var names = device == InputDevice.Pad ? pad : keyboard;
         var result = new StringBuilder(text);
-        foreach (var (token, pointer, bound) in Tokens)
+        foreach (var (token, key, pointer, bound) in Tokens)
         {
-            var shown = device == InputDevice.Pointer ? pointer : Fill(bound, names);
+            var shown = device == InputDevice.Pointer
+                ? (strings.TryGet(key + ".pointer", out var own) ? own : pointer)
+                : Fill(strings.TryGet(key + ".bound", out var words) ? words : bound, names);
             for (var at = IndexOf(result, token); at >= 0; at = IndexOf(result, token))
             {
                 var start = at;

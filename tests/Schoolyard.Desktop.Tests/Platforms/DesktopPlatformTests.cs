@@ -90,7 +90,7 @@ public class DesktopPlatformTests
         {
             Assert.Equal(command, info.FileName);
             Assert.Equal([escaped], info.ArgumentList);
-            Assert.Equal([DesktopUrlOpener.FailedText], told);
+            Assert.Equal([DesktopUrlOpener.FailedTextKey], told);
         }
     }
 

@@ -30,7 +30,7 @@ public class DesktopUrlOpenerTests
         var log = new DevLog();
         new DesktopUrlOpener(log, new NoLauncher(), GameIdentity.SchoolyardSeven.AppLinkSchemes) { Failed = told.Add }.Open(url);
 
-        Assert.Equal([DesktopUrlOpener.FailedText], told);
+        Assert.Equal([DesktopUrlOpener.FailedTextKey], told);
         Assert.Contains("a link that is not a web or app address was not opened", log.Lines);
     }
 

@@ -8,12 +8,12 @@ namespace Schoolyard.Desktop.Tests.Window;
 public class ControllerWindowTests
 {
     [WindowTheory]
-    [InlineData("pad start\nframes 20\npad down\npad down\npad down\npad down\npad down\npad down\npad a\n", new[] { 0, 0 })]
+    [InlineData("pad start\nframes 20\npad down\npad down\npad down\npad down\npad down\npad down\npad down\npad a\n", new[] { 0, 0 })]
     [InlineData("pad start\nframes 20\npad down\npad b\npad a\n", new[] { 0, 1 })]
     [InlineData("pad start\nframes 20\npad start\npad a\n", new[] { 0, 1 })]
     public void Start_OpensThePausePanel_WhoseFocusTheDPadMoves_AndBOrStartResumes(string pads, int[] loads)
     {
-        // Menu on the pause panel (below Resume, the two volumes, fullscreen, Controls and Assists) loads the menu again; resumed, A presses Play, which the focus rests on.
+        // Menu on the pause panel (below Resume, the two volumes, fullscreen, the language, Controls and Assists) loads the menu again; resumed, A presses Play, which the focus rests on.
         var folder = ProgramRun.NewFolder();
         var script = Path.Combine(folder, "pad.txt");
         File.WriteAllText(script, "wait 0.5\n" + pads + "wait 1\nquit\n");

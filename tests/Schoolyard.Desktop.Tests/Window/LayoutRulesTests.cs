@@ -1,20 +1,43 @@
 using Schoolyard.Desktop.Launch;
+using Schoolyard.Desktop.Window;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Desktop.Window.Input;
+using Schoolyard.Desktop.Window.Panels;
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Game.Progression;
 using Schoolyard.Game.Services;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window;
 
 /// <summary>
-/// The interface's layout rules over every scene, measured with the window's own font and text layout
-/// (no window needed): no two texts overlap, no text runs outside its panel, a button's words fit on one line;
-/// as the game comes and with the text size assist at its largest.
+/// The interface's layout rules over every scene, in every language, measured with the window's own font
+/// and text layout (no window needed): no two texts overlap, no text runs outside its panel, a button's
+/// words fit on one line; as the game comes and with the text size assist at its largest. The canvas is
+/// laid out the same at any window size (the letterbox only scales it), so the default window and
+/// 1280 × 720 hold the same rules.
 /// </summary>
 public class LayoutRulesTests
 {
     private static readonly Lazy<TextPainter?> Painter = new(() => FontSource.ForMeasuring() is { } font ? new TextPainter(font) : null);
+
+    /// <summary>Every moment of play in every language.</summary>
+    public static TheoryData<string, string, int, string, string> MomentsInEveryLanguage()
+    {
+        var all = new TheoryData<string, string, int, string, string>();
+        foreach (var language in GameStrings.All.Select(t => t.Language))
+        {
+            foreach (var row in Moments())
+            {
+                all.Add(language, (string)row[0], (int)row[1], (string)row[2], (string)row[3]);
+            }
+        }
+
+        return all;
+    }
+
+    public static TheoryData<string> Languages() => [.. GameStrings.All.Select(t => t.Language)];
 
     /// <summary>A moment of play: a scene, the store it starts from, and a script to play before the check.</summary>
     public static TheoryData<string, int, string, string> Moments()
@@ -44,16 +67,31 @@ public class LayoutRulesTests
             moments.Add($"scene {scene}, playing", scene, "", "wait 3");
         }
 
+        // The win screen names the stage won, the lose screen says why: each title and each reason.
+        foreach (var won in new SceneCatalogue().Scenes.Where(e => e.Title is not null).Select(e => e.Index))
+        {
+            moments.Add($"win after scene {won}", 11, $"won:{won}", "wait 4");
+        }
+
+        foreach (var cause in EveryCause())
+        {
+            moments.Add($"lose, {cause.Name}", 10, $"lost:{cause.Name}", "wait 4.5");
+        }
+
         return moments;
     }
 
+    /// <summary>Every cause a stage of the game can be lost by, and the general line.</summary>
+    private static IEnumerable<LossCause> EveryCause() => SceneCatalogue.Game.Scenes.SelectMany(e => e.Losses).Distinct().Prepend(LossCause.None);
+
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void Texts_NeverOverlap_NorRunOutsideTheirPanel(string moment, int scene, string store, string script)
+    [MemberData(nameof(MomentsInEveryLanguage))]
+    public void Texts_NeverOverlap_NorRunOutsideTheirPanel(string language, string moment, int scene, string store, string script)
     {
         var painter = Painter.Value;
         Assert.True(painter is not null, "no font file to measure with");
-        using var run = Start(scene, store);
+        using var run = Start(scene, store, language);
+        var words = run.Session.Engine.Strings;
         run.Session.RunScript(script);
 
         var faults = new List<string>();
@@ -63,7 +101,7 @@ public class LayoutRulesTests
         {
             var sizes = FittedSizes(painter, run.Session.Engine, device, scale);
             var placed = Texts(run.Session.Engine)
-                .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device)))
+                .Select(t => (Label: t, Text: InputGlyphs.Show(t.Text, device, words)))
                 .Select(t => (t.Label, t.Text, Box: painter.Place(t.Text, t.Label.Rect.Rect, sizes.GetValueOrDefault(t.Label, t.Label.FontSize), t.Label.Align)))
                 .ToList();
             foreach (var (label, text, (box, lines)) in placed)
@@ -93,7 +131,100 @@ public class LayoutRulesTests
             }
         }
 
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The window's own texts in every language: the pause panel's title, buttons (on one line), rows'
+    /// labels and every language's name on the language row, and the save line with each of its causes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheWindowsOwnTexts_FitTheirPlaces(string language)
+    {
+        var painter = Painter.Value;
+        Assert.True(painter is not null, "no font file to measure with");
+        var words = GameStrings.Find(language)!;
+        var faults = new List<string>();
+        void Check(string text, CanvasRect area, float size, TextAlign align, bool oneLine, CanvasRect? panel = null)
+        {
+            var (box, lines) = painter.Place(text, area, size, align);
+            var within = panel is { } p ? Inside(box, p) && box.X + box.Width <= area.X + area.Width + Slack : Inside(box, area);
+            if (!within || (oneLine && lines > 1))
+            {
+                faults.Add($"\"{text}\" does not fit {area} ({lines} lines, {box})");
+            }
+        }
+
+        Check(words.Get("pause.title"), PausePanel.TitleArea, 110, TextAlign.Center, oneLine: true);
+        foreach (var (_, label, _, area) in PausePanel.Layout())
+        {
+            Check(words.Get(label), area, area.Height < 140 ? 56 : 64, TextAlign.Center, oneLine: true);
+        }
+
+        foreach (var (item, label, row) in PausePanel.SettingRows())
+        {
+            Check(words.Get(label), PausePanel.LabelArea(row, item), 56, TextAlign.Left, oneLine: false);
+            if (item == PauseItem.Language)
+            {
+                foreach (var table in GameStrings.All)
+                {
+                    Check(table.Name, WindowHost.LanguageNameArea(PausePanel.LanguageArea(row)), 44, TextAlign.Center, oneLine: true);
+                }
+            }
+        }
+
+        // The Controls and Assists pages: title, rows, cells, and each line a choice leaves under them.
+        var lineArea = new CanvasRect(PausePanel.Card.X + 40, PausePanel.Card.Y + PausePanel.Card.Height - 110, PausePanel.Card.Width - 80, 90);
+        var assisted = new Assists { HoldToggle = true, GameSpeed = Assists.SlowestGameSpeed, TapAssist = Assists.FastestTapRate, TextScale = Assists.LargestTextScale, ReducedMotion = true };
+        foreach (var page in new PausePage[] { new ControlsPage(ControlBindings.Defaults) { Words = words }, new AssistsPage(Assists.Off) { Words = words }, new AssistsPage(assisted) { Words = words } })
+        {
+            Check(page.Title, PausePanel.TitleArea, 100, TextAlign.Center, oneLine: true);
+            // A row's words may take two lines, in their column and on the card.
+            foreach (var (label, area) in page.Labels)
+            {
+                Check(label, area, 50, TextAlign.Left, oneLine: false, panel: PausePanel.Card);
+            }
+
+            for (var i = 0; i < page.Cells.Count; i++)
+            {
+                var cell = page.Cells[i];
+                Check(cell.Kind == CellKind.Steps ? $"\u25C0 {page.TextOf(i)} \u25B6" : page.TextOf(i), cell.Area, 48, TextAlign.Center, oneLine: true);
+            }
+
+            if (page is AssistsPage)
+            {
+                for (var i = 0; i < AssistsPage.BackCell; i++)
+                {
+                    page.PointerDown(page.Cells[i].Area.Center);
+                    page.PointerUp(page.Cells[i].Area.Center);
+                    Check(page.Line!, lineArea, 40, TextAlign.Center, oneLine: false, panel: PausePanel.Card);
+                }
+            }
+        }
+
+        Check(words.Get("controls.keys"), ControlsPage.Heads.Keys, 40, TextAlign.Center, oneLine: true);
+        Check(words.Get("controls.pad"), ControlsPage.Heads.Pad, 40, TextAlign.Center, oneLine: true);
+        foreach (var line in new[]
+        {
+            words.Fill("controls.taken", ("control", "Right Face Down"), ("other", words.Get("controls.confirm")), ("old", "Right Trigger 1"), ("action", words.Get("controls.main"))),
+            words.Fill("controls.kept", ("control", "F12"), ("old", "Space"), ("action", words.Get("controls.main"))),
+            words.Fill("controls.moves_focus", ("control", "Left Face Up"), ("old", "(A)"), ("action", words.Get("controls.confirm"))),
+            words.Fill("controls.now", ("action", words.Get("controls.confirm")), ("control", "Left Shift")),
+            words.Get("controls.reset"),
+            words.Get("controls.unchanged"),
+        })
+        {
+            Check(line, lineArea, 40, TextAlign.Center, oneLine: false, panel: PausePanel.Card);
+        }
+
+        foreach (var cause in new[] { "the data folder is read-only", "the disk is full", "the data folder can't be written" })
+        {
+            var line = words.Fill("save.line", ("cause", words.Get(WriteFailure.KeyOf(cause)!)));
+            Check(line, WindowHost.SaveLineArea, 36, TextAlign.Center, oneLine: true);
+        }
+
+        Assert.True(faults.Count == 0, $"{language}:\n" + string.Join("\n", faults));
     }
 
     /// <summary>
@@ -101,15 +232,15 @@ public class LayoutRulesTests
     /// of the scene beneath it: no control and no text of a canvas drawn under it reaches into its strip.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    [MemberData(nameof(MomentsInEveryLanguage))]
+    public void WithTheBannerShown_NoControlNorText_LiesUnderIt(string language, string moment, int scene, string store, string script)
     {
-        using var run = Start(scene, store);
+        using var run = Start(scene, store, language);
         run.Session.RunScript(script);
         run.Session.Engine.Services.Get<IAdMediation>().ShowBanner("banner");
         run.Session.Frame();
         var faults = Covered(run.Session.Engine, run.Session.Engine.Find("AdBannerStrip")!, "the banner");
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n" + string.Join("\n", faults));
     }
 
     /// <summary>
@@ -117,15 +248,16 @@ public class LayoutRulesTests
     /// at that moment: no control and no text of any screen, panel or ad beneath it lies under its strip.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void WithANoticeShown_NoControlNorText_LiesUnderIt(string moment, int scene, string store, string script)
+    [MemberData(nameof(MomentsInEveryLanguage))]
+    public void WithANoticeShown_NoControlNorText_LiesUnderIt(string language, string moment, int scene, string store, string script)
     {
-        using var run = Start(scene, store);
+        using var run = Start(scene, store, language);
         run.Session.RunScript(script);
-        Toast.Show(run.Session.Engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+        var engine = run.Session.Engine;
+        Toast.Show(engine, engine.Strings.Fill("notice.screenshot_saved", ("file", "screenshot-20261226-041900-123.png")));
         run.Session.Frame();
-        var faults = Covered(run.Session.Engine, run.Session.Engine.Find("ToastStrip")!, "the notice");
-        Assert.True(faults.Count == 0, moment + ":\n" + string.Join("\n", faults));
+        var faults = Covered(engine, engine.Find("ToastStrip")!, "the notice");
+        Assert.True(faults.Count == 0, $"{moment} ({language}):\n" + string.Join("\n", faults));
     }
 
     /// <summary>
@@ -228,7 +360,7 @@ public class LayoutRulesTests
         {
             foreach (var label in Texts(engine).Where(t => Beneath(t.Object)))
             {
-                var text = InputGlyphs.Show(label.Text, device);
+                var text = InputGlyphs.Show(label.Text, device, engine.Strings);
                 var (box, _) = painter.Place(text, label.Rect.Rect, label.FontSize, label.Align);
                 if (Overlap(box, area))
                 {
@@ -248,7 +380,7 @@ public class LayoutRulesTests
         foreach (var root in roots)
         {
             var texts = new List<(TextLabel, string)>();
-            TextFit.Collect(root, t => InputGlyphs.Show(t, device), texts);
+            TextFit.Collect(root, t => InputGlyphs.Show(t, device, engine.Strings), texts);
             var sizes = new Dictionary<TextLabel, float>();
             TextFit.Sizes(painter, texts, scale, sizes);
             foreach (var (label, size) in sizes)
@@ -337,7 +469,7 @@ public class LayoutRulesTests
         }
     }
 
-    private static Run Start(int scene, string store)
+    private static Run Start(int scene, string store, string language = GameStrings.EnglishCode)
     {
         var folder = Directory.CreateTempSubdirectory("schoolyard-layout-").FullName;
         var prefs = new PreferenceStore();
@@ -359,6 +491,7 @@ public class LayoutRulesTests
 
         prefs.Dirty = false;
         var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 1, Store = prefs });
+        engine.Strings = GameStrings.Find(language)!;
         ServiceSet.Plain(engine, new GameSettings(), folder);
         engine.Services.Get<ISimulatedAds>().Mode = "none";
         var session = new HeadlessSession(engine);
@@ -366,6 +499,18 @@ public class LayoutRulesTests
         if (scene != 0)
         {
             session.Frame();
+
+            // The route that leads to a result screen, as a stage's end makes it.
+            if (store.StartsWith("won:", StringComparison.Ordinal))
+            {
+                RouteOrigin.Current.Scene = int.Parse(store[4..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            if (store.StartsWith("lost:", StringComparison.Ordinal))
+            {
+                LossReason.Tell(EveryCause().First(c => c.Name == store[5..]));
+            }
+
             engine.LoadScene(scene);
             session.Frame();
         }
@@ -378,7 +523,7 @@ public class LayoutRulesTests
 
         if (store == "toast")
         {
-            Toast.Show(engine, "Screenshot saved: screenshot-20261226-041900-123.png");
+            Toast.Show(engine, engine.Strings.Fill("notice.screenshot_saved", ("file", "screenshot-20261226-041900-123.png")));
         }
 
         if (store == "gift")

@@ -1,5 +1,6 @@
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Progression;
@@ -58,7 +59,7 @@ public class LossReasonTests
 
         // The cause is one its stage's catalogue line lists.
         var stage = SceneCatalogue.Game.Find(run.Store.GetInt("SavedScene"))!;
-        Assert.Contains(reason, stage.Losses.Select(c => c.Words));
+        Assert.Contains(reason, stage.Losses.Select(c => run.Engine.Strings.Get(c.Key)));
     }
 
     [Fact]
@@ -67,8 +68,10 @@ public class LossReasonTests
         var stages = SceneCatalogue.Game.Stages.Select(i => SceneCatalogue.Game.Find(i)!).ToList();
         Assert.All(stages, e => Assert.NotEmpty(e.Losses));
         var causes = stages.SelectMany(e => e.Losses).Distinct().ToList();
-        Assert.Equal(causes.Count, causes.Select(c => c.Words).Distinct().Count());
-        Assert.DoesNotContain(LossCause.None.Words, causes.Select(c => c.Words));
+        var words = causes.Select(c => GameStrings.English.Get(c.Key)).ToList();
+        Assert.Equal(causes.Count, words.Distinct().Count());
+        Assert.All(causes, c => Assert.True(GameStrings.English.TryGet(c.Key, out _), $"no English words for {c.Name}"));
+        Assert.DoesNotContain(GameStrings.English.Get(LossCause.None.Key), words);
         Assert.Equal(7, causes.Count);
     }
 

@@ -41,4 +41,18 @@ public class InputGlyphsTests
 
         Assert.Same(Text, InputGlyphs.Show(Text, InputDevice.Pad));
     }
+
+    /// <summary>A language's own words around the bound control's name, and English's for a token it lacks.</summary>
+    [Theory]
+    [InlineData("[hold] zum Laufen", InputDevice.Keyboard, "Leertaste halten zum Laufen")]
+    [InlineData("[hold] zum Laufen", InputDevice.Pointer, "Halten zum Laufen")]
+    [InlineData("[hold] zum Laufen", InputDevice.Pad, "(A) halten zum Laufen")]
+    [InlineData("[tap] los", InputDevice.Keyboard, "Press Leertaste los")]
+    public void Show_SpeaksTheTablesLanguage(string text, InputDevice device, string shown)
+    {
+        var german = new StringTable("de", "Deutsch", new Dictionary<string, string> { ["input.hold.bound"] = "{main} halten", ["input.hold.pointer"] = "Halten" });
+        var keys = ControlNames.Keyboard with { Main = "Leertaste" };
+
+        Assert.Equal(shown, InputGlyphs.Show(text, device, keys, ControlNames.Pad, german));
+    }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Schoolyard.Desktop.Platforms;
+using Schoolyard.Game.Strings;
 
 namespace Schoolyard.Desktop.Window.Drawing;
 
@@ -123,22 +124,24 @@ internal static unsafe class FontSource
     }
 
     /// <summary>
-    /// Printable ASCII and the signs the game's texts use; a font without one draws a box for it, and a
-    /// letter outside the set (only ever in a path a message shows) draws as "?". Latin-1's letters are
-    /// left out: no text of the game's uses them, and with them the atlas is twice the size (about 3 MB
-    /// more for the whole run, and half as long again to rasterise).
+    /// Printable ASCII, the signs the window draws itself, and every letter of every language's texts,
+    /// read from the string tables (so a new word of any language is never drawn as "?"); a font without
+    /// one draws a box for it, and a letter outside the set (only ever in a path a message shows) draws
+    /// as "?". Only the letters the tables use: all of Latin-1 and Cyrillic would make the atlas twice
+    /// the size for letters no text has.
     /// </summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
-        var list = new List<int>();
+        var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++)
         {
-            list.Add(c);
+            set.Add(c);
         }
 
         // Punctuation, arrows, the minus and times signs and the shapes buttons use (▶ for "watch an ad").
-        list.AddRange([0x00D7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
-        list.AddRange([0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716]);
-        return [.. list];
+        set.UnionWith([0x00D7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193]);
+        set.UnionWith([0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716]);
+        set.UnionWith(GameStrings.Letters().Where(c => c >= 32));
+        return [.. set];
     }
 }

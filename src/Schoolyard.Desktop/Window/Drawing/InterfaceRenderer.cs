@@ -19,6 +19,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
     private readonly Dictionary<(string Text, InputDevice Device), string> shownTexts = [];
     private Letterbox view;
     private InputDevice device;
+    private StringTable strings = StringTable.Empty;
 
     public TextPainter Text { get; } = text;
 
@@ -55,6 +56,13 @@ internal sealed class InterfaceRenderer(TextPainter text)
     {
         view = box;
         device = engine.Input.LastDevice;
+        if (strings != engine.Strings)
+        {
+            // Another language's words for the same tokens.
+            strings = engine.Strings;
+            shownTexts.Clear();
+        }
+
         canvases.Clear();
         // Index loops throughout: the engine hands out read-only lists, and a foreach over one of
         // those makes a new enumerator on the heap for every object of every frame.
@@ -246,7 +254,7 @@ internal sealed class InterfaceRenderer(TextPainter text)
                 shownTexts.Clear();
             }
 
-            shown = InputGlyphs.Show(text, device, names.Keys, names.Pad);
+            shown = InputGlyphs.Show(text, device, names.Keys, names.Pad, strings);
             shownTexts[(text, device)] = shown;
         }
 

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Schoolyard.Game.Strings;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window.Input;
 
@@ -41,18 +43,22 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     public static string FileName(ControlAction action) => action.ToString().ToLowerInvariant();
 
     /// <summary>The bindings with one key moved, or why not (the key is another action's, or the window's own).</summary>
-    public (ControlBindings Bindings, string? Refusal) WithKey(ControlAction action, KeyboardKey key)
+    public (ControlBindings Bindings, string? Refusal) WithKey(ControlAction action, KeyboardKey key) => WithKey(action, key, GameStrings.English);
+
+    /// <summary>The bindings with one key moved, or why not, in <paramref name="words"/>' language.</summary>
+    public (ControlBindings Bindings, string? Refusal) WithKey(ControlAction action, KeyboardKey key, StringTable words)
     {
+        ArgumentNullException.ThrowIfNull(words);
         if (ReservedKeys.Contains(key) || key == KeyboardKey.Null)
         {
-            return (this, $"{RaylibNames.Name(key)} is kept for the window; {RaylibNames.Name(Key(action))} stays {Label(action)}");
+            return (this, words.Fill("controls.kept", ("control", RaylibNames.Name(key)), ("old", RaylibNames.Name(Key(action))), ("action", words.Get(LabelKey(action)))));
         }
 
         foreach (var other in Actions)
         {
             if (other != action && Key(other) == key)
             {
-                return (this, $"{RaylibNames.Name(key)} is already {Label(other)}; {RaylibNames.Name(Key(action))} stays {Label(action)}");
+                return (this, words.Fill("controls.taken", ("control", RaylibNames.Name(key)), ("other", words.Get(LabelKey(other))), ("old", RaylibNames.Name(Key(action))), ("action", words.Get(LabelKey(action)))));
             }
         }
 
@@ -62,18 +68,22 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     }
 
     /// <summary>The bindings with one controller button moved, or why not.</summary>
-    public (ControlBindings Bindings, string? Refusal) WithButton(ControlAction action, GamepadButton button)
+    public (ControlBindings Bindings, string? Refusal) WithButton(ControlAction action, GamepadButton button) => WithButton(action, button, GameStrings.English);
+
+    /// <summary>The bindings with one controller button moved, or why not, in <paramref name="words"/>' language.</summary>
+    public (ControlBindings Bindings, string? Refusal) WithButton(ControlAction action, GamepadButton button, StringTable words)
     {
+        ArgumentNullException.ThrowIfNull(words);
         if (ReservedButtons.Contains(button) || button == GamepadButton.Unknown)
         {
-            return (this, $"{RaylibNames.Name(button)} moves the focus; {RaylibNames.Name(Button(action))} stays {Label(action)}");
+            return (this, words.Fill("controls.moves_focus", ("control", RaylibNames.Name(button)), ("old", RaylibNames.Name(Button(action))), ("action", words.Get(LabelKey(action)))));
         }
 
         foreach (var other in Actions)
         {
             if (other != action && Button(other) == button && !MaySharePad(action, other))
             {
-                return (this, $"{RaylibNames.Name(button)} is already {Label(other)}; {RaylibNames.Name(Button(action))} stays {Label(action)}");
+                return (this, words.Fill("controls.taken", ("control", RaylibNames.Name(button)), ("other", words.Get(LabelKey(other))), ("old", RaylibNames.Name(Button(action))), ("action", words.Get(LabelKey(action)))));
             }
         }
 
@@ -160,16 +170,8 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
         return bindings;
     }
 
-    /// <summary>The action's words on the Controls page and in a refusal.</summary>
-    public static string Label(ControlAction action) => action switch
-    {
-        ControlAction.Main => "Main button",
-        ControlAction.Left => "Left",
-        ControlAction.Right => "Right",
-        ControlAction.Confirm => "Confirm",
-        ControlAction.Back => "Back",
-        _ => "Pause",
-    };
+    /// <summary>The key of the action's words on the Controls page and in a refusal.</summary>
+    public static string LabelKey(ControlAction action) => "controls." + FileName(action);
 
     public bool Equals(ControlBindings? other) => other is not null && keys.AsSpan().SequenceEqual(other.keys) && pad.AsSpan().SequenceEqual(other.pad);
 

@@ -14,7 +14,7 @@ public sealed class AssistsPage : PausePage
     private const float RowsTop = 500;
     private const float RowHeight = 130;
 
-    private static readonly string[] Names = ["Hold toggle", "Game speed", "Tap assist", "Text size", "Less motion"];
+    private static readonly string[] Names = ["assists.hold_toggle", "assists.game_speed", "assists.tap_assist", "assists.text_size", "assists.less_motion"];
     private static readonly PageCell[] Layout = MakeCells();
     private static readonly (string Label, CanvasRect Area)[] RowLabels =
         [.. Names.Select((n, i) => (n, new CanvasRect(180, RowsTop + (i * RowHeight), 380, 110)))];
@@ -23,9 +23,9 @@ public sealed class AssistsPage : PausePage
 
     public Assists Assists { get; private set; }
 
-    public override string Title => "Assists";
+    public override string Title => Words.Get("assists.title");
 
-    public override IReadOnlyList<(string Label, CanvasRect Area)> Labels => RowLabels;
+    public override IReadOnlyList<(string Label, CanvasRect Area)> Labels => [.. RowLabels.Select(l => (Words.Get(l.Label), l.Area))];
 
     public override IReadOnlyList<PageCell> Cells => Layout;
 
@@ -33,12 +33,12 @@ public sealed class AssistsPage : PausePage
 
     public override string TextOf(int cell) => cell switch
     {
-        0 => Assists.HoldToggle ? "On" : "Off",
+        0 => Words.Get(Assists.HoldToggle ? "settings.on" : "settings.off"),
         1 => Percent(Assists.GameSpeed),
-        2 => Assists.TapAssist > 0 ? string.Create(CultureInfo.InvariantCulture, $"{Assists.TapAssist:0}/s") : "Off",
+        2 => Assists.TapAssist > 0 ? Words.Fill("assists.tap_rate", ("taps", Assists.TapAssist.ToString("0", CultureInfo.InvariantCulture))) : Words.Get("settings.off"),
         3 => Percent(Assists.TextScale),
-        4 => Assists.ReducedMotion ? "On" : "Off",
-        _ => "Back",
+        4 => Words.Get(Assists.ReducedMotion ? "settings.on" : "settings.off"),
+        _ => Words.Get("page.back"),
     };
 
     public override bool IsOn(int cell) => cell switch
@@ -79,11 +79,11 @@ public sealed class AssistsPage : PausePage
         };
         Line = cell switch
         {
-            0 => "A tap of the main button holds it until the next tap",
-            1 => "Everything runs slower: the bars, the doll, the clock",
-            2 => "In the bonus race, holding the main button taps it for you",
-            3 => "Every text is drawn larger",
-            4 => "Confetti and turning figures move slower",
+            0 => Words.Get("assists.hold_toggle.line"),
+            1 => Words.Get("assists.game_speed.line"),
+            2 => Words.Get("assists.tap_assist.line"),
+            3 => Words.Get("assists.text_size.line"),
+            4 => Words.Get("assists.less_motion.line"),
             _ => null,
         };
     }

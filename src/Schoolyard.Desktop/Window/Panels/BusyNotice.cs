@@ -30,7 +30,7 @@ internal static class BusyNotice
     /// Shows <paramref name="sentence"/> until it is dismissed or its time is up. The command line's
     /// screenshots are taken of it too, their times counted from its opening.
     /// </summary>
-    public static void Show(string sentence, Task<FontSource.Glyphs?> fontBegun, IEnumerable<(double Seconds, string File)> screenshots)
+    public static void Show(string sentence, Schoolyard.Platform.StringTable words, Task<FontSource.Glyphs?> fontBegun, IEnumerable<(double Seconds, string File)> screenshots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -66,7 +66,7 @@ internal static class BusyNotice
                 }
 
                 Raylib.BeginDrawing();
-                Draw(font, lines, height, Seconds - shown);
+                Draw(font, words, lines, height, Seconds - shown);
 
                 // Drawn out and read before the buffers swap, so the file holds this frame.
                 Rlgl.DrawRenderBatchActive();
@@ -97,7 +97,7 @@ internal static class BusyNotice
     /// <summary>The window's height for this many lines: the lines, a gap, the hint, the margins.</summary>
     private static int HeightFor(int lines) => (int)MathF.Ceiling((2 * Margin) + 4 + (lines * LineHeight) + HintSize + 36);
 
-    private static void Draw(Font font, IReadOnlyList<string> lines, int height, double left)
+    private static void Draw(Font font, Schoolyard.Platform.StringTable words, IReadOnlyList<string> lines, int height, double left)
     {
         Raylib.ClearBackground(Paper);
         Raylib.DrawRectangle(0, 0, Width, 8, Band);
@@ -108,7 +108,7 @@ internal static class BusyNotice
             y += LineHeight;
         }
 
-        var hint = $"Press any key to close ({Math.Max(1, (int)Math.Ceiling(left))} s)";
+        var hint = words.Fill("busy.close", ("seconds", Math.Max(1, (int)Math.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Raylib.DrawTextEx(font, hint, new Vector2(Margin, height - Margin - HintSize), HintSize, 1, Hint);
     }
 

@@ -29,9 +29,9 @@ public sealed class ControlsPage : PausePage
 
     public bool WaitingForButton => Waiting is { Pad: true };
 
-    public override string Title => "Controls";
+    public override string Title => Words.Get("controls.title");
 
-    public override IReadOnlyList<(string Label, CanvasRect Area)> Labels => RowLabels;
+    public override IReadOnlyList<(string Label, CanvasRect Area)> Labels => [.. RowLabels.Select(l => (Words.Get(l.Label), l.Area))];
 
     public override IReadOnlyList<PageCell> Cells => Layout;
 
@@ -46,19 +46,19 @@ public sealed class ControlsPage : PausePage
     {
         if (cell == DefaultsCell)
         {
-            return "Defaults";
+            return Words.Get("controls.defaults");
         }
 
         if (cell == BackCell)
         {
-            return "Back";
+            return Words.Get("page.back");
         }
 
         var action = ControlBindings.Actions[cell / 2];
         var pad = cell % 2 == 1;
         if (Waiting == (action, pad))
         {
-            return pad ? "Press a button" : "Press a key";
+            return Words.Get(pad ? "controls.press_button" : "controls.press_key");
         }
 
         return pad ? RaylibNames.Shown(Bindings.Button(action)) : RaylibNames.Shown(Bindings.Key(action));
@@ -73,9 +73,9 @@ public sealed class ControlsPage : PausePage
         }
 
         Waiting = null;
-        var (next, refusal) = Bindings.WithKey(waiting.Action, key);
+        var (next, refusal) = Bindings.WithKey(waiting.Action, key, Words);
         Bindings = next;
-        Line = refusal ?? $"{ControlBindings.Label(waiting.Action)} is now {RaylibNames.Shown(key)}";
+        Line = refusal ?? Words.Fill("controls.now", ("action", Words.Get(ControlBindings.LabelKey(waiting.Action))), ("control", RaylibNames.Shown(key)));
     }
 
     /// <summary>The new controller button for the waiting action: taken, or refused with one line.</summary>
@@ -87,9 +87,9 @@ public sealed class ControlsPage : PausePage
         }
 
         Waiting = null;
-        var (next, refusal) = Bindings.WithButton(waiting.Action, button);
+        var (next, refusal) = Bindings.WithButton(waiting.Action, button, Words);
         Bindings = next;
-        Line = refusal ?? $"{ControlBindings.Label(waiting.Action)} is now {RaylibNames.Shown(button)}";
+        Line = refusal ?? Words.Fill("controls.now", ("action", Words.Get(ControlBindings.LabelKey(waiting.Action))), ("control", RaylibNames.Shown(button)));
     }
 
     /// <summary>Stops waiting with nothing changed (the pointer chose elsewhere, or the keyboard's back while waiting for a button).</summary>
@@ -98,7 +98,7 @@ public sealed class ControlsPage : PausePage
         if (Waiting is not null)
         {
             Waiting = null;
-            Line = "Nothing changed";
+            Line = Words.Get("controls.unchanged");
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class ControlsPage : PausePage
         if (cell == DefaultsCell)
         {
             Bindings = ControlBindings.Defaults;
-            Line = "Every control is back as the game comes";
+            Line = Words.Get("controls.reset");
         }
         else if (cell == BackCell)
         {
@@ -143,5 +143,5 @@ public sealed class ControlsPage : PausePage
     }
 
     private static (string, CanvasRect)[] MakeLabels() =>
-        [.. ControlBindings.Actions.Select((a, i) => (ControlBindings.Label(a), new CanvasRect(180, RowsTop + (i * RowHeight), 280, 96)))];
+        [.. ControlBindings.Actions.Select((a, i) => (ControlBindings.LabelKey(a), new CanvasRect(180, RowsTop + (i * RowHeight), 280, 96)))];
 }

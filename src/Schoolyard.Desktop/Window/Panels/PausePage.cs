@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Window.Panels;
@@ -28,6 +29,9 @@ public sealed record PageCell(CanvasRect Area, CellKind Kind);
 public abstract class PausePage
 {
     private int? pressed;
+
+    /// <summary>The player's language, which the page's words are read from (the window sets it as the page opens).</summary>
+    public StringTable Words { get; set; } = GameStrings.English;
 
     public abstract string Title { get; }
 

@@ -19,6 +19,9 @@ public enum PauseChoice
 
     /// <summary>The Assists page: hold toggle, game speed, tap assist, text size, reduced motion.</summary>
     Assists,
+
+    /// <summary>The language row: the panel moved to another language, which the window now speaks; the panel stays open.</summary>
+    Language,
 }
 
 /// <summary>A row of the pause panel, top to bottom: what the pointer or the keys' focus is on.</summary>
@@ -28,6 +31,7 @@ public enum PauseItem
     Music,
     Effects,
     Fullscreen,
+    Language,
     Controls,
     Assists,
     Menu,
@@ -36,9 +40,10 @@ public enum PauseItem
 
 /// <summary>
 /// The window's own pause panel (escape): resume, the music and effects volumes, fullscreen, the
-/// Controls and Assists pages, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
+/// language, the Controls and Assists pages, back to the menu, or quit. It lies over the game, which is frozen meanwhile, and takes the pointer and the keys
 /// itself: a press and a release on the same button chooses it, a press on a volume's bar sets it and a
-/// drag moves it; up and down (keys or the d-pad) move the focus, left and right turn a volume, enter,
+/// drag moves it, a press on the language row goes to the next language; up and down (keys or the
+/// d-pad) move the focus, left and right turn a volume or the language, enter,
 /// space or A chooses, and B or Start resumes.
 /// While it is open it covers the game's interface in the game's own hit-testing, so no tap or key from
 /// anywhere (the player, a script, the demo player) reaches the game beneath it.
@@ -51,11 +56,11 @@ public sealed class PausePanel(InterfaceInput? game = null)
 
     private static readonly (PauseChoice Choice, PauseItem Item, string Label, Color Color, CanvasRect Area)[] Buttons =
     [
-        (PauseChoice.Resume, PauseItem.Resume, "Resume", new Color(60, 190, 110), new CanvasRect(260, 500, 560, 140)),
-        (PauseChoice.Controls, PauseItem.Controls, "Controls", new Color(245, 160, 60), new CanvasRect(260, 1060, 560, 115)),
-        (PauseChoice.Assists, PauseItem.Assists, "Assists", new Color(245, 160, 60), new CanvasRect(260, 1195, 560, 115)),
-        (PauseChoice.Menu, PauseItem.Menu, "Menu", new Color(70, 140, 235), new CanvasRect(260, 1330, 560, 130)),
-        (PauseChoice.Quit, PauseItem.Quit, "Quit", new Color(240, 90, 140), new CanvasRect(260, 1480, 560, 130)),
+        (PauseChoice.Resume, PauseItem.Resume, "pause.resume", new Color(60, 190, 110), new CanvasRect(260, 440, 560, 140)),
+        (PauseChoice.Controls, PauseItem.Controls, "pause.controls", new Color(245, 160, 60), new CanvasRect(260, 1120, 560, 115)),
+        (PauseChoice.Assists, PauseItem.Assists, "pause.assists", new Color(245, 160, 60), new CanvasRect(260, 1255, 560, 115)),
+        (PauseChoice.Menu, PauseItem.Menu, "pause.menu", new Color(70, 140, 235), new CanvasRect(260, 1390, 560, 130)),
+        (PauseChoice.Quit, PauseItem.Quit, "pause.quit", new Color(240, 90, 140), new CanvasRect(260, 1540, 560, 130)),
     ];
 
     private PauseItem? dragging;
@@ -78,9 +83,15 @@ public sealed class PausePanel(InterfaceInput? game = null)
     /// <summary>Whether the window fills the screen now, as the switch shows it; the window keeps it current.</summary>
     public bool Fullscreen { get; set; }
 
-    public static CanvasRect Card => new(140, 300, 800, 1340);
+    /// <summary>The languages the row goes through, in order (the game's, English first).</summary>
+    public IReadOnlyList<StringTable> Languages { get; set; } = [];
 
-    public static CanvasRect TitleArea => new(140, 330, 800, 150);
+    /// <summary>The language the row shows: the one the window speaks, or the one the player moved to.</summary>
+    public StringTable? Language { get; set; }
+
+    public static CanvasRect Card => new(140, 240, 800, 1460);
+
+    public static CanvasRect TitleArea => new(140, 270, 800, 150);
 
     public void Open()
     {
@@ -108,7 +119,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         }
     }
 
-    /// <summary>The panel's buttons with where they lie, top to bottom.</summary>
+    /// <summary>The panel's buttons with where they lie, top to bottom; each label is the key of its words.</summary>
     public static IEnumerable<(PauseChoice Choice, string Label, Color Color, CanvasRect Area)> Layout()
     {
         foreach (var (choice, _, label, color, area) in Buttons)
@@ -117,16 +128,40 @@ public sealed class PausePanel(InterfaceInput? game = null)
         }
     }
 
-    /// <summary>The rows of settings: the two volumes and the fullscreen switch, each with its label.</summary>
+    /// <summary>The rows of settings: the two volumes, the fullscreen switch and the language, each with the key of its label.</summary>
     public static IEnumerable<(PauseItem Item, string Label, CanvasRect Row)> SettingRows()
     {
-        yield return (PauseItem.Music, "Music", new CanvasRect(200, 680, 680, 110));
-        yield return (PauseItem.Effects, "Effects", new CanvasRect(200, 800, 680, 110));
-        yield return (PauseItem.Fullscreen, "Fullscreen", new CanvasRect(200, 920, 680, 110));
+        yield return (PauseItem.Music, "pause.music", new CanvasRect(200, 620, 680, 110));
+        yield return (PauseItem.Effects, "pause.effects", new CanvasRect(200, 740, 680, 110));
+        yield return (PauseItem.Fullscreen, "pause.fullscreen", new CanvasRect(200, 860, 680, 110));
+        yield return (PauseItem.Language, "pause.language", new CanvasRect(200, 980, 680, 110));
     }
 
-    /// <summary>Where a row's label stands: the left of the row.</summary>
-    public static CanvasRect LabelArea(CanvasRect row) => row with { Width = 300 };
+    /// <summary>Where a row's label stands: the left of the row, up to its bar or language (or, on the fullscreen row, its switch).</summary>
+    public static CanvasRect LabelArea(CanvasRect row, PauseItem item = PauseItem.Music) => row with { Width = item == PauseItem.Fullscreen ? 460 : 300 };
+
+    /// <summary>The language's name and its arrows: the right of its row.</summary>
+    public static CanvasRect LanguageArea(CanvasRect row) => new(row.X + 320, row.Y + 10, row.Width - 320, row.Height - 20);
+
+    /// <summary>Moves the row to the next language (<paramref name="by"/> 1) or the one before (-1), round the list.</summary>
+    public void StepLanguage(int by)
+    {
+        if (Languages.Count == 0)
+        {
+            return;
+        }
+
+        var at = 0;
+        for (var i = 0; i < Languages.Count; i++)
+        {
+            if (Languages[i] == Language)
+            {
+                at = i;
+            }
+        }
+
+        Language = Languages[(((at + by) % Languages.Count) + Languages.Count) % Languages.Count];
+    }
 
     /// <summary>A volume's bar: the right of its row, where a press sets the volume by its place along it.</summary>
     public static CanvasRect BarArea(CanvasRect row) => new(row.X + 320, row.Y + (row.Height / 2) - 14, row.Width - 360, 28);
@@ -202,7 +237,18 @@ public sealed class PausePanel(InterfaceInput? game = null)
         dragging = null;
         var held = Held;
         Held = null;
-        return IsOpen && held is not null && At(point) == held ? held : null;
+        return IsOpen && held is not null && At(point) == held ? Chosen(held.Value) : null;
+    }
+
+    /// <summary>A choice as it is made: the language row moves on to the next language first.</summary>
+    private PauseChoice Chosen(PauseChoice choice)
+    {
+        if (choice == PauseChoice.Language)
+        {
+            StepLanguage(1);
+        }
+
+        return choice;
     }
 
     /// <summary>
@@ -236,23 +282,33 @@ public sealed class PausePanel(InterfaceInput? game = null)
                 return null;
             case Key.Left or Key.Right when Focus is PauseItem.Fullscreen:
                 return (key == Key.Right) != Fullscreen ? PauseChoice.Fullscreen : null;
+            case Key.Left or Key.Right when Focus is PauseItem.Language:
+                StepLanguage(key == Key.Right ? 1 : -1);
+                return PauseChoice.Language;
             case Key.Enter or Key.Space:
-                return ChoiceOf(Focus);
+                return ChoiceOf(Focus) is { } choice ? Chosen(choice) : null;
             default:
                 return null;
         }
     }
 
     /// <summary>
-    /// A push of the d-pad: on a volume, left and right turn it; otherwise the focus goes to the next row
-    /// that way, by the same rule as the game's focus.
+    /// A push of the d-pad: on a volume, left and right turn it, on the language they move it (and the
+    /// push is the language's choice); otherwise the focus goes to the next row that way, by the same rule
+    /// as the game's focus.
     /// </summary>
-    public void Move(PadButton direction)
+    public PauseChoice? Move(PadButton direction)
     {
         if (direction is PadButton.Left or PadButton.Right && Focus is PauseItem.Music or PauseItem.Effects)
         {
             Turn(Focus, direction == PadButton.Right ? VolumeStep : -VolumeStep);
-            return;
+            return null;
+        }
+
+        if (direction is PadButton.Left or PadButton.Right && Focus is PauseItem.Language)
+        {
+            StepLanguage(direction == PadButton.Right ? 1 : -1);
+            return PauseChoice.Language;
         }
 
         var items = Enum.GetValues<PauseItem>();
@@ -261,6 +317,8 @@ public sealed class PausePanel(InterfaceInput? game = null)
         {
             Focus = items[next];
         }
+
+        return null;
     }
 
     /// <summary>A down: the focused button (or the fullscreen switch) is held.</summary>
@@ -271,7 +329,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
     {
         var held = Held;
         Held = null;
-        return IsOpen && held is not null && held == ChoiceOf(Focus) ? held : null;
+        return IsOpen && held is not null && held == ChoiceOf(Focus) ? Chosen(held.Value) : null;
     }
 
     /// <summary>Where a row lies on the card: a button's face or a setting's row.</summary>
@@ -298,6 +356,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseChoice.Quit => PauseItem.Quit,
         PauseChoice.Controls => PauseItem.Controls,
         PauseChoice.Assists => PauseItem.Assists,
+        PauseChoice.Language => PauseItem.Language,
         _ => PauseItem.Fullscreen,
     };
 
@@ -309,6 +368,7 @@ public sealed class PausePanel(InterfaceInput? game = null)
         PauseItem.Fullscreen => PauseChoice.Fullscreen,
         PauseItem.Controls => PauseChoice.Controls,
         PauseItem.Assists => PauseChoice.Assists,
+        PauseItem.Language => PauseChoice.Language,
         _ => null,
     };
 

@@ -10,6 +10,7 @@ namespace Schoolyard.Desktop.Window.Placement;
 /// <c>"keys":{"main":"W",…}</c>, <c>"pad":{…}</c> and the assists once the player changed them
 /// (<see cref="WindowSettingsControls"/>), and <c>"pauseInBackground":false</c> for a player who keeps
 /// the game going in the background (written only then: the default needs no line).
+/// <c>"language":"de"</c> last, once the player chose a language.
 /// Written whole to a temporary file and renamed over the old one, so a crash leaves the old file or
 /// the new, never half of one. A file that cannot be read is ignored with one line; a volume outside
 /// 0 to 1 is brought into it, and a value of the wrong kind (or missing) keeps its default.
@@ -57,6 +58,7 @@ public static partial class WindowSettingsFile
                 Controls = ReadControls(root, note),
                 Assists = ReadAssists(root, note),
                 PauseInBackground = Switch(root, "pauseInBackground", settings.PauseInBackground),
+                Language = root.TryGetProperty("language", out var language) && language.ValueKind == JsonValueKind.String && language.GetString() is { Length: > 0 } code ? code : null,
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -88,8 +90,14 @@ public static partial class WindowSettingsFile
         ArgumentNullException.ThrowIfNull(settings);
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}{(settings.PauseInBackground ? "" : ",\"pauseInBackground\":false")}}}\n");
-        return Encoding.UTF8.GetBytes(text);
+            $"{{\"musicVolume\":{WindowSettings.Volume(settings.MusicVolume, WindowSettings.DefaultMusicVolume):0.###},\"effectsVolume\":{WindowSettings.Volume(settings.EffectsVolume, 1f):0.###}{WriteControls(settings.Controls)}{WriteAssists(settings.Assists)}{(settings.PauseInBackground ? "" : ",\"pauseInBackground\":false")}");
+        if (settings.Language is { } language)
+        {
+            // The code as a JSON string, escaped by the writer: a hand-edited file's odd name stays one value.
+            text += ",\"language\":" + JsonSerializer.Serialize(language, WindowSettingsJson.Default.String);
+        }
+
+        return Encoding.UTF8.GetBytes(text + "}\n");
     }
 
     /// <summary>A true or false; anything else (a number, a text, missing) keeps the default.</summary>

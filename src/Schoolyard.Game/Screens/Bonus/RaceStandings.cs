@@ -10,7 +10,7 @@ public sealed class RaceStandings : Behaviour
     public TextLabel? placeLabel;
     public TextLabel? distanceLabel;
     public float finishZ = BonusBoy.TrackEnd;
-    private readonly NumberText distanceText = new(v => string.Create(CultureInfo.InvariantCulture, $"{(int)v} m to go"));
+    private NumberText? distanceText;
     private readonly List<BonusLvlAIRun> rivals = [];
     private int shownPlace = -1;
     private int shownRunners = -1;
@@ -41,7 +41,7 @@ public sealed class RaceStandings : Behaviour
             if (place != shownPlace || runners != shownRunners)
             {
                 (shownPlace, shownRunners) = (place, runners);
-                placeText = string.Create(CultureInfo.InvariantCulture, $"Place {place} of {runners}");
+                placeText = Engine.Strings.Fill("bonus.place", ("place", place.ToString(CultureInfo.InvariantCulture)), ("runners", runners.ToString(CultureInfo.InvariantCulture)));
             }
 
             placeLabel.Text = placeText;
@@ -50,6 +50,7 @@ public sealed class RaceStandings : Behaviour
         if (distanceLabel is not null)
         {
             var left = Math.Max(0, (int)MathF.Ceiling(finishZ - z));
+            distanceText ??= new(v => Engine.Strings.Fill("bonus.to_go", ("meters", ((int)v).ToString(CultureInfo.InvariantCulture))));
             distanceLabel.Text = distanceText.Of(left);
         }
     }

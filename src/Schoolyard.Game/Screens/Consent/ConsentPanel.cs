@@ -11,12 +11,12 @@ namespace Schoolyard.Game.Screens.Consent;
 /// </summary>
 public static class ConsentPanel
 {
-    /// <summary>The three statements the player ticks.</summary>
+    /// <summary>The keys of the three statements the player ticks.</summary>
     public static readonly IReadOnlyList<string> Statements =
     [
-        "I am 16 years old or older",
-        "I accept the Terms of play",
-        "I agree to ads and play statistics",
+        "gdpr.statement1",
+        "gdpr.statement2",
+        "gdpr.statement3",
     ];
 
     public static SceneObject Add(Scene scene)
@@ -32,9 +32,9 @@ public static class ConsentPanel
         card.BlocksPointer = true;
         var cardObject = card.Object;
         SceneBlocks.Image(scene, "GdprBadge", cardObject, new Vector2(0, 480), new Vector2(150, 150), Palette.ButtonBlue, 0.5f).Icon = "heart";
-        SceneBlocks.Label(scene, "GdprTitle", cardObject, new Vector2(0, 350), "Before you play", 80, Palette.Ink);
-        SceneBlocks.Label(scene, "GdprText1", cardObject, new Vector2(0, 255), "We show ads to keep the game free and", 40, new Color(90, 90, 110));
-        SceneBlocks.Label(scene, "GdprText2", cardObject, new Vector2(0, 200), "count how it is played to make it better.", 40, new Color(90, 90, 110));
+        SceneBlocks.Label(scene, "GdprTitle", cardObject, new Vector2(0, 350), scene.Engine.Strings.Get("gdpr.title"), 80, Palette.Ink);
+        SceneBlocks.Label(scene, "GdprText1", cardObject, new Vector2(0, 255), scene.Engine.Strings.Get("gdpr.text1"), 40, new Color(90, 90, 110));
+        SceneBlocks.Label(scene, "GdprText2", cardObject, new Vector2(0, 200), scene.Engine.Strings.Get("gdpr.text2"), 40, new Color(90, 90, 110));
 
         var manager = panel.Add(new GPDRpanelManager());
         var boxes = new Toggle[Statements.Count];
@@ -44,11 +44,11 @@ public static class ConsentPanel
             (boxes[i], ticks[i]) = TickRow(scene, cardObject, i, manager);
         }
 
-        var play = SceneBlocks.Button(scene, "GdprPlayButton", cardObject, new Vector2(0, -460), new Vector2(560, 170), "PLAY", Palette.ButtonGrey, fontSize: 84);
+        var play = SceneBlocks.Button(scene, "GdprPlayButton", cardObject, new Vector2(0, -460), new Vector2(560, 170), scene.Engine.Strings.Get("gdpr.play"), Palette.ButtonGrey, fontSize: 84);
         play.Interactable = false;
         play.OnClick = Bind.To(manager, nameof(GPDRpanelManager.ValidateGDPR));
         manager.PlayButton = play;
-        var hint = SceneBlocks.Label(scene, "GdprHint", cardObject, new Vector2(0, -330), "Tick all three boxes to start", 38, new Color(120, 120, 140));
+        var hint = SceneBlocks.Label(scene, "GdprHint", cardObject, new Vector2(0, -330), scene.Engine.Strings.Get("gdpr.hint"), 38, new Color(120, 120, 140));
 
         panel.Add(new ConsentPanelLook
         {
@@ -71,7 +71,7 @@ public static class ConsentPanel
         SceneBlocks.Image(scene, "GdprRow" + (i + 1), row, Vector2.Zero, new Vector2(820, 110), new Color(236, 234, 248), 0.3f);
         SceneBlocks.Image(scene, "GdprBox" + (i + 1), row, new Vector2(-340, 0), new Vector2(80, 80), Color.White, 0.2f);
         var tick = SceneBlocks.Image(scene, "GdprCheck" + (i + 1), row, new Vector2(-340, 0), new Vector2(56, 56), Palette.ButtonGreen, 0.2f, active: false).Object;
-        var label = SceneBlocks.Label(scene, "GdprStatement" + (i + 1), row, new Vector2(70, 0), Statements[i], 38, Palette.Ink, new Vector2(700, 80));
+        var label = SceneBlocks.Label(scene, "GdprStatement" + (i + 1), row, new Vector2(70, 0), scene.Engine.Strings.Get(Statements[i]), 38, Palette.Ink, new Vector2(700, 80));
         label.Align = TextAlign.Left;
         var box = row.Add(new Toggle { IsOn = false, OnChange = Bind.To(manager, nameof(GPDRpanelManager.CheckToggle)) });
         return (box, tick);

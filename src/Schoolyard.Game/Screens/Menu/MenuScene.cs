@@ -29,12 +29,12 @@ public sealed class MenuScene : ISceneBuilder
 
         var canvas = SceneBlocks.Canvas(scene);
         var eventSystem = scene.Find("EventSystem")!;
-        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 610), "Schoolyard Seven", 116, Palette.Gold);
-        var subtitle = SceneBlocks.Label(scene, "Subtitle", canvas, new Vector2(0, 520), "Seven games a day. Be the last one standing.", 44, size: new Vector2(1060, 57));
+        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 610), scene.Engine.Strings.Get("menu.title"), 116, Palette.Gold);
+        var subtitle = SceneBlocks.Label(scene, "Subtitle", canvas, new Vector2(0, 520), scene.Engine.Strings.Get("menu.subtitle"), 44, size: new Vector2(1060, 57));
         var news = SceneBlocks.Label(scene, "UnlockNews", canvas, new Vector2(0, 520), "", 48, Palette.Gold, new Vector2(1060, 62), active: false);
         news.Outline = true;
-        var play = SceneBlocks.Button(scene, "PlayButton", canvas, new Vector2(0, -570), new Vector2(600, 180), "PLAY", Palette.ButtonGreen, fontSize: 92);
-        var bonus = SceneBlocks.Button(scene, "BonusButton", canvas, new Vector2(0, -735), new Vector2(520, 120), "Bonus race", Palette.ButtonOrange, fontSize: 60);
+        var play = SceneBlocks.Button(scene, "PlayButton", canvas, new Vector2(0, -570), new Vector2(600, 180), scene.Engine.Strings.Get("menu.play"), Palette.ButtonGreen, fontSize: 92);
+        var bonus = SceneBlocks.Button(scene, "BonusButton", canvas, new Vector2(0, -735), new Vector2(520, 120), scene.Engine.Strings.Get("menu.bonus"), Palette.ButtonOrange, fontSize: 60);
 
         var shop = scene.Create("CharacterShop");
         var menu = new CharacterSelectionMenu { playerObjects = models, PlayButton = play.Object, Event = eventSystem };

@@ -18,7 +18,7 @@ public static class MenuWallet
         var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(-220, -90), "0$", 64, Palette.Gold, new Vector2(380, 100), new Vector2(1, 1));
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(230, -90), new Vector2(420, 110), Palette.PanelDark, 0.5f, new Vector2(0, 1));
-        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(170, -90), "Players", 46, Color.White, new Vector2(220, 90), new Vector2(0, 1)).Outline = true;
+        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(170, -90), scene.Engine.Strings.Get("menu.players"), 46, Color.White, new Vector2(220, 90), new Vector2(0, 1)).Outline = true;
         var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(340, -90), ScreenNumbers.Players(Wallet.StartingPlayers), 56, Palette.Yellow, new Vector2(200, 90), new Vector2(0, 1));
         players.Outline = true;
         return scene.Create("Wallet").Add(new MoneyShop { MoneyCountText = coins, MoneyCount = 0, PlayerCountText = players, PlayerCount = Wallet.StartingPlayers });

@@ -20,7 +20,7 @@ public sealed class LoseScene : ISceneBuilder
 
         // Before the reveal: the character still stands, and the screen holds its breath.
         var first = SceneBlocks.Panel(scene, "FirstAnim", canvas, new Vector2(0, 700), new Vector2(1000, 200));
-        SceneBlocks.Label(scene, "OhNo", first, Vector2.Zero, "Oh no...", 110);
+        SceneBlocks.Label(scene, "OhNo", first, Vector2.Zero, scene.Engine.Strings.Get("lose.oh_no"), 110);
 
         // The reveal at 3 seconds: the character down, the verdict, the way to the menu.
         var fallen = scene.Create("DieAnim", null, active: false);
@@ -29,15 +29,15 @@ public sealed class LoseScene : ISceneBuilder
 
         var lose = SceneBlocks.Panel(scene, "Lose", canvas, new Vector2(0, 680), new Vector2(1000, 360), active: false);
         SceneBlocks.Image(scene, "LoseRibbon", lose, Vector2.Zero, new Vector2(900, 300), new Color(235, 60, 60, 220), 0.3f);
-        SceneBlocks.Label(scene, "LoseTitle", lose, new Vector2(0, 40), "You lost", 130, Color.White).Outline = true;
+        SceneBlocks.Label(scene, "LoseTitle", lose, new Vector2(0, 40), scene.Engine.Strings.Get("lose.title"), 130, Color.White).Outline = true;
         var reason = SceneBlocks.Label(scene, "LoseHint", lose, new Vector2(0, -90), LossReason.Words(LossCause.None), 56, Color.White);
         reason.Outline = true;
         var stage = SceneBlocks.Label(scene, "LoseStage", lose, new Vector2(0, 210), "", 72);
 
         // Both buttons sit clear of the banner strip along the bottom, should a stage's banner come in late,
         // and above the band of the stages' own buttons, so taps that go on after a stage's end press neither.
-        var skipDay = SceneBlocks.Button(scene, "SkipDay", canvas, new Vector2(0, -455), new Vector2(420, 100), "Menu", Palette.ButtonPink, active: false, fontSize: 48);
-        var restart = SceneBlocks.Button(scene, "Restart", canvas, new Vector2(0, -315), new Vector2(640, 160), "Try again", Palette.ButtonGreen, active: false, fontSize: 68);
+        var skipDay = SceneBlocks.Button(scene, "SkipDay", canvas, new Vector2(0, -455), new Vector2(420, 100), scene.Engine.Strings.Get("lose.menu"), Palette.ButtonPink, active: false, fontSize: 48);
+        var restart = SceneBlocks.Button(scene, "Restart", canvas, new Vector2(0, -315), new Vector2(640, 160), scene.Engine.Strings.Get("lose.retry"), Palette.ButtonGreen, active: false, fontSize: 68);
         restart.Key = Key.Enter;
         skipDay.IsBack = true;
 

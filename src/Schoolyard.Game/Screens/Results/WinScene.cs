@@ -24,16 +24,16 @@ public sealed class WinScene : ISceneBuilder
 
         SceneBlocks.Image(scene, "Ribbon", canvas, new Vector2(0, 760), new Vector2(680, 300), new Color(255, 255, 255, 150), 0.3f);
         var numbers = SceneBlocks.Panel(scene, "DayNumbers", canvas, new Vector2(0, 740), new Vector2(680, 300));
-        var day = SceneBlocks.Label(scene, "Levelnumbertext", numbers, new Vector2(0, 70), "Day  1", 130);
-        var game = SceneBlocks.Label(scene, "Gamenumbertext", numbers, new Vector2(0, -70), "Game  1", 84, Palette.ButtonPink);
+        var day = SceneBlocks.Label(scene, "Levelnumbertext", numbers, new Vector2(0, 70), scene.Engine.Strings.Fill("win.day", ("day", "1")), 130);
+        var game = SceneBlocks.Label(scene, "Gamenumbertext", numbers, new Vector2(0, -70), scene.Engine.Strings.Fill("win.game", ("game", "1")), 84, Palette.ButtonPink);
 
         // A won bonus race is a prize of its own, not a game of the day: a gold ribbon in the numbers' place.
         var prize = SceneBlocks.Panel(scene, "BonusPrize", canvas, new Vector2(0, 760), new Vector2(680, 300), active: false);
         SceneBlocks.Image(scene, "BonusRibbon", prize, Vector2.Zero, new Vector2(680, 300), Palette.Gold, 0.3f);
         SceneBlocks.Image(scene, "BonusStar", prize, new Vector2(0, 55), new Vector2(130, 130), Color.White, 0.5f).Icon = "star";
-        SceneBlocks.Label(scene, "BonusPrizeText", prize, new Vector2(0, -75), "Bonus prize", 84, Color.White).Outline = true;
+        SceneBlocks.Label(scene, "BonusPrizeText", prize, new Vector2(0, -75), scene.Engine.Strings.Get("win.bonus_prize"), 84, Color.White).Outline = true;
 
-        var title = SceneBlocks.Label(scene, "WinTitle", canvas, new Vector2(0, 538), "You made it!", 72);
+        var title = SceneBlocks.Label(scene, "WinTitle", canvas, new Vector2(0, 538), scene.Engine.Strings.Get("win.made_it"), 72);
 
         // The day's seven games, lit up to the one just won; the day's end gets its own line.
         var dots = new Image[7];
@@ -44,7 +44,7 @@ public sealed class WinScene : ISceneBuilder
 
         var dayDone = SceneBlocks.Panel(scene, "DayComplete", canvas, new Vector2(0, 392), new Vector2(700, 66), active: false);
         SceneBlocks.Image(scene, "DayCompleteStrip", dayDone, Vector2.Zero, new Vector2(620, 66), Palette.ButtonPink, 0.5f);
-        SceneBlocks.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, "A new day starts next", 42, Color.White, new Vector2(600, 66)).Outline = true;
+        SceneBlocks.Label(scene, "DayCompleteText", dayDone, Vector2.Zero, scene.Engine.Strings.Get("win.new_day"), 42, Color.White, new Vector2(600, 66)).Outline = true;
 
         // The wallet strip: coins counting up and the players left. It and the buttons below stack up
         // from just above the banner strip along the bottom, should a stage's banner come in late.
@@ -54,7 +54,7 @@ public sealed class WinScene : ISceneBuilder
         var coins = SceneBlocks.Label(scene, "MoneyCountText", canvas, new Vector2(-225, -124), "0$", 62, Palette.Gold, new Vector2(340, 90));
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
-        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(175, -124), "Players left", 40, Color.White, new Vector2(270, 80)).Outline = true;
+        SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(175, -124), scene.Engine.Strings.Get("win.players_left"), 40, Color.White, new Vector2(270, 80)).Outline = true;
         var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(420, -124), ScreenNumbers.Players(Wallet.StartingPlayers), 52, Palette.Yellow, new Vector2(140, 80));
         players.Outline = true;
         var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -20), "+" + ScreenNumbers.Coins(Getit.Gift), 90, Palette.Gold, active: false);
@@ -62,11 +62,11 @@ public sealed class WinScene : ISceneBuilder
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
         // All sit above the band of the stages' own buttons, so taps that go on after a stage's end press none.
-        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -247), new Vector2(720, 130), "Watch an ad: +" + ScreenNumbers.Coins(Getit.Gift), Palette.ButtonOrange, fontSize: 56);
-        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -367), new Vector2(480, 90), "No thanks", Palette.ButtonGrey, fontSize: 46);
-        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -257), new Vector2(620, 150), "Continue", Palette.ButtonGreen, active: false, fontSize: 64);
-        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -465), new Vector2(660, 90), "Skip a game: watch an ad", Palette.ButtonBlue, active: false, fontSize: 42);
-        var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), "Menu", Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
+        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -247), new Vector2(720, 130), scene.Engine.Strings.Fill("win.watch_ad", ("coins", ScreenNumbers.Coins(Getit.Gift))), Palette.ButtonOrange, fontSize: 56);
+        var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -367), new Vector2(480, 90), scene.Engine.Strings.Get("win.no_thanks"), Palette.ButtonGrey, fontSize: 46);
+        var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -257), new Vector2(620, 150), scene.Engine.Strings.Get("win.continue"), Palette.ButtonGreen, active: false, fontSize: 64);
+        var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -465), new Vector2(660, 90), scene.Engine.Strings.Get("win.skip"), Palette.ButtonBlue, active: false, fontSize: 42);
+        var menu = SceneBlocks.Button(scene, "MenuButton", canvas, new Vector2(110, -90), new Vector2(180, 110), scene.Engine.Strings.Get("win.menu"), Palette.ButtonPink, new Vector2(0, 1), fontSize: 46);
 
         var logic = scene.Create("WinLogic");
         var nextBehaviour = logic.Add(new Next { Levelnumbertext = day, Gamenumbertext = game, Event = eventSystem, SkipText = scene.Find("SkipButtonLabel")?.Get<TextLabel>() });

@@ -20,6 +20,6 @@ public sealed class SwitchStateLabel : Behaviour
         }
 
         var on = look?.ShowsOn ?? toggle!.IsOn;
-        label.Text = on ? "On" : "Off";
+        label.Text = Engine.Strings.Get(on ? "settings.on" : "settings.off");
     }
 }

@@ -15,7 +15,7 @@ public sealed class LockPanelView : Behaviour
     public Image? buyButtonImage;
     public Color affordableColor;
     public Color lockedColor;
-    private readonly NumberText toGoText = new(v => ScreenNumbers.Coins((float)v) + " more to reach");
+    private NumberText? toGoText;
 
     protected override void FrameTick()
     {
@@ -29,7 +29,9 @@ public sealed class LockPanelView : Behaviour
         if (progressText is not null)
         {
             // The price is a balance to reach, never paid: say so, or a player thinks the shop took nothing.
-            progressText.Text = ready ? "Reached! Your coins stay yours" : toGoText.Of(price - balance);
+            var words = Engine.Strings;
+            toGoText ??= new(v => words.Fill("shop.to_go", ("coins", ScreenNumbers.Coins((float)v))));
+            progressText.Text = ready ? words.Get("shop.reached") : toGoText.Of(price - balance);
         }
 
         if (buyButtonImage is not null)

@@ -38,10 +38,11 @@ public sealed class MenuPageView : Behaviour
         var isChosen = page == chosen && menu.IsUnlocked(page);
         if (stateLabel is not null)
         {
-            stateLabel.Text = page >= styles.Count ? "Mystery player"
-                : isChosen ? "Your player"
-                : menu.IsUnlocked(page) ? "Ready to play"
-                : "Locked: you play as " + styles[chosen].Name;
+            var words = Engine.Strings;
+            stateLabel.Text = page >= styles.Count ? words.Get("shop.mystery")
+                : isChosen ? words.Get("shop.yours")
+                : menu.IsUnlocked(page) ? words.Get("shop.ready")
+                : words.Fill("shop.locked", ("name", styles[chosen].Name));
         }
 
         if (chosenMark is not null && chosenMark.ActiveSelf != isChosen)

@@ -24,8 +24,8 @@ public static class MenuShopPanels
         menu.Unlock5 = LockPanel(scene, canvas, menu, 4, nameof(CharacterSelectionMenu.BuyFive), nameof(CharacterSelectionMenu.BuyFiveReward));
         menu.Unlock6 = LockPanel(scene, canvas, menu, 5, nameof(CharacterSelectionMenu.BuySix), null);
         menu.Unlock7 = LockPanel(scene, canvas, menu, 6, nameof(CharacterSelectionMenu.BuySeven), null);
-        menu.Unlock8 = MysteryPanel(scene, canvas, "Unlock8", "Mystery player", "Keep winning until only", "2 players are left to meet them.", Palette.ButtonPink);
-        menu.Unlock8Open = MysteryPanel(scene, canvas, "Unlock8Open", "The final two!", "Only you and the mystery player", "are left standing. Well played!", Palette.Gold);
+        menu.Unlock8 = MysteryPanel(scene, canvas, "Unlock8", "shop.mystery", "shop.mystery_line1", "shop.mystery_line2", Palette.ButtonPink);
+        menu.Unlock8Open = MysteryPanel(scene, canvas, "Unlock8Open", "shop.final_title", "shop.final_line1", "shop.final_line2", Palette.Gold);
     }
 
     /// <summary>The arrows, the character's name and state, and the page dots.</summary>
@@ -41,7 +41,7 @@ public static class MenuShopPanels
 
         SceneBlocks.Image(scene, "NamePlate", canvas, new Vector2(0, 385), new Vector2(560, 170), Palette.PanelDark, 0.45f);
         var name = SceneBlocks.Label(scene, "CharacterName", canvas, new Vector2(0, 410), "Sunny", 76);
-        var state = SceneBlocks.Label(scene, "CharacterState", canvas, new Vector2(0, 340), "Ready to play", 42, Palette.Yellow);
+        var state = SceneBlocks.Label(scene, "CharacterState", canvas, new Vector2(0, 340), scene.Engine.Strings.Get("shop.ready"), 42, Palette.Yellow);
         state.Outline = true;
         var mark = SceneBlocks.Image(scene, "ChosenMark", canvas, new Vector2(230, 420), new Vector2(64, 64), Palette.ButtonGreen, 0.5f, active: false);
         mark.Icon = "check";
@@ -69,14 +69,14 @@ public static class MenuShopPanels
     {
         var price = CharacterSelectionMenu.Prices[page];
         var style = CharacterLook.Styles[page];
-        var panel = SceneBlocks.Panel(scene, "Unlock" + (page + 1), canvas, new Vector2(0, -60), new Vector2(820, 680), active: false);
+        var panel = SceneBlocks.Panel(scene, scene.Engine.Strings.Get("shop.unlock") + (page + 1), canvas, new Vector2(0, -60), new Vector2(820, 680), active: false);
         var prefix = "Lock" + (page + 1);
         SceneBlocks.Image(scene, prefix + "Card", panel, Vector2.Zero, new Vector2(820, 680), CardColor, 0.12f);
         var badge = SceneBlocks.Image(scene, prefix + "Badge", panel, new Vector2(0, 235), new Vector2(140, 140), style.Body, 0.5f);
         badge.Icon = "lock";
 
         // A price here is a balance to reach: the coins are never taken.
-        SceneBlocks.Label(scene, prefix + "Title", panel, new Vector2(0, 115), "Unlocks at a balance of", 50);
+        SceneBlocks.Label(scene, prefix + "Title", panel, new Vector2(0, 115), scene.Engine.Strings.Get("shop.unlocks_at"), 50);
         SceneBlocks.Image(scene, prefix + "Coin", panel, new Vector2(-200, 30), new Vector2(78, 78), Palette.Gold, 0.5f).Icon = "coin";
         SceneBlocks.Label(scene, prefix + "Price", panel, new Vector2(40, 30), Progression.ScreenNumbers.Coins(price), 72, Palette.Gold, new Vector2(420, 100)).Outline = true;
 
@@ -86,17 +86,17 @@ public static class MenuShopPanels
         bar.FillAmount = 0;
         var progress = SceneBlocks.Label(scene, prefix + "Progress", panel, new Vector2(0, -112), "", 42);
 
-        var buyButton = SceneBlocks.Button(scene, prefix + "Buy", panel, new Vector2(0, -200), new Vector2(560, 100), "Unlock", Palette.ButtonGreen, fontSize: 58);
+        var buyButton = SceneBlocks.Button(scene, prefix + "Buy", panel, new Vector2(0, -200), new Vector2(560, 100), scene.Engine.Strings.Get("shop.unlock"), Palette.ButtonGreen, fontSize: 58);
         buyButton.OnClick = Bind.To(menu, buy);
         if (watch is not null)
         {
-            var ad = SceneBlocks.Button(scene, prefix + "Ad", panel, new Vector2(0, -292), new Vector2(560, 80), "Watch an ad", Palette.ButtonBlue, fontSize: 46);
+            var ad = SceneBlocks.Button(scene, prefix + "Ad", panel, new Vector2(0, -292), new Vector2(560, 80), scene.Engine.Strings.Get("shop.watch_ad"), Palette.ButtonBlue, fontSize: 46);
             ad.OnClick = Bind.To(menu, watch);
             SceneBlocks.Image(scene, prefix + "AdIcon", ad.Object, new Vector2(-215, 0), new Vector2(52, 52), Color.White, 0).Icon = "play";
         }
         else
         {
-            SceneBlocks.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -292), "Coins only", 40, new Color(200, 200, 220));
+            SceneBlocks.Label(scene, prefix + "CoinsOnly", panel, new Vector2(0, -292), scene.Engine.Strings.Get("shop.coins_only"), 40, new Color(200, 200, 220));
         }
 
         panel.Add(new LockPanelView
@@ -116,9 +116,9 @@ public static class MenuShopPanels
         var panel = SceneBlocks.Panel(scene, name, canvas, new Vector2(0, -75), new Vector2(820, 640), active: false);
         SceneBlocks.Image(scene, name + "Card", panel, Vector2.Zero, new Vector2(820, 640), CardColor, 0.12f);
         SceneBlocks.Image(scene, name + "Badge", panel, new Vector2(0, 190), new Vector2(190, 190), accent, 0.5f).Icon = "star";
-        SceneBlocks.Label(scene, name + "Title", panel, new Vector2(0, 30), title, 72, accent).Outline = true;
-        SceneBlocks.Label(scene, name + "Line1", panel, new Vector2(0, -90), line1, 46);
-        SceneBlocks.Label(scene, name + "Line2", panel, new Vector2(0, -150), line2, 46);
+        SceneBlocks.Label(scene, name + "Title", panel, new Vector2(0, 30), scene.Engine.Strings.Get(title), 72, accent).Outline = true;
+        SceneBlocks.Label(scene, name + "Line1", panel, new Vector2(0, -90), scene.Engine.Strings.Get(line1), 46);
+        SceneBlocks.Label(scene, name + "Line2", panel, new Vector2(0, -150), scene.Engine.Strings.Get(line2), 46);
         return panel;
     }
 }

@@ -44,7 +44,7 @@ public sealed class UnlockNews : Behaviour
         {
             if (!menu.IsUnlocked(page))
             {
-                News.Text = "New player unlocked: " + CharacterLook.Styles[page].Name;
+                News.Text = Engine.Strings.Fill("menu.unlock_news", ("name", CharacterLook.Styles[page].Name));
                 News.Object.SetActive(true);
                 Subtitle?.SetActive(false);
                 return;

@@ -7,7 +7,7 @@ namespace Schoolyard.Game.Stages.Bridge;
 public static class BridgeRules
 {
     /// <summary>Lost: jumped onto a pane that broke.</summary>
-    public static readonly LossCause PaneBroke = new(nameof(PaneBroke), "That pane broke");
+    public static readonly LossCause PaneBroke = new(nameof(PaneBroke), "lose.reason.pane");
 
     /// <summary>The rules every scene of the glass bridges is listed with in the catalogue.</summary>
     public static readonly StageRules Rules = new(StageControls.LanePair("LeftButton", "RightButton", "LeftWait", "RightWait"), [PaneBroke], StageRecorder.First("SaveScene"));

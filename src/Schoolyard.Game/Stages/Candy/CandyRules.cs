@@ -7,7 +7,7 @@ namespace Schoolyard.Game.Stages.Candy;
 public static class CandyRules
 {
     /// <summary>Lost: held on through the warning and the candy cracked.</summary>
-    public static readonly LossCause CandyCracked = new(nameof(CandyCracked), "The candy cracked");
+    public static readonly LossCause CandyCracked = new(nameof(CandyCracked), "lose.reason.candy");
 
     /// <summary>The rules every scene of the candies is listed with in the catalogue.</summary>
     public static readonly StageRules Rules = new(StageControls.Buttons("HoldButton"), [CandyCracked], StageRecorder.Last("SaveScene"));

@@ -7,7 +7,7 @@ namespace Schoolyard.Game.Stages.Marbles;
 public static class MarblesRules
 {
     /// <summary>Lost: three throws and none in the hole.</summary>
-    public static readonly LossCause MissedThrows = new(nameof(MissedThrows), "Three throws missed");
+    public static readonly LossCause MissedThrows = new(nameof(MissedThrows), "lose.reason.throws");
 
     /// <summary>The rules every scene of the marble scenes is listed with in the catalogue.</summary>
     public static readonly StageRules Rules = new(StageControls.Buttons("ThrowButton1", "ThrowButton2", "ThrowButton3"), [MissedThrows], StageRecorder.First());

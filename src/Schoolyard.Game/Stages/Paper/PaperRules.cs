@@ -7,7 +7,7 @@ namespace Schoolyard.Game.Stages.Paper;
 public static class PaperRules
 {
     /// <summary>Lost: the tile did not turn over.</summary>
-    public static readonly LossCause TileNotFlipped = new(nameof(TileNotFlipped), "The tile did not flip");
+    public static readonly LossCause TileNotFlipped = new(nameof(TileNotFlipped), "lose.reason.tile");
 
     /// <summary>The rules every scene of the paper flip is listed with in the catalogue.</summary>
     public static readonly StageRules Rules = new(StageControls.Buttons("LaunchButton"), [TileNotFlipped], StageRecorder.First());

@@ -7,7 +7,7 @@ namespace Schoolyard.Game.Stages.RedLight;
 public static class RedLightRules
 {
     /// <summary>Lost: still moving when the doll looked.</summary>
-    public static readonly LossCause CaughtMoving = new(nameof(CaughtMoving), "The doll saw you move");
+    public static readonly LossCause CaughtMoving = new(nameof(CaughtMoving), "lose.reason.caught");
 
     /// <summary>The rules every scene of the red light runs is listed with in the catalogue.</summary>
     public static readonly StageRules Rules = new(StageControls.Buttons("RunButton"), [CaughtMoving, Toolkit.Timer.RanOut], StageRecorder.First("SaveScene"));

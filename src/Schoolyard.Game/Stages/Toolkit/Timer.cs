@@ -9,7 +9,7 @@ namespace Schoolyard.Game.Stages.Toolkit;
 public sealed class Timer : Behaviour
 {
     /// <summary>The loss at 00:00, in every stage with a clock.</summary>
-    public static readonly LossCause RanOut = new("TimeRanOut", "Time ran out");
+    public static readonly LossCause RanOut = new("TimeRanOut", "lose.reason.time");
 
     public SceneObject? textDisplay;
     public int secondsLeft = 30;

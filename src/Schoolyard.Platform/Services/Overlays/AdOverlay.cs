@@ -17,6 +17,7 @@ internal sealed class AdOverlay
     private readonly SceneObject bannerRoot;
     private readonly Image bannerStrip;
     private readonly AdOverlayControl control;
+    private readonly List<(TextLabel Label, string Key)> worded = [];
 
     public AdOverlay(Engine engine)
     {
@@ -28,12 +29,13 @@ internal sealed class AdOverlay
         Picture("AdPanel", root, Vector2.Zero, UiRect.CanvasSize, new Color(22, 24, 40, 252), 0).BlocksPointer = true;
         var card = Picture("AdCard", root, new Vector2(0, 170), new Vector2(780, 780), new Color(110, 90, 220), 0.12f);
         Picture("AdIcon", card.Object, new Vector2(0, 110), new Vector2(340, 340), new Color(255, 205, 60), 0.5f).Icon = "star";
-        Label("AdSlogan", card.Object, new Vector2(0, -180), "A sample ad", 64);
-        Label("AdThanks", card.Object, new Vector2(0, -280), "Thanks for watching", 46);
-        var format = Label("AdFormat", root, new Vector2(0, 700), "Ad", 84);
-        var countdown = Label("AdCountdown", root, new Vector2(0, -290), "", 60);
+        Label("AdSlogan", card.Object, new Vector2(0, -180), "ad.slogan", 64);
+        Label("AdThanks", card.Object, new Vector2(0, -280), "ad.thanks", 46);
+        // The format's and the countdown's words are the control's to write each time an ad shows.
+        var format = Label("AdFormat", root, new Vector2(0, 700), "ad.format", 84, ownWords: false);
+        var countdown = Label("AdCountdown", root, new Vector2(0, -290), null, 60);
         var close = Picture("AdClose", root, new Vector2(0, -420), new Vector2(460, 130), new Color(60, 190, 110), 0.45f);
-        Label("AdCloseLabel", close.Object, Vector2.Zero, "Close  X", 60);
+        Label("AdCloseLabel", close.Object, Vector2.Zero, "ad.close", 60);
         var closeButton = close.Object.Add(new Button { Key = Key.Enter, IsBack = true });
         control = root.Add(new AdOverlayControl { Format = format, Countdown = countdown, CloseButton = close.Object });
         closeButton.OnClick = Bind.To(control, nameof(AdOverlayControl.Close));
@@ -47,8 +49,11 @@ internal sealed class AdOverlay
         bannerRoot.Add(new Canvas { SortOrder = SortOrder - 1 });
         bannerRoot.Add(new UiRect { Size = UiRect.CanvasSize });
         bannerStrip = Picture("AdBannerStrip", bannerRoot, new Vector2(0, 80), new Vector2(1080, 160), Color.Black, 0, new Vector2(0.5f, 0));
-        Label("AdBannerText", bannerStrip.Object, Vector2.Zero, "Banner ad", 52);
+        Label("AdBannerText", bannerStrip.Object, Vector2.Zero, "ad.banner", 52);
         engine.Keep(bannerRoot);
+
+        // The overlay lives as long as the engine: it hears every change of language for good.
+        engine.StringsChanged += Speak;
     }
 
     public Color BannerColor
@@ -62,6 +67,7 @@ internal sealed class AdOverlay
     /// <summary>Covers the window with an ad of a format; <paramref name="closed"/> runs once when it goes.</summary>
     public void Show(string format, double watchSeconds, Action closed)
     {
+        Speak();
         control.Begin(format, watchSeconds, closed);
         root.SetActive(true);
     }
@@ -69,7 +75,24 @@ internal sealed class AdOverlay
     /// <summary>Takes the ad off the screen now (the viewer closed it, or a headless run's watch time passed).</summary>
     public void CloseNow() => control.Close();
 
-    public void ShowBanner(bool visible) => bannerRoot.SetActive(visible);
+    public void ShowBanner(bool visible)
+    {
+        if (visible)
+        {
+            Speak();
+        }
+
+        bannerRoot.SetActive(visible);
+    }
+
+    /// <summary>The overlay's words in the player's language now: it outlives every scene, and the player may have chosen another since it was made.</summary>
+    private void Speak()
+    {
+        foreach (var (label, key) in worded)
+        {
+            label.Text = engine.Strings.Get(key);
+        }
+    }
 
     private SceneObject Child(string name, SceneObject parent) => engine.CreateObject(name, parent);
 
@@ -81,11 +104,18 @@ internal sealed class AdOverlay
         return o.Add(new Image { Color = color, Roundness = roundness });
     }
 
-    private TextLabel Label(string name, SceneObject parent, Vector2 at, string text, float size)
+    /// <summary>A label of the overlay, first in <paramref name="key"/>'s words; with <paramref name="ownWords"/> they are spoken again each time it shows.</summary>
+    private TextLabel Label(string name, SceneObject parent, Vector2 at, string? key, float size, bool ownWords = true)
     {
         var o = Child(name, parent);
         o.Transform.LocalPosition = new Vector3(at, 0);
         o.Add(new UiRect { Size = new Vector2(1000, size * 1.3f) });
-        return o.Add(new TextLabel { Text = text, FontSize = size, Color = Color.White, Outline = true });
+        var label = o.Add(new TextLabel { Text = key is null ? "" : engine.Strings.Get(key), FontSize = size, Color = Color.White, Outline = true });
+        if (key is not null && ownWords)
+        {
+            worded.Add((label, key));
+        }
+
+        return label;
     }
 }

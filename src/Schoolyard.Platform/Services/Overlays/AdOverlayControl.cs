@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Schoolyard.Platform;
 
 /// <summary>The ad overlay's own behaviour: counts the watch time down, then offers the close button.</summary>
@@ -20,7 +22,7 @@ public sealed class AdOverlayControl : Behaviour
         closed = onClosed;
         if (Format is not null)
         {
-            Format.Text = rewarded ? "Rewarded ad" : "Interstitial ad";
+            Format.Text = Engine.Strings.Get(rewarded ? "ad.rewarded" : "ad.interstitial");
         }
 
         CloseButton?.SetActive(false);
@@ -64,8 +66,9 @@ public sealed class AdOverlayControl : Behaviour
         }
 
         var seconds = (int)Math.Ceiling(Math.Max(0, remaining) - 1e-6);
+        var strings = Engine.Strings;
         Countdown.Text = seconds > 0
-            ? (rewarded ? $"Reward in {seconds}" : $"Close in {seconds}")
-            : (rewarded ? "Reward earned!" : "You can close the ad");
+            ? strings.Fill(rewarded ? "ad.reward_in" : "ad.close_in", ("seconds", seconds.ToString(CultureInfo.InvariantCulture)))
+            : strings.Get(rewarded ? "ad.reward_earned" : "ad.can_close");
     }
 }

@@ -32,8 +32,8 @@ public sealed class ReviewPrompt : Behaviour
         var (root, card) = ServiceOverlay.Dialog(engine, RootName, new Vector2(900, 760), new Color(255, 250, 240), SortOrder);
         var prompt = root.Add(new ReviewPrompt());
         var ink = new Color(40, 40, 60);
-        ServiceOverlay.Label(engine, "ReviewTitle", card, new Vector2(0, 260), "Enjoying Schoolyard Seven?", 64, ink);
-        ServiceOverlay.Label(engine, "ReviewBody", card, new Vector2(0, 170), "Tap a star to rate us in the store.", 42, new Color(90, 90, 110));
+        ServiceOverlay.Label(engine, "ReviewTitle", card, new Vector2(0, 260), engine.Strings.Get("review.title"), 64, ink);
+        ServiceOverlay.Label(engine, "ReviewBody", card, new Vector2(0, 170), engine.Strings.Get("review.body"), 42, new Color(90, 90, 110));
         prompt.Stars = new Image[5];
         for (var i = 0; i < 5; i++)
         {
@@ -43,8 +43,8 @@ public sealed class ReviewPrompt : Behaviour
             star.Add(new Button { OnClick = Bind.To(tap, nameof(ReviewStar.Tap)) });
         }
 
-        ServiceOverlay.Button(engine, "ReviewRate", card, new Vector2(0, -170), new Vector2(560, 140), "Rate now", new Color(60, 190, 110), Bind.To(prompt, nameof(Rate)));
-        ServiceOverlay.Button(engine, "ReviewLater", card, new Vector2(0, -310), new Vector2(400, 100), "Not now", new Color(150, 150, 165), Bind.To(prompt, nameof(NotNow))).IsBack = true;
+        ServiceOverlay.Button(engine, "ReviewRate", card, new Vector2(0, -170), new Vector2(560, 140), engine.Strings.Get("review.rate"), new Color(60, 190, 110), Bind.To(prompt, nameof(Rate)));
+        ServiceOverlay.Button(engine, "ReviewLater", card, new Vector2(0, -310), new Vector2(400, 100), engine.Strings.Get("review.later"), new Color(150, 150, 165), Bind.To(prompt, nameof(NotNow))).IsBack = true;
         ServiceOverlay.Show(engine, root);
     }
 

@@ -4,6 +4,7 @@ using Schoolyard.Desktop.Launch;
 using Schoolyard.Desktop.Window.Drawing;
 using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Services;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Window.Drawing;
@@ -11,7 +12,7 @@ namespace Schoolyard.Desktop.Tests.Window.Drawing;
 /// <summary>
 /// A handheld's screen: fullscreen at 1280 × 800 and 1280 × 720 the portrait canvas is centred, and
 /// every text of every scene (its panels, the ad, consent and rate dialogs too) is drawn at least 12
-/// pixels tall, in every device's words, at the size the window's painter really draws it (a text that
+/// pixels tall, in every language and every device's words, at the size the window's painter really draws it (a text that
 /// must shrink to fit its box counts at its shrunk size).
 /// </summary>
 public sealed unsafe class TextHeightTests
@@ -30,10 +31,21 @@ public sealed unsafe class TextHeightTests
         return new TextPainter(font);
     });
 
+    public static TheoryData<int, int, string> ScreensAndLanguages()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var language in GameStrings.All.Select(t => t.Language))
+        {
+            data.Add(1280, 800, language);
+            data.Add(1280, 720, language);
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData(1280, 800)]
-    [InlineData(1280, 720)]
-    public void EveryText_IsAtLeastTwelvePixelsTall_OnAHandheldsScreen(int width, int height)
+    [MemberData(nameof(ScreensAndLanguages))]
+    public void EveryText_IsAtLeastTwelvePixelsTall_OnAHandheldsScreen(int width, int height, string language)
     {
         var box = Letterbox.Fit(width, height);
         Assert.Equal(height, box.Height, 3);
@@ -42,7 +54,7 @@ public sealed unsafe class TextHeightTests
 
         var tooSmall = new List<string>();
         var seen = new HashSet<string>();
-        foreach (var (where, name, text, size) in EveryText())
+        foreach (var (where, name, text, size) in EveryText(language))
         {
             seen.Add(name);
             var pixels = size * box.Scale;
@@ -54,7 +66,42 @@ public sealed unsafe class TextHeightTests
 
         // The panels and dialogs were there to be measured.
         Assert.Superset(new HashSet<string> { "LoseHint", "SoundLabel", "GdprTitle", "AdCountdown", "ConsentServiceBody1", "ReviewTitle", "TermsLine" }, seen);
-        Assert.True(tooSmall.Count == 0, $"texts under {Smallest} px at {width} × {height}:\n" + string.Join("\n", tooSmall.Distinct()));
+        Assert.True(tooSmall.Count == 0, $"texts under {Smallest} px at {width} × {height} ({language}):\n" + string.Join("\n", tooSmall.Distinct()));
+    }
+
+    /// <summary>
+    /// Every letter of every language's table is a glyph of the desktop's font, drawn with a width by
+    /// the window's text painter: a font without one (it would draw nothing, or the library's "?") fails here.
+    /// </summary>
+    [Fact]
+    public void EveryLetterOfEveryLanguage_IsDrawnByTheFont()
+    {
+        var font = Painter.Value.Font;
+        var glyphs = new Dictionary<int, GlyphInfo>();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            glyphs[font.Glyphs[i].Value] = font.Glyphs[i];
+        }
+
+        var missing = new List<string>();
+        foreach (var table in GameStrings.All)
+        {
+            foreach (var rune in table.Texts.Values.SelectMany(t => t.EnumerateRunes()).Distinct())
+            {
+                if (Rune.IsControl(rune) || Rune.IsWhiteSpace(rune))
+                {
+                    continue;
+                }
+
+                var drawn = Painter.Value.Place(rune.ToString(), new CanvasRect(0, 0, 400, 200), 64, TextAlign.Left).Drawn.Width;
+                if (!glyphs.TryGetValue(rune.Value, out var glyph) || glyph.AdvanceX <= 0 || drawn <= 0)
+                {
+                    missing.Add($"{table.Language}: \"{rune}\" U+{rune.Value:X4}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, "letters the font does not draw:\n" + string.Join("\n", missing));
     }
 
     /// <summary>The font holds only the letters and signs the game's texts use: a text with one more would draw a "?" for it.</summary>
@@ -68,7 +115,7 @@ public sealed unsafe class TextHeightTests
             glyphs.Add(font.Glyphs[i].Value);
         }
 
-        var missing = EveryText()
+        var missing = GameStrings.All.SelectMany(t => EveryText(t.Language))
             .SelectMany(t => t.Text.EnumerateRunes().Where(r => !Rune.IsControl(r) && !glyphs.Contains(r.Value)).Select(r => $"{t.Where} {t.Name} \"{t.Text}\": U+{r.Value:X4}"))
             .Distinct()
             .ToList();
@@ -76,7 +123,7 @@ public sealed unsafe class TextHeightTests
     }
 
     /// <summary>Every text label and rich text of every scene, shown or hidden, with the services' dialogs opened over the last.</summary>
-    private static List<(string Where, string Name, string Text, float Size)> EveryText()
+    private static List<(string Where, string Name, string Text, float Size)> EveryText(string language)
     {
         var folder = Path.Combine(Path.GetTempPath(), "schoolyard-text-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -84,6 +131,7 @@ public sealed unsafe class TextHeightTests
         using var engine = new Engine(catalogue, new EngineOptions { Seed = 1, Store = new PreferenceStore() });
         var session = new HeadlessSession(engine);
         ServiceSet.Plain(engine, new GameSettings(), folder);
+        engine.Strings = GameStrings.Find(language)!;
         engine.Start(0);
         session.Frame();
         var found = new List<(string, string, string, float)>();
@@ -129,7 +177,7 @@ public sealed unsafe class TextHeightTests
                     switch (c)
                     {
                         case TextLabel t:
-                            var text = InputGlyphs.Show(t.Text, device);
+                            var text = InputGlyphs.Show(t.Text, device, engine.Strings);
                             found.Add((where, o.Name, text, Painter.Value.DrawnSize(text, t.Rect.Rect, t.FontSize)));
                             break;
                         case RichText r:

@@ -25,12 +25,13 @@ public class PausePanelTests
     [Theory]
     [InlineData(new PadButton[] { }, PauseChoice.Resume)]
     [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Fullscreen)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Controls)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Assists)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Menu)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Language)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Controls)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Assists)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Menu)]
     [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
-    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Up, PadButton.Left }, PauseChoice.Menu)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down }, PauseChoice.Quit)]
+    [InlineData(new[] { PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Down, PadButton.Up, PadButton.Left }, PauseChoice.Menu)]
     public void TheController_MovesTheFocusUpAndDown_AndAChoosesWhatItRestsOn(PadButton[] pushes, PauseChoice choice)
     {
         var panel = new PausePanel();
@@ -179,10 +180,11 @@ public class PausePanelTests
     [InlineData("up up enter", 0.7f, 1f, PauseChoice.Quit)]
     [InlineData("down enter", 0.7f, 1f, PauseChoice.Resume)]
     [InlineData("up up up space", 0.7f, 1f, PauseChoice.Menu)]
-    [InlineData("up up up up up up right", 0.7f, 1f, PauseChoice.Fullscreen)]
+    [InlineData("up up up up up up up right", 0.7f, 1f, PauseChoice.Fullscreen)]
     [InlineData("up up up up enter", 0.7f, 1f, PauseChoice.Assists)]
-    [InlineData("up up up up up up left", 0.7f, 1f, null)]
-    [InlineData("down down down down down down down down down enter", 0.7f, 1f, PauseChoice.Resume)]
+    [InlineData("up up up up up up up left", 0.7f, 1f, null)]
+    [InlineData("up up up up up up right", 0.7f, 1f, PauseChoice.Language)]
+    [InlineData("down down down down down down down down down down enter", 0.7f, 1f, PauseChoice.Resume)]
     [InlineData("enter", 0.7f, 1f, null)]
     public void Keys_MoveTheFocus_TurnVolumes_AndChoose(string keys, float music, float effects, PauseChoice? last)
     {
@@ -212,7 +214,7 @@ public class PausePanelTests
 
         // On already, right asks for nothing more; left turns it off.
         panel.Fullscreen = true;
-        for (var up = 0; up < 6; up++)
+        for (var up = 0; up < 7; up++)
         {
             panel.KeyPress(Key.Up);
         }
@@ -236,5 +238,30 @@ public class PausePanelTests
 
         Assert.Equal((0.5f, PauseItem.Fullscreen), (panel.MusicVolume, panel.Focus));
         Assert.Equal(PauseChoice.Fullscreen, panel.PadUp());
+    }
+
+    /// <summary>The language row goes round every language: a click or enter to the next, left and right either way, and it leaves the panel open.</summary>
+    [Fact]
+    public void TheLanguageRow_StepsRoundTheLanguages_AndLeavesThePanelOpen()
+    {
+        var languages = Schoolyard.Game.Strings.GameStrings.All;
+        var panel = new PausePanel { Languages = languages, Language = languages[0] };
+        panel.Open();
+        var row = PausePanel.SettingRows().Single(r => r.Item == PauseItem.Language).Row;
+
+        panel.PointerDown(row.Center);
+        Assert.Equal(PauseChoice.Language, panel.PointerUp(row.Center));
+        Assert.Equal(languages[1], panel.Language);
+        Assert.True(panel.IsOpen);
+
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Up, Key.Up, Key.Up, Key.Up, Key.Left, Key.Left })
+        {
+            panel.KeyPress(key);
+        }
+
+        // Back past English to the last language: round the list.
+        Assert.Equal(languages[^1], panel.Language);
+        Assert.Equal(PauseChoice.Language, panel.KeyPress(Key.Enter));
+        Assert.Equal(languages[0], panel.Language);
     }
 }

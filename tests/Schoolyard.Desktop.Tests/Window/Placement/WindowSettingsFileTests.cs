@@ -125,4 +125,19 @@ public class WindowSettingsFileTests
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal(chosen, WindowSettingsFile.Load(folder.Path, notes.Add));
     }
+
+    /// <summary>The language is kept only once the player chose one, after the volumes, as one JSON string.</summary>
+    [Theory]
+    [InlineData(null, "{\"musicVolume\":0.7,\"effectsVolume\":1}\n")]
+    [InlineData("tr", "{\"musicVolume\":0.7,\"effectsVolume\":1,\"language\":\"tr\"}\n")]
+    [InlineData("x\",\"musicVolume\":0", "{\"musicVolume\":0.7,\"effectsVolume\":1,\"language\":\"x\\u0022,\\u0022musicVolume\\u0022:0\"}\n")]
+    public void TheChosenLanguage_IsKept_AndReadBack(string? language, string written)
+    {
+        using var folder = new TempFolder();
+        var chosen = new WindowSettings { Language = language };
+
+        Assert.Equal(written, System.Text.Encoding.UTF8.GetString(WindowSettingsFile.Serialize(chosen)));
+        WindowSettingsFile.Save(folder.Path, chosen, _ => { });
+        Assert.Equal(chosen, WindowSettingsFile.Load(folder.Path, _ => { }));
+    }
 }

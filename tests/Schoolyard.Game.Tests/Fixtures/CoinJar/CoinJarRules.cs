@@ -9,7 +9,7 @@ public static class CoinJarRules
     /// <summary>The coin jar's scene index: one the game does not use.</summary>
     public const int Index = 30;
 
-    /// <summary>Lost: a tap came too soon after the last and the coins spilled.</summary>
+    /// <summary>Lost: a tap came too soon after the last and the coins spilled (no string table has its words, so they show as written).</summary>
     public static readonly LossCause Spilled = new(nameof(Spilled), "The coins spilled");
 
     /// <summary>Its button, its loss and its recorder.</summary>

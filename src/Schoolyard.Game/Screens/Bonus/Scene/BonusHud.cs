@@ -33,13 +33,13 @@ public sealed class BonusHud
     {
         ArgumentNullException.ThrowIfNull(scene);
         SceneBlocks.Image(scene, "TitlePlate", canvas, new Vector2(0, 800), new Vector2(760, 150), Palette.PanelDark, 0.45f);
-        SceneBlocks.Label(scene, "BonusTitle", canvas, new Vector2(0, 812), "BONUS RACE", 92, Palette.Gold);
-        SceneBlocks.Label(scene, "BonusHint", canvas, new Vector2(0, 680), "[tap] fast to beat the others!", 56);
+        SceneBlocks.Label(scene, "BonusTitle", canvas, new Vector2(0, 812), scene.Engine.Strings.Get("bonus.title"), 92, Palette.Gold);
+        SceneBlocks.Label(scene, "BonusHint", canvas, new Vector2(0, 680), scene.Engine.Strings.Get("bonus.hint"), 56);
 
         SceneBlocks.Image(scene, "StandingsPlate", canvas, new Vector2(0, 560), new Vector2(620, 90), Palette.PanelDark, 0.5f);
-        var place = SceneBlocks.Label(scene, "PlaceText", canvas, new Vector2(-150, 560), "Place 1 of 4", 48, Palette.Yellow, new Vector2(300, 80));
+        var place = SceneBlocks.Label(scene, "PlaceText", canvas, new Vector2(-150, 560), scene.Engine.Strings.Fill("bonus.place", ("place", "1"), ("runners", "4")), 48, Palette.Yellow, new Vector2(300, 80));
         place.Outline = true;
-        var distance = SceneBlocks.Label(scene, "DistanceText", canvas, new Vector2(150, 560), "560 m to go", 48, Color.White, new Vector2(300, 80));
+        var distance = SceneBlocks.Label(scene, "DistanceText", canvas, new Vector2(150, 560), scene.Engine.Strings.Fill("bonus.to_go", ("meters", "560")), 48, Color.White, new Vector2(300, 80));
         distance.Outline = true;
         scene.Create("Standings").Add(new Screens.Bonus.RaceStandings { placeLabel = place, distanceLabel = distance });
 
@@ -48,16 +48,16 @@ public sealed class BonusHud
         var bar = SceneBlocks.Image(scene, "PowerBarMask", tapPanel, new Vector2(0, 120), new Vector2(796, 50), Palette.ButtonOrange, 0.5f);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        SceneBlocks.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 190), "Speed boost", 44);
-        var tap = SceneBlocks.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), "TAP!", Palette.ButtonPink, fontSize: 110);
+        SceneBlocks.Label(scene, "PowerBarLabel", tapPanel, new Vector2(0, 190), scene.Engine.Strings.Get("bonus.boost"), 44);
+        var tap = SceneBlocks.Button(scene, "TapButton", tapPanel, new Vector2(0, -50), new Vector2(560, 200), scene.Engine.Strings.Get("bonus.tap"), Palette.ButtonPink, fontSize: 110);
         tap.Key = Key.Space;
 
         // The runner is the copy of the chosen character that GameControl makes when the race starts.
         tap.OnPress = Bind.ToFirstActive<Screens.Bonus.BonusBoy>(nameof(Screens.Bonus.BonusBoy.Pull));
 
-        var playerEnd = Banner(scene, canvas, "PlayerEnd", "You win!", Palette.ButtonGreen);
+        var playerEnd = Banner(scene, canvas, "PlayerEnd", scene.Engine.Strings.Get("bonus.win"), Palette.ButtonGreen);
         playerEnd.Add(new BonusLvlEnd { Boy456 = tapPanel, lvl = SceneIndex.Win });
-        var rivalsEnd = Banner(scene, canvas, "RivalsEnd", "Too slow!", Palette.ButtonPink);
+        var rivalsEnd = Banner(scene, canvas, "RivalsEnd", scene.Engine.Strings.Get("bonus.slow"), Palette.ButtonPink);
         rivalsEnd.Add(new BonusLvlAIEND { Boy456 = tapPanel, lvl = SceneIndex.Menu });
         return new BonusHud(bar, tap, tapPanel, playerEnd, rivalsEnd);
     }

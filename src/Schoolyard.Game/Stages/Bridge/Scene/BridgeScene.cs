@@ -157,23 +157,23 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
 
     private (SceneObject Left, SceneObject Right, SceneObject Hold, SceneObject[] RowPips, (SceneObject Left, SceneObject Right) Waiting) BuildInterface(Scene scene, SceneObject canvas)
     {
-        var left = SceneBlocks.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), "[left] Left", Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var left = SceneBlocks.Button(scene, "LeftButton", canvas, new Vector2(-270, 330), new Vector2(420, 220), scene.Engine.Strings.Get("bridge.left"), Palette.ButtonBlue, anchor: new Vector2(0.5f, 0), fontSize: 72);
         left.Key = Key.Left;
         left.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.LeftForwerd));
-        var right = SceneBlocks.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right [right]", Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
+        var right = SceneBlocks.Button(scene, "RightButton", canvas, new Vector2(270, 330), new Vector2(420, 220), scene.Engine.Strings.Get("bridge.right"), Palette.ButtonPink, anchor: new Vector2(0.5f, 0), fontSize: 72);
         right.Key = Key.Right;
         right.OnClick = Bind.ToFirstActive<Buttonleft>(nameof(Buttonleft.RightForwerd));
 
         // In the lane buttons' place during a jump: a press there is kept for the landing.
-        var waitLeft = SceneBlocks.Button(scene, "LeftWait", canvas, new Vector2(-270, 330), new Vector2(420, 220), "[left] Left", WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
+        var waitLeft = SceneBlocks.Button(scene, "LeftWait", canvas, new Vector2(-270, 330), new Vector2(420, 220), scene.Engine.Strings.Get("bridge.left"), WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
         waitLeft.Key = Key.Left;
         waitLeft.OnClick = Bind.ToFirstActive<KeptPress>(nameof(KeptPress.KeepLeft));
-        var waitRight = SceneBlocks.Button(scene, "RightWait", canvas, new Vector2(270, 330), new Vector2(420, 220), "Right [right]", WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
+        var waitRight = SceneBlocks.Button(scene, "RightWait", canvas, new Vector2(270, 330), new Vector2(420, 220), scene.Engine.Strings.Get("bridge.right"), WaitingColor, anchor: new Vector2(0.5f, 0), active: false, fontSize: 72);
         waitRight.Key = Key.Right;
         waitRight.OnClick = Bind.ToFirstActive<KeptPress>(nameof(KeptPress.KeepRight));
-        var hold = SceneBlocks.Label(scene, "Hold", canvas, new Vector2(0, -290), "[lanes] to jump", 60, anchor: new Vector2(0.5f, 1));
-        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, -120), "Cross the glass bridge", 66, anchor: new Vector2(0.5f, 1));
-        SceneBlocks.Label(scene, "Tip", canvas, new Vector2(0, -200), "One pane in each row holds", 46, anchor: new Vector2(0.5f, 1));
+        var hold = SceneBlocks.Label(scene, "Hold", canvas, new Vector2(0, -290), scene.Engine.Strings.Get("bridge.jump"), 60, anchor: new Vector2(0.5f, 1));
+        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, -120), scene.Engine.Strings.Get("bridge.title"), 66, anchor: new Vector2(0.5f, 1));
+        SceneBlocks.Label(scene, "Tip", canvas, new Vector2(0, -200), scene.Engine.Strings.Get("bridge.tip"), 46, anchor: new Vector2(0.5f, 1));
 
         // The row map under the title, one cell a row: row 1's is lit from the start, each later row's
         // cells light up as the figure reaches the row before it.

@@ -12,7 +12,7 @@ public static class RoundCandy
 {
     public const float CutSeconds = 5.0f;
 
-    public static CandyScene Scene() => new("Cut out the circle", () => new RoundDalgona(), Shape(), CutSeconds);
+    public static CandyScene Scene() => new("candy.round", () => new RoundDalgona(), Shape(), CutSeconds);
 
     /// <summary>Once round from just past the leftmost point back onto it.</summary>
     public static Outline Shape() => new Outline().Arc(Vector2.Zero, 0.5f, 174f, -180f);

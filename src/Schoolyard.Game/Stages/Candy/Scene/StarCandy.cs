@@ -12,7 +12,7 @@ public static class StarCandy
 {
     public const float CutSeconds = 7.5f;
 
-    public static CandyScene Scene() => new("Cut out the star", () => new DalgonaMeedle(), Shape(), CutSeconds);
+    public static CandyScene Scene() => new("candy.star", () => new DalgonaMeedle(), Shape(), CutSeconds);
 
     public static Outline Shape()
     {

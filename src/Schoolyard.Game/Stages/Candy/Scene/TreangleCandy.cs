@@ -12,7 +12,7 @@ public static class TreangleCandy
 {
     public const float CutSeconds = 6.0f;
 
-    public static CandyScene Scene() => new("Cut out the triangle", () => new TreangleDalgona(), Shape(), CutSeconds);
+    public static CandyScene Scene() => new("candy.triangle", () => new TreangleDalgona(), Shape(), CutSeconds);
 
     public static Outline Shape()
     {

@@ -12,7 +12,7 @@ public static class UnbrellaCandy
 {
     public const float CutSeconds = 9.0f;
 
-    public static CandyScene Scene() => new("Cut out the umbrella", () => new UnbrellaDalgona(), Shape(), CutSeconds);
+    public static CandyScene Scene() => new("candy.umbrella", () => new UnbrellaDalgona(), Shape(), CutSeconds);
 
     public static Outline Shape()
     {

@@ -44,8 +44,8 @@ public sealed class MarblesScene((float Min, float Max)[] windows) : ISceneBuild
         ChosenCharacter.Place(scene, new Vector3(-0.95f, 0, -3.1f), 15);
 
         var canvas = SceneBlocks.Canvas(scene);
-        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Marbles", 96);
-        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "[tap] when the arrow is on the green star band", 54);
+        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), scene.Engine.Strings.Get("marbles.title"), 96);
+        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), scene.Engine.Strings.Get("bar.hint"), 54);
         var tray = SceneBlocks.Image(scene, "MarblesLeft", canvas, new Vector2(-330, 560), new Vector2(330, 120), Palette.PanelDark, 0.5f);
         var photos = new SceneObject[3];
         for (var i = 0; i < 3; i++)
@@ -89,7 +89,7 @@ public sealed class MarblesScene((float Min, float Max)[] windows) : ISceneBuild
             t.max = hi;
             throwers[i].Add(t);
 
-            var button = SceneBlocks.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), "THROW! [main]", Palette.ButtonBlue, fontSize: 80);
+            var button = SceneBlocks.Button(scene, $"ThrowButton{i + 1}", controls[i], new Vector2(0, -620), new Vector2(620, 200), scene.Engine.Strings.Get("marbles.throw"), Palette.ButtonBlue, fontSize: 80);
             button.OnPress = Bind.To(t, $"Lvl7{i + 1}");
             button.Key = Key.Space;
         }

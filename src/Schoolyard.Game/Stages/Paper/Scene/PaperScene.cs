@@ -33,10 +33,10 @@ public sealed class PaperScene : ISceneBuilder
         // says which way it went.
         var winpaper = scene.Create("WinPaper", active: false);
         Tile(scene, "FlippedTile", winpaper, new Vector3(-0.45f, 0.1f, 2.45f), TileBack, stripe: false).Transform.LocalEulerAngles = new Vector3(0, 35, 0);
-        Verdict(scene, winpaper, "FlipVerdict", "Flipped!", Palette.Gold);
+        Verdict(scene, winpaper, "FlipVerdict", scene.Engine.Strings.Get("paper.flipped"), Palette.Gold);
         var losepaper = scene.Create("LosePaper", active: false);
         Tile(scene, "StillTile", losepaper, new Vector3(0, 0.1f, 0.9f), TileBlue);
-        Verdict(scene, losepaper, "StillVerdict", "Not flipped", Palette.ButtonPink);
+        Verdict(scene, losepaper, "StillVerdict", scene.Engine.Strings.Get("paper.not_flipped"), Palette.ButtonPink);
 
         ChosenCharacter.Place(scene, new Vector3(-1.4f, 0, -1.0f), 30);
         var boy = scene.Create("Boy");
@@ -68,11 +68,11 @@ public sealed class PaperScene : ISceneBuilder
         var slap = scene.Create("Slap").Add(new AudioSource { Clip = ToneSynth.Noise("Slap", 0.22f, 0.4f, 13) });
 
         var canvas = SceneBlocks.Canvas(scene);
-        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Paper Flip", 96);
-        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), "Flip the blue tile over!", 58);
+        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), scene.Engine.Strings.Get("paper.title"), 96);
+        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), scene.Engine.Strings.Get("paper.hint"), 58);
         // On a strip of its own: over the mat's edge a bare line of text was hard to read.
         var barHint = SceneBlocks.Image(scene, "BarHintPanel", canvas, new Vector2(0, -440), new Vector2(940, 112), Palette.PanelDark, 0.5f).Object;
-        SceneBlocks.Label(scene, "BarHint", barHint, Vector2.Zero, "[tap] when the arrow is on the green star band", 46, Color.White, new Vector2(900, 100));
+        SceneBlocks.Label(scene, "BarHint", barHint, Vector2.Zero, scene.Engine.Strings.Get("bar.hint"), 46, Color.White, new Vector2(900, 100));
         var bar = PowerBarGauge.Build(scene, canvas, new Vector2(330, 60), [(Paper.WinningValue, 20f)]);
 
         var game = boy.Add(new Paper
@@ -89,7 +89,7 @@ public sealed class PaperScene : ISceneBuilder
             arrow = bar.Arrow,
         });
 
-        var launch = SceneBlocks.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(620, 200), "FLIP! [main]", Palette.ButtonOrange, fontSize: 80);
+        var launch = SceneBlocks.Button(scene, "LaunchButton", canvas, new Vector2(0, -620), new Vector2(620, 200), scene.Engine.Strings.Get("paper.flip"), Palette.ButtonOrange, fontSize: 80);
         launch.OnPress = Bind.To(game, nameof(Paper.LaunchRocket));
         launch.Key = Key.Space;
     }

@@ -57,11 +57,11 @@ public static partial class RedLightTrack
         // stand low beside the podium: near the finish they leave the picture below its top corners,
         // where the screen's own lamps and clock are, instead of sweeping through them.
         var red = Lamps(scene, "Red", 6.4f, Palette.Red);
-        Sign(scene, red, "RedSign", "STOP", Palette.Red, Color.White, 0, tint: true);
+        Sign(scene, red, "RedSign", scene.Engine.Strings.Get("redlight.stop"), Palette.Red, Color.White, 0, tint: true);
         var yellow = Lamps(scene, "Yellow", 4.9f, Palette.Yellow);
-        Sign(scene, yellow, "YellowSign", "LET GO", Palette.Yellow, Palette.Ink, 1, tint: false);
+        Sign(scene, yellow, "YellowSign", scene.Engine.Strings.Get("redlight.let_go"), Palette.Yellow, Palette.Ink, 1, tint: false);
         var green = Lamps(scene, "Green", 3.4f, GoGreen);
-        Sign(scene, green, "GreenSign", "GO", GoGreen, Color.White, 2, tint: false);
+        Sign(scene, green, "GreenSign", scene.Engine.Strings.Get("redlight.go"), GoGreen, Color.White, 2, tint: false);
         scene.Create("GoLamp").Add(new GoLamp { Red = red, Yellow = yellow, Green = green });
         doll.Add(new BigEnemy
         {

@@ -35,13 +35,13 @@ public static partial class RedLightTrack
         SceneBlocks.Image(scene, "GreenLampDim", canvas, new Vector2(LampX, LampY(2)), new Vector2(LampSize, LampSize), new Color(40, 95, 55, 220), 0.5f, top);
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = tuning.TimerSeconds });
 
-        var run = SceneBlocks.Button(scene, "RunButton", canvas, new Vector2(0, 285), new Vector2(680, 230), "[hold] to run", Palette.ButtonGreen, bottom, fontSize: 76);
+        var run = SceneBlocks.Button(scene, "RunButton", canvas, new Vector2(0, 285), new Vector2(680, 230), scene.Engine.Strings.Get("redlight.run"), Palette.ButtonGreen, bottom, fontSize: 76);
         run.Key = Key.Space;
         run.OnPress = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.Touched));
         run.OnRelease = Bind.ToFirstActive<BoyAgent>(nameof(BoyAgent.NoTouched));
 
         var hold = SceneBlocks.Image(scene, "Hold", canvas, new Vector2(0, 500), new Vector2(900, 130), Palette.PanelDark, 0.5f, bottom).Object;
-        SceneBlocks.Label(scene, "HoldText", hold, Vector2.Zero, "Run on green, let go on yellow!", 54, Color.White, new Vector2(900, 130));
+        SceneBlocks.Label(scene, "HoldText", hold, Vector2.Zero, scene.Engine.Strings.Get("redlight.hint"), 54, Color.White, new Vector2(900, 130));
         return new Ui(hold);
     }
 

@@ -43,13 +43,13 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
     // The three tug scenes: the middle of the bar, a full bar and an empty bar pull.
 
     /// <summary>The tug that rewards the middle of the bar.</summary>
-    public static TugScene Middle() => new(nameof(ButtonForPull.Pull), "[tap] when the arrow is on the green star band", 6f, 14f);
+    public static TugScene Middle() => new(nameof(ButtonForPull.Pull), "bar.hint", 6f, 14f);
 
     /// <summary>The tug that rewards a full bar.</summary>
-    public static TugScene Full() => new(nameof(ButtonForPull.Pull1), "[tap] when the arrow is on the green star band", 15f, 20f);
+    public static TugScene Full() => new(nameof(ButtonForPull.Pull1), "bar.hint", 15f, 20f);
 
     /// <summary>The tug that rewards an empty bar.</summary>
-    public static TugScene Empty() => new(nameof(ButtonForPull.Pull2), "[tap] when the arrow is on the green star band", 0f, 5f);
+    public static TugScene Empty() => new(nameof(ButtonForPull.Pull2), "bar.hint", 0f, 5f);
 
     public void Build(Scene scene)
     {
@@ -81,8 +81,8 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
         finish.Add(new NextCube());
 
         var canvas = SceneBlocks.Canvas(scene);
-        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), "Tug of War", 96);
-        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), hint, 54);
+        SceneBlocks.Label(scene, "Title", canvas, new Vector2(0, 820), scene.Engine.Strings.Get("tug.title"), 96);
+        SceneBlocks.Label(scene, "Hint", canvas, new Vector2(0, 700), scene.Engine.Strings.Get(hint), 54);
         SceneBlocks.Image(scene, "TimerPanel", canvas, new Vector2(0, 560), new Vector2(300, 120), Palette.PanelDark, 0.5f);
         var clock = SceneBlocks.Label(scene, "TimerLabel", canvas, new Vector2(0, 560), "00:" + ClockSeconds, 88, Color.White, new Vector2(300, 120));
         scene.Create("Timer").Add(new Timer { textDisplay = clock.Object, secondsLeft = ClockSeconds });
@@ -98,7 +98,7 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
             PowerBarMask = bar.Mask,
             samebutton = samebutton,
         });
-        var pull = SceneBlocks.Button(scene, "PullButton", samebutton, Vector2.Zero, new Vector2(620, 200), "PULL! [main]", Palette.ButtonPink, fontSize: 80);
+        var pull = SceneBlocks.Button(scene, "PullButton", samebutton, Vector2.Zero, new Vector2(620, 200), scene.Engine.Strings.Get("tug.pull"), Palette.ButtonPink, fontSize: 80);
         pull.OnPress = Bind.To(game, handler);
         pull.Key = Key.Space;
     }
@@ -111,8 +111,8 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
         SceneBlocks.Image(scene, "RopeStandingStrip", bar, Vector2.Zero, new Vector2(860, 76), Palette.PanelDark, 0.5f);
         SceneBlocks.Image(scene, "RopeStandingTrack", bar, Vector2.Zero, new Vector2((2 * half) + 24, 14), new Color(205, 160, 90), 0.5f);
         SceneBlocks.Image(scene, "RopeStandingMiddle", bar, Vector2.Zero, new Vector2(6, 44), Color.White, 0.5f);
-        SceneBlocks.Label(scene, "RopeStandingUs", bar, new Vector2(-345, 0), "You", 40, Color.White, new Vector2(150, 60));
-        SceneBlocks.Label(scene, "RopeStandingThem", bar, new Vector2(345, 0), "Rival", 40, Color.White, new Vector2(150, 60));
+        SceneBlocks.Label(scene, "RopeStandingUs", bar, new Vector2(-345, 0), scene.Engine.Strings.Get("tug.you"), 40, Color.White, new Vector2(150, 60));
+        SceneBlocks.Label(scene, "RopeStandingThem", bar, new Vector2(345, 0), scene.Engine.Strings.Get("tug.rival"), 40, Color.White, new Vector2(150, 60));
         var knob = SceneBlocks.Image(scene, "RopeStandingKnob", bar, Vector2.Zero, new Vector2(30, 56), Palette.Red, 0.5f);
         bar.Add(new RopeStanding { players = players, Knob = knob.Object, HalfWidth = half, WinDistance = WinDistance, LoseDistance = LoseDistance });
     }
