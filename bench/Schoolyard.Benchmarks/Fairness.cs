@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Schoolyard.Desktop.Launch;
 using Schoolyard.Game.Autoplay.Models;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Benchmarks;
@@ -15,8 +16,7 @@ namespace Schoolyard.Benchmarks;
 /// </summary>
 public static class Fairness
 {
-    private static readonly int[] Stages = [1, 20, 21, 2, 3, 4, 5, 6, 18, 19, 7, 8, 9, 13, 14, 15, 16, 17, 12];
-    private static readonly int[] Bridges = [14, 15, 16, 17];
+    private static readonly SceneCatalogue Catalogue = SceneCatalogue.Game;
 
     /// <summary>Each steady rhythm as frames down and frames up.</summary>
     private static readonly (int Down, int Up)[] Rhythms = [(1, 1), (2, 4), (3, 8), (4, 14)];
@@ -38,7 +38,7 @@ public static class Fairness
     {
         var seeds = Option(args, "--seeds", 60);
         var threads = Option(args, "--threads", Environment.ProcessorCount);
-        var scenes = args.SkipWhile(a => a != "--scenes").Skip(1).FirstOrDefault()?.Split(',').Select(int.Parse).ToArray() ?? Stages;
+        var scenes = args.SkipWhile(a => a != "--scenes").Skip(1).FirstOrDefault()?.Split(',').Select(int.Parse).ToArray() ?? [.. StageTrial.Scenes(Catalogue)];
         var work = (from scene in scenes from m in Models.Index() from seed in Enumerable.Range(1, seeds) select (scene, Model: m.Index, seed)).ToList();
         var results = new ConcurrentDictionary<(int Scene, int Model, int Seed), StageOutcome>();
         var clock = Stopwatch.StartNew();
@@ -52,7 +52,7 @@ public static class Fairness
         });
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, w =>
         {
-            var bridgeTries = Bridges.Contains(w.scene) && Models[w.Model].Name is "skilled" or "cautious" or "assisted";
+            var bridgeTries = StageTrial.PicksLanes(Catalogue, w.scene) && Models[w.Model].Name is "skilled" or "cautious" or "assisted";
             var outcome = StageTrial.Play(w.scene, Models[w.Model].Make, w.seed, engine => ServiceSet.Plain(engine, new GameSettings(), local.Value!), maxSeconds: bridgeTries ? 900 : 120, untilWon: bridgeTries);
             results[(w.scene, w.Model, w.seed)] = outcome;
         });
@@ -99,7 +99,7 @@ public static class Fairness
                 return string.Create(CultureInfo.InvariantCulture, $"{mean:0.0} tries (at most {most}){(won.Count < seeds ? $", {seeds - won.Count} unfinished" : "")}");
             }
 
-            var bridge = Bridges.Contains(scene);
+            var bridge = StageTrial.PicksLanes(Catalogue, scene);
             var best = Enumerable.Range(3, rhythmCount).Select(m => (m, won: Enumerable.Range(1, seeds).Count(s => results[(scene, m, s)].Won))).MaxBy(x => x.won);
             var rhythm = $"{Percent(best.won, seeds)} ({Models[best.m].Name[7..]})";
             var skilled = bridge ? Tries(3 + rhythmCount) : Share(3 + rhythmCount);
@@ -125,7 +125,7 @@ public static class Fairness
         13 => "paper",
         14 or 15 or 16 or 17 => "glass bridge",
         12 => "bonus race",
-        _ => "?",
+        _ => Catalogue.Find(scene)?.Name ?? "?",
     };
 
     private static int Option(string[] args, string name, int fallback)

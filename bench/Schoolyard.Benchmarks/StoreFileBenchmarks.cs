@@ -1,6 +1,7 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Benchmarks;
@@ -24,7 +25,7 @@ public class StoreFileBenchmarks
     {
         Directory.CreateDirectory(folder);
         Directory.CreateDirectory(hugeFolder);
-        foreach (var key in new[] { "SavedScene", "xxxxxx", "xx", "yy", "zz", "aa", "xxxxx", "xxx", "yyy", "zzz", "xxxx", "yyyy", "zzzz", "yyyyy", "zzzzz", "yyyyyy", "zzzzzz", "Count", "Qanak2", "Qanak3", "Qanak4", "Qanak5", "Qanak6", "Qanak7", "SelectedCharacter", "NeedGDPR", "GDPRAnswered" })
+        foreach (var key in (string[])["SavedScene", .. SceneCatalogue.Game.PlayedFlags.Values, "Count", "Qanak2", "Qanak3", "Qanak4", "Qanak5", "Qanak6", "Qanak7", "SelectedCharacter", "NeedGDPR", "GDPRAnswered"])
         {
             store.SetInt(key, 1);
         }

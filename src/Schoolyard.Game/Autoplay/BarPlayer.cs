@@ -1,3 +1,4 @@
+using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Autoplay;
@@ -8,7 +9,8 @@ namespace Schoolyard.Game.Autoplay;
 /// </summary>
 internal static class BarTiming
 {
-    public const float BarTop = 20f;
+    /// <summary>The bar's full value, the same for every bar.</summary>
+    public const float BarTop = PowerBar.Top;
 
     /// <summary>The bar's value as the gauge shows it.</summary>
     public static float Reading(Image? bar) => (bar?.FillAmount ?? 0f) * BarTop;

@@ -6,6 +6,15 @@ namespace Schoolyard.Game.Progression;
 /// <summary>The win screen's coin gift: a rewarded ad that pays 80000 coins in two steps.</summary>
 public sealed class Getit : Behaviour
 {
+    /// <summary>How many steps the gift is paid in, a tenth of a second apart.</summary>
+    public const int GiftSteps = 2;
+
+    /// <summary>The coins each step pays.</summary>
+    public const float GiftStep = 40000;
+
+    /// <summary>The whole gift: what the win screen offers for watching the ad.</summary>
+    public const float Gift = GiftSteps * GiftStep;
+
     public Animator? anim;
     public SceneObject? Event;
     public SceneObject? nextButton;
@@ -33,12 +42,12 @@ public sealed class Getit : Behaviour
     private IEnumerator<float> Win20000()
     {
         MoneyAnimTwo?.SetActive(true);
-        for (var step = 0; step < 2; step++)
+        for (var step = 0; step < GiftSteps; step++)
         {
             var wallet = Money.instance;
             if (wallet is not null)
             {
-                wallet.MoneyCount += 40000;
+                wallet.MoneyCount += GiftStep;
             }
             else
             {

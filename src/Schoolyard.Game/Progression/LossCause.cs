@@ -1,29 +1,13 @@
 namespace Schoolyard.Game.Progression;
 
-/// <summary>Why a stage was lost, as the lose screen tells the player.</summary>
-public enum LossCause
+/// <summary>
+/// Why a stage was lost, as the lose screen tells the player: each stage's folder names its own causes
+/// and the catalogue lists them with the stage, so a new stage brings its causes with it.
+/// </summary>
+/// <param name="Name">The cause's name in code and tests.</param>
+/// <param name="Key">The key of what the lose screen shows for it in the string tables.</param>
+public sealed record LossCause(string Name, string Key)
 {
-    /// <summary>No reason told (a route that names none).</summary>
-    None,
-
-    /// <summary>Red light: still moving when the doll looked.</summary>
-    CaughtMoving,
-
-    /// <summary>Red light: the clock reached 00:00 before the finish.</summary>
-    TimeRanOut,
-
-    /// <summary>Candy: held on through the warning and the candy cracked.</summary>
-    CandyCracked,
-
-    /// <summary>Glass bridge: jumped onto a pane that broke.</summary>
-    PaneBroke,
-
-    /// <summary>Tug of war: the other team pulled ours over the gap.</summary>
-    PulledOver,
-
-    /// <summary>Marbles: three throws and none in the hole.</summary>
-    MissedThrows,
-
-    /// <summary>Paper flip: the tile did not turn over.</summary>
-    TileNotFlipped,
+    /// <summary>No reason told (a route that names none): the lose screen's general line.</summary>
+    public static LossCause None { get; } = new(nameof(None), "lose.reason.none");
 }

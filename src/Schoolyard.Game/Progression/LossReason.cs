@@ -10,7 +10,7 @@ namespace Schoolyard.Game.Progression;
 public sealed class LossReason
 {
     /// <summary>The cause of the last route if it was a loss, else <see cref="LossCause.None"/>.</summary>
-    public LossCause Cause { get; private set; }
+    public LossCause Cause { get; private set; } = LossCause.None;
 
     /// <summary>The reason of the engine on this thread.</summary>
     public static LossReason Current => EngineLocal.State<LossReason>();
@@ -19,18 +19,9 @@ public sealed class LossReason
     public static void Tell(LossCause cause) => Current.Cause = cause;
 
     /// <summary>The words the lose screen shows for a cause, in the player's language.</summary>
-    public static string Words(LossCause cause) => Engine.Current.Strings.Get(Key(cause));
-
-    /// <summary>The key of a cause's words in the string table.</summary>
-    public static string Key(LossCause cause) => cause switch
+    public static string Words(LossCause cause)
     {
-        LossCause.CaughtMoving => "lose.reason.caught",
-        LossCause.TimeRanOut => "lose.reason.time",
-        LossCause.CandyCracked => "lose.reason.candy",
-        LossCause.PaneBroke => "lose.reason.pane",
-        LossCause.PulledOver => "lose.reason.pulled",
-        LossCause.MissedThrows => "lose.reason.throws",
-        LossCause.TileNotFlipped => "lose.reason.tile",
-        _ => "lose.reason.none",
-    };
+        ArgumentNullException.ThrowIfNull(cause);
+        return Engine.Current.Strings.Get(cause.Key);
+    }
 }

@@ -11,6 +11,18 @@ namespace Schoolyard.Game.Progression;
 /// </summary>
 public sealed class Money : Behaviour, IApplicationListener
 {
+    /// <summary>How many steps a win's prize is counted up in, a tenth of a second apart.</summary>
+    public const int PrizeSteps = 13;
+
+    /// <summary>The coins each step adds.</summary>
+    public const float PrizeStep = 10000;
+
+    /// <summary>What every win pays: 130000 coins.</summary>
+    public const float Prize = PrizeSteps * PrizeStep;
+
+    /// <summary>The players out after each won game: the count on the win screen falls by this much.</summary>
+    public const int PlayersOutPerWin = 9;
+
     public TextLabel? MoneyCountText;
     public float MoneyCount;
     private bool b = true;
@@ -49,15 +61,13 @@ public sealed class Money : Behaviour, IApplicationListener
 
     private IEnumerator<float> counter()
     {
-        while (stepsPaid < Steps)
+        while (stepsPaid < PrizeSteps)
         {
-            MoneyCount += 10000;
+            MoneyCount += PrizeStep;
             stepsPaid++;
             yield return 0.1f;
         }
     }
-
-    private const int Steps = 13;
 
     private IEnumerator<float> counter2()
     {
@@ -75,19 +85,19 @@ public sealed class Money : Behaviour, IApplicationListener
     private void LowerPlayers(ScoreManager players)
     {
         playersLowered = true;
-        players.PlayerCount -= 9;
+        players.PlayerCount -= PlayersOutPerWin;
     }
 
     // What is left of the count-up is paid at once and stored as the frame ticks would have.
     private void PayTheRest()
     {
-        if (!claimed || (stepsPaid == Steps && playersLowered))
+        if (!claimed || (stepsPaid == PrizeSteps && playersLowered))
         {
             return;
         }
 
-        MoneyCount += 10000 * (Steps - stepsPaid);
-        stepsPaid = Steps;
+        MoneyCount += PrizeStep * (PrizeSteps - stepsPaid);
+        stepsPaid = PrizeSteps;
         Wallet.ShowCoins(Store, MoneyCount, null);
         if (!playersLowered && ScoreManager.instance is { } players)
         {

@@ -16,7 +16,6 @@ public sealed class Next : Behaviour, IApplicationListener
     private bool claimed;
     private bool dayMovedOn;
     private int scenetoContinue;
-    private int x, y, z, a, xx, yy, zz, xxx, yyy, zzz, xxxx, yyyy, zzzz, xxxxx, yyyyy, zzzzz;
     public float levelnumber;
     public TextLabel? Levelnumbertext;
     public float gamenumber;
@@ -120,18 +119,19 @@ public sealed class Next : Behaviour, IApplicationListener
         }
 
         var draws = StageDraws.Draw(Engine.Random);
-        ReadFlags();
         scenetoContinue = Store.GetInt(PrefKeys.SavedScene);
 
         // Stored now, not on the next frame tick: when this runs after the frame ticks (the skip's
         // sequence), the win scene is gone before it could store them.
         WriteCounters();
-        var next = NextStage.Choose(scenetoContinue, Played, draws);
+        var catalogue = SceneCatalogue.Of(Engine);
+        var next = NextStage.Choose(scenetoContinue, scene => PlayedFlags.IsPlayed(Engine, scene), draws, catalogue);
         if (next is null)
         {
-            // No stage came before this win (a new player's bonus race, or a saved value of no stage):
-            // the day starts where a new player's starts.
-            Log($"the saved scene {scenetoContinue} is no stage; continue starts the day with scene {PlayedFlags.FirstStage}");
+            // No stage of the day came before this win (a new player's bonus race, a stage the day does
+            // not choose, or a saved value of no stage): the day starts where a new player's starts.
+            var what = catalogue.IsStage(scenetoContinue) ? "is a stage not in the day" : "is no stage";
+            Log($"the saved scene {scenetoContinue} {what}; continue starts the day with scene {PlayedFlags.FirstStage}");
         }
 
         return next ?? PlayedFlags.FirstStage;
@@ -214,47 +214,4 @@ public sealed class Next : Behaviour, IApplicationListener
             Store.SetFloat(PrefKeys.GameNumber, gamenumber);
         }
     }
-
-    private void ReadFlags()
-    {
-        x = Flag(RoundCandy);
-        y = Flag(TriangleCandy);
-        z = Flag(UmbrellaCandy);
-        a = Flag(StarCandy);
-        xx = Flag(Marbles);
-        yy = Flag(MarblesHarder);
-        zz = Flag(MarblesHardest);
-        xxx = Flag(GlassBridge15);
-        yyy = Flag(GlassBridge16);
-        zzz = Flag(GlassBridge17);
-        xxxx = Flag(TugMiddle);
-        yyyy = Flag(TugFull);
-        zzzz = Flag(TugEmpty);
-        xxxxx = Flag(RedLightRun1);
-        yyyyy = Flag(RedLightRun20);
-        zzzzz = Flag(RedLightRun21);
-    }
-
-    private int Flag(int scene) => Store.GetInt(PlayedFlags.Keys[scene]);
-
-    private bool Played(int scene) => scene switch
-    {
-        RedLightRun1 => xxxxx == 1,
-        RoundCandy => x == 1,
-        TriangleCandy => y == 1,
-        UmbrellaCandy => z == 1,
-        StarCandy => a == 1,
-        TugMiddle => xxxx == 1,
-        Marbles => xx == 1,
-        MarblesHarder => yy == 1,
-        MarblesHardest => zz == 1,
-        GlassBridge15 => xxx == 1,
-        GlassBridge16 => yyy == 1,
-        GlassBridge17 => zzz == 1,
-        TugFull => yyyy == 1,
-        TugEmpty => zzzz == 1,
-        RedLightRun20 => yyyyy == 1,
-        RedLightRun21 => zzzzz == 1,
-        _ => false,
-    };
 }

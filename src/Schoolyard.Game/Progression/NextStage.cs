@@ -1,56 +1,78 @@
-using static Schoolyard.Game.Catalogue.SceneIndex;
+using Schoolyard.Game.Catalogue;
 
 namespace Schoolyard.Game.Progression;
 
 /// <summary>
 /// The choice of the next stage: the slot after the saved scene's, and in it the first unplayed scene
-/// in that slot's own order, or the draw once none or all of it are played.
+/// in that slot's own order, or the draw once none or all of it are played. Which stages a slot holds,
+/// and in which turn, the catalogue says; how each slot chooses among them is the day's rule, here.
 /// </summary>
 public static class NextStage
 {
-    /// <summary>The scene to load after <paramref name="savedScene"/>, or null when the saved scene is no stage.</summary>
-    public static int? Choose(int savedScene, Func<int, bool> played, StageDraws draws)
+    /// <summary>
+    /// The scene to load after <paramref name="savedScene"/>, or null when the saved scene is no stage of
+    /// the day. A slot with no stage in <paramref name="catalogue"/> is passed over.
+    /// </summary>
+    public static int? Choose(int savedScene, Func<int, bool> played, StageDraws draws, SceneCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(played);
-        switch (savedScene)
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var saved = catalogue.Find(savedScene);
+        if (saved is not { Kind: SceneKind.Stage, Day.InDay: true })
         {
-            case RedLightRun1 or RedLightRun20 or RedLightRun21:
-                return NoneOrAll(played, RoundCandy, TriangleCandy, UmbrellaCandy, StarCandy) ? draws.Slot2 : FirstUnplayed(played, RoundCandy, TriangleCandy, UmbrellaCandy, StarCandy);
-            case RoundCandy or TriangleCandy or UmbrellaCandy or StarCandy:
-                return NoneOrAll(played, TugMiddle, TugFull, TugEmpty) ? draws.Slot3 : FirstUnplayed(played, TugMiddle, TugEmpty, TugFull);
-            case TugMiddle or TugFull or TugEmpty:
-                // Only this slot goes by its order when nothing is played yet.
-                return played(Marbles) && played(MarblesHarder) && played(MarblesHardest) ? draws.Slot4 : FirstUnplayed(played, Marbles, MarblesHardest, MarblesHarder);
-            case Marbles or MarblesHarder or MarblesHardest:
-                return PaperFlip;
-            case PaperFlip:
-                return GlassBridge14;
-            case GlassBridge14:
-                return NoneOrAll(played, GlassBridge15, GlassBridge16, GlassBridge17) ? draws.Slot7 : FirstUnplayed(played, GlassBridge15, GlassBridge17, GlassBridge16);
-            case GlassBridge15 or GlassBridge16 or GlassBridge17:
-                return FirstSlot(played(RedLightRun1), played(RedLightRun20), played(RedLightRun21), draws.Slot1);
-            default:
-                return null;
+            return null;
         }
+
+        var slot = saved.Day.Slot;
+        for (var passed = 0; passed < DayPlace.Slots; passed++)
+        {
+            slot = DayPlace.SlotAfter(slot);
+            var scenes = catalogue.InSlot(slot);
+            if (scenes.Count > 0)
+            {
+                return Pick(slot, scenes, played, draws);
+            }
+        }
+
+        return null;
     }
 
-    // The day's first slot: the unplayed scene whose predecessor in the cycle 1, 20, 21 is played.
-    private static int FirstSlot(bool one, bool twenty, bool twentyOne, int draw) => (one, twenty, twentyOne) switch
+    private static int Pick(int slot, IReadOnlyList<int> scenes, Func<int, bool> played, StageDraws draws) => slot switch
     {
-        (false, false, true) => RedLightRun1,
-        (false, true, false) => RedLightRun21,
-        (false, true, true) => RedLightRun1,
-        (true, false, false) => RedLightRun20,
-        (true, false, true) => RedLightRun20,
-        (true, true, false) => RedLightRun21,
-        _ => draw,
+        1 => Round(scenes, played) ?? draws.Slot1,
+        2 => NoneOrAll(played, scenes) ? draws.Slot2 : FirstUnplayed(played, scenes),
+        3 => NoneOrAll(played, scenes) ? draws.Slot3 : FirstUnplayed(played, scenes),
+
+        // Only this slot goes by its order when nothing is played yet.
+        4 => scenes.All(played) ? draws.Slot4 : FirstUnplayed(played, scenes),
+        7 => NoneOrAll(played, scenes) ? draws.Slot7 : FirstUnplayed(played, scenes),
+
+        // The slots without a draw: their first unplayed stage, else their first.
+        _ => FirstUnplayed(played, scenes),
     };
 
-    private static bool NoneOrAll(Func<int, bool> played, params int[] scenes)
+    // The day's first slot goes round its stages (1, 20, 21): the unplayed one whose predecessor in the
+    // round is played; none when none or all of them are played.
+    private static int? Round(IReadOnlyList<int> scenes, Func<int, bool> played)
     {
-        var count = scenes.Count(played);
-        return count == 0 || count == scenes.Length;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var before = scenes[(i + scenes.Count - 1) % scenes.Count];
+            if (!played(scenes[i]) && played(before))
+            {
+                return scenes[i];
+            }
+        }
+
+        return null;
     }
 
-    private static int FirstUnplayed(Func<int, bool> played, params int[] scenes) => scenes.First(s => !played(s));
+    private static bool NoneOrAll(Func<int, bool> played, IReadOnlyList<int> scenes)
+    {
+        var count = scenes.Count(played);
+        return count == 0 || count == scenes.Count;
+    }
+
+    private static int FirstUnplayed(Func<int, bool> played, IReadOnlyList<int> scenes) =>
+        scenes.FirstOrDefault(s => !played(s), scenes[0]);
 }

@@ -1,31 +1,24 @@
 using Schoolyard.Game.Catalogue;
+using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Progression;
 
-/// <summary>The sixteen played-flags: which stage scene each one marks, and the game slots of a day.</summary>
+/// <summary>
+/// The played-flags: a stage's key is its catalogue line's (its day place), so this reads them for the
+/// engine's catalogue. Only 1 is ever written; a flag is never cleared.
+/// </summary>
 public static class PlayedFlags
 {
-    /// <summary>The played-flag key of each flagged stage scene; the paper flip and the first glass bridge have none.</summary>
-    public static readonly IReadOnlyDictionary<int, string> Keys = new Dictionary<int, string>
-    {
-        [SceneIndex.RedLightRun1] = "xxxxxx",
-        [SceneIndex.RoundCandy] = "xx",
-        [SceneIndex.TriangleCandy] = "yy",
-        [SceneIndex.UmbrellaCandy] = "zz",
-        [SceneIndex.StarCandy] = "aa",
-        [SceneIndex.TugMiddle] = "xxxxx",
-        [SceneIndex.Marbles] = "xxx",
-        [SceneIndex.MarblesHarder] = "yyy",
-        [SceneIndex.MarblesHardest] = "zzz",
-        [SceneIndex.GlassBridge15] = "xxxx",
-        [SceneIndex.GlassBridge16] = "yyyy",
-        [SceneIndex.GlassBridge17] = "zzzz",
-        [SceneIndex.TugFull] = "yyyyy",
-        [SceneIndex.TugEmpty] = "zzzzz",
-        [SceneIndex.RedLightRun20] = "yyyyyy",
-        [SceneIndex.RedLightRun21] = "zzzzzz",
-    };
-
     /// <summary>The stage a new player starts the day with.</summary>
     public const int FirstStage = SceneIndex.RedLightRun1;
+
+    /// <summary>The played-flag key of each flagged stage of <paramref name="engine"/>'s catalogue; the paper flip and the first glass bridge have none.</summary>
+    public static IReadOnlyDictionary<int, string> Keys(Engine engine) => SceneCatalogue.Of(engine).PlayedFlags;
+
+    /// <summary>True when scene <paramref name="scene"/> has a played-flag and it is set.</summary>
+    public static bool IsPlayed(Engine engine, int scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return Keys(engine).TryGetValue(scene, out var key) && engine.Store.GetInt(key) == 1;
+    }
 }

@@ -42,7 +42,7 @@ public static class PrefKeys
     {
         Money, Count, SavedScene, SelectedCharacter, LevelNumber, GameNumber, NeedGdpr, GdprAnswered, UnlockTold,
         UnlockCounter(1), UnlockCounter(2), UnlockCounter(3), UnlockCounter(4), UnlockCounter(5), UnlockCounter(6),
-    }.Concat(PlayedFlags.Keys.Values)
+    }.Concat(SceneCatalogue.Game.PlayedFlags.Values)
     .Concat(new[] { SceneIndex.GlassBridge14, SceneIndex.GlassBridge15, SceneIndex.GlassBridge16, SceneIndex.GlassBridge17 }
         .SelectMany(bridge => new[] { FoundPanes(bridge), FoundPanesDay(bridge) }))
     .ToHashSet(StringComparer.Ordinal);

@@ -14,10 +14,10 @@ public static class Routing
     public static void RouteWin(ResultCallback callback) => RouteTo(SceneIndex.Win, callback);
 
     /// <summary>Routes a loss: the interstitial with <paramref name="callback"/>, then the lose scene, which tells <paramref name="cause"/>.</summary>
-    public static void RouteLoss(ResultCallback callback, LossCause cause = LossCause.None)
+    public static void RouteLoss(ResultCallback callback, LossCause? cause = null)
     {
         RouteTo(SceneIndex.Lose, callback);
-        LossReason.Tell(cause);
+        LossReason.Tell(cause ?? LossCause.None);
     }
 
     /// <summary>Routes to any scene (the bonus race's ends name theirs).</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Schoolyard.Desktop.Tests.Support;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Desktop.Tests.Launch;
@@ -16,7 +17,7 @@ public class CrashTests
 
     // A save follows any change within half a second of game time, at the end of a frame.
     private const double SaveLag = 0.5 + (2.0 / 60);
-    private static readonly HashSet<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
+    private static readonly HashSet<int> StageScenes = [.. SceneCatalogue.Game.Stages];
 
     private static bool Long =>
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)

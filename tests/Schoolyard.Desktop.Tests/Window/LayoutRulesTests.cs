@@ -73,13 +73,16 @@ public class LayoutRulesTests
             moments.Add($"win after scene {won}", 11, $"won:{won}", "wait 4");
         }
 
-        foreach (var cause in Enum.GetValues<LossCause>())
+        foreach (var cause in EveryCause())
         {
-            moments.Add($"lose, {cause}", 10, $"lost:{cause}", "wait 4.5");
+            moments.Add($"lose, {cause.Name}", 10, $"lost:{cause.Name}", "wait 4.5");
         }
 
         return moments;
     }
+
+    /// <summary>Every cause a stage of the game can be lost by, and the general line.</summary>
+    private static IEnumerable<LossCause> EveryCause() => SceneCatalogue.Game.Scenes.SelectMany(e => e.Losses).Distinct().Prepend(LossCause.None);
 
     [Theory]
     [MemberData(nameof(MomentsInEveryLanguage))]
@@ -505,7 +508,7 @@ public class LayoutRulesTests
 
             if (store.StartsWith("lost:", StringComparison.Ordinal))
             {
-                LossReason.Tell(Enum.Parse<LossCause>(store[5..]));
+                LossReason.Tell(EveryCause().First(c => c.Name == store[5..]));
             }
 
             engine.LoadScene(scene);

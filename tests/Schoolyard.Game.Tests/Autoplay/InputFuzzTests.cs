@@ -16,38 +16,43 @@ public class InputFuzzTests
     private static readonly Key[] Keys = [Key.Space, Key.Left, Key.Right, Key.Enter, Key.Up, Key.Down];
     private static readonly PadButton[] PadButtons = [PadButton.A, PadButton.A, PadButton.B, PadButton.Start, PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right];
     private static readonly string[] AdModes = ["ready", "none", "early-close"];
-    private static readonly HashSet<string> FlagKeys = ["xxxxxx", "xx", "yy", "zz", "aa", "xxxxx", "xxx", "yyy", "zzz", "xxxx", "yyyy", "zzzz", "yyyyy", "zzzzz", "yyyyyy", "zzzzzz"];
-    private static readonly HashSet<int> StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
 
-    public static TheoryData<int> Scenes() => [.. new SceneCatalogue().Scenes.Select(s => s.Index).Order()];
+    public static TheoryData<int> Scenes() => [.. SceneCatalogue.Game.Scenes.Select(s => s.Index).Order()];
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void AShortFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(scene, events: 1500);
+    public void AShortFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(new SceneCatalogue(), scene, events: 1500);
 
     /// <summary>The controller alone, its buttons held and let go at random: the focus and its presses break nothing either.</summary>
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void AShortControllerFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(scene, events: 1500, pad: true);
+    public void AShortControllerFuzz_OfEveryScene_BreaksNothing(int scene) => Fuzz(new SceneCatalogue(), scene, events: 1500, pad: true);
 
     [LongFact]
     public void TwentyThousandEvents_OnEveryScene_BreakNothing()
     {
-        foreach (var scene in new SceneCatalogue().Scenes.Select(s => s.Index).Order())
+        var catalogue = new SceneCatalogue();
+        foreach (var scene in catalogue.Scenes.Select(s => s.Index).Order())
         {
-            Fuzz(scene, events: 20_000);
+            Fuzz(catalogue, scene, events: 20_000);
         }
     }
 
-    private static void Fuzz(int scene, int events, bool pad = false)
+    /// <summary>
+    /// <paramref name="events"/> random inputs on scene <paramref name="scene"/> of <paramref name="catalogue"/>'s
+    /// game: nothing throws, the store keeps its promises (the saved scene is one of its stages, every
+    /// played-flag is written as 1), and the menu can be reached from wherever it ends.
+    /// </summary>
+    internal static void Fuzz(SceneCatalogue catalogue, int scene, int events, bool pad = false)
     {
+        var flagKeys = catalogue.PlayedFlags.Values.ToHashSet();
         var folder = Path.Combine(Path.GetTempPath(), "schoolyard-fuzz-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var settings = new GameSettings();
         settings.Set("adsFillRate", "0.6");
         settings.Set("adsDisplayFailRate", "0.2");
         settings.Set("adsSeed", scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 100 + scene });
+        using var engine = new Engine(catalogue, new EngineOptions { Seed = 100 + scene });
         engine.Log.Keep = false;
         var problems = new List<string>();
         engine.Log.AddSink(line =>
@@ -58,7 +63,7 @@ public class InputFuzzTests
             }
         });
         var money = 0f;
-        engine.Trace.Listener = (kind, json) => CheckStore(kind, json, problems, ref money);
+        engine.Trace.Listener = (kind, json) => CheckStore(kind, json, flagKeys, problems, ref money);
         ServiceSet.Plain(engine, settings, folder);
         engine.Start(0);
         var run = new HeadlessSession(engine);
@@ -84,7 +89,7 @@ public class InputFuzzTests
         Assert.Empty(problems);
         CheckReach(engine, run);
         Assert.InRange(engine.Store.GetInt("SelectedCharacter"), 0, 6);
-        Assert.True(!engine.Store.HasKey("SavedScene") || StageScenes.Contains(engine.Store.GetInt("SavedScene")), $"SavedScene {engine.Store.GetInt("SavedScene")}");
+        Assert.True(!engine.Store.HasKey("SavedScene") || catalogue.IsStage(engine.Store.GetInt("SavedScene")), $"SavedScene {engine.Store.GetInt("SavedScene")}");
         Assert.InRange(engine.Store.GetInt("Count", 456), 2, 456);
         Directory.Delete(folder, recursive: true);
     }
@@ -176,7 +181,7 @@ public class InputFuzzTests
         Assert.True(engine.ActiveSceneIndex == 0, $"the menu could not be reached from scene {engine.ActiveSceneIndex}");
     }
 
-    private static void CheckStore(string kind, string json, List<string> problems, ref float money)
+    private static void CheckStore(string kind, string json, HashSet<string> flagKeys, List<string> problems, ref float money)
     {
         if (kind != "pref")
         {
@@ -195,7 +200,7 @@ public class InputFuzzTests
 
             money = now;
         }
-        else if (FlagKeys.Contains(key) && e.GetProperty("value").GetInt32() != 1)
+        else if (flagKeys.Contains(key) && e.GetProperty("value").GetInt32() != 1)
         {
             problems.Add($"played-flag {key} written with {e.GetProperty("value")}");
         }

@@ -8,12 +8,10 @@ namespace Schoolyard.Game.Tests.Autoplay;
 /// <summary>Fifty days of play by the demo player from an empty store, watching what must always hold.</summary>
 public class SoakTests
 {
-    private static readonly int[] StageScenes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 13, 14, 15, 16, 17, 18, 19, 20, 21];
-
-    private static readonly HashSet<string> FlagKeys = ["xxxxxx", "xx", "yy", "zz", "aa", "xxxxx", "xxx", "yyy", "zzz", "xxxx", "yyyy", "zzzz", "yyyyy", "zzzzz", "yyyyyy", "zzzzzz"];
-
-    private sealed class Watch
+    private sealed class Watch(SceneCatalogue catalogue)
     {
+        public SceneCatalogue Catalogue { get; } = catalogue;
+        public HashSet<string> FlagKeys { get; } = [.. catalogue.PlayedFlags.Values];
         public float? Money;
         public int? Count;
         public List<string> Broken { get; } = [];
@@ -24,13 +22,22 @@ public class SoakTests
     }
 
     [LongFact]
-    public void FiftyDays_OfMixedPlay_KeepTheGamesPromises()
+    public void FiftyDays_OfMixedPlay_KeepTheGamesPromises() => Soak(new SceneCatalogue(), days: 50, everyStage: true);
+
+    /// <summary>
+    /// <paramref name="days"/> days of mixed play of <paramref name="catalogue"/>'s game: every win counted
+    /// on the win screen, the coins and the players count never going the wrong way, every played-flag
+    /// written as 1, no scene stuck; with <paramref name="everyStage"/> (a long soak) every stage of the day
+    /// entered and the heap steady from the tenth day on. Returns the scenes entered.
+    /// </summary>
+    internal static IReadOnlySet<int> Soak(SceneCatalogue catalogue, int days, bool everyStage = false)
     {
+        var stagesPerDay = Enumerable.Range(1, DayPlace.Slots).Count(s => catalogue.InSlot(s).Count > 0);
         var folder = Path.Combine(Path.GetTempPath(), "schoolyard-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = 11 });
+        using var engine = new Engine(catalogue, new EngineOptions { Seed = 11 });
         engine.Log.Keep = false;
-        var watch = new Watch();
+        var watch = new Watch(catalogue);
         engine.Log.AddSink(line =>
         {
             if (line.Contains("Exception", StringComparison.Ordinal))
@@ -46,10 +53,10 @@ public class SoakTests
 
         var wins = 0;
         long heapAtDay10 = 0;
-        var maxGameSeconds = 50 * 7 * 120.0;
+        var maxGameSeconds = days * stagesPerDay * 120.0;
         var sceneSince = 0.0;
         var lastScene = -1;
-        while (wins < 350 && engine.Time.SinceStart < maxGameSeconds && watch.Broken.Count == 0)
+        while (wins < days * stagesPerDay && engine.Time.SinceStart < maxGameSeconds && watch.Broken.Count == 0)
         {
             player.Act();
             run.Frame();
@@ -68,8 +75,8 @@ public class SoakTests
                 watch.EnteredWinFromStage = false;
                 wins++;
                 run.Frames(3);
-                CheckNumbers(engine, wins, watch);
-                if (wins == 70)
+                CheckNumbers(engine, wins, stagesPerDay, watch);
+                if (wins == 10 * stagesPerDay)
                 {
                     heapAtDay10 = Heap();
                 }
@@ -78,11 +85,16 @@ public class SoakTests
 
         var heapAtDay50 = Heap();
         Assert.Empty(watch.Broken);
-        Assert.Equal(350, wins);
-        Assert.All(StageScenes, s => Assert.Contains(s, watch.Entered));
+        Assert.Equal(days * stagesPerDay, wins);
         Assert.InRange(player.StagesThrown, player.StagesEntered / 8, player.StagesEntered / 2);
-        Assert.True(Math.Abs(heapAtDay50 - heapAtDay10) < 5 * 1024 * 1024, $"managed heap went from {heapAtDay10} to {heapAtDay50} bytes");
+        if (everyStage)
+        {
+            Assert.All(catalogue.Stages.Where(s => catalogue.Find(s)!.Day.InDay), s => Assert.Contains(s, watch.Entered));
+            Assert.True(Math.Abs(heapAtDay50 - heapAtDay10) < 5 * 1024 * 1024, $"managed heap went from {heapAtDay10} to {heapAtDay50} bytes");
+        }
+
         Directory.Delete(folder, recursive: true);
+        return watch.Entered;
     }
 
     private static long Heap()
@@ -93,10 +105,10 @@ public class SoakTests
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    private static void CheckNumbers(Engine engine, int wins, Watch watch)
+    private static void CheckNumbers(Engine engine, int wins, int stagesPerDay, Watch watch)
     {
-        var day = ((wins - 1) / 7) + 1;
-        var game = ((wins - 1) % 7) + 1;
+        var day = ((wins - 1) / stagesPerDay) + 1;
+        var game = ((wins - 1) % stagesPerDay) + 1;
         var dayText = engine.Find("Levelnumbertext")?.Get<TextLabel>()?.Text;
         var gameText = engine.Find("Gamenumbertext")?.Get<TextLabel>()?.Text;
         if (dayText != $"Day  {day}" || gameText != $"Game  {game}")
@@ -113,7 +125,7 @@ public class SoakTests
             watch.PreviousScene = watch.Scene;
             watch.Scene = index;
             watch.Entered.Add(index);
-            watch.EnteredWinFromStage |= index == 11 && StageScenes.Contains(watch.PreviousScene);
+            watch.EnteredWinFromStage |= index == SceneIndex.Win && watch.Catalogue.IsStage(watch.PreviousScene);
             return;
         }
 
@@ -151,7 +163,7 @@ public class SoakTests
 
             watch.Count = count;
         }
-        else if (FlagKeys.Contains(key) && e.GetProperty("value").GetInt32() != 1)
+        else if (watch.FlagKeys.Contains(key) && e.GetProperty("value").GetInt32() != 1)
         {
             watch.Broken.Add($"played-flag {key} written with {e.GetProperty("value")}");
         }

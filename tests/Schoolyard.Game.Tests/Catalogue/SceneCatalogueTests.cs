@@ -65,7 +65,7 @@ public class SceneCatalogueTests
     public void AStageOfATestCatalogue_IsBuilt_CountedAsAStage_AndPlayedWithItsOwnPart()
     {
         var acts = 0;
-        var fixture = SceneEntry.Stage(30, "fixture", new Floor(), PlayerPart.Fresh(() => new CountingPlayer(() => acts++)), "Fixture");
+        var fixture = SceneEntry.Stage(30, "fixture", new Floor(), PlayerPart.Fresh(() => new CountingPlayer(() => acts++)), "Fixture", Rules, DayPlace.NotInDay);
         var catalogue = new SceneCatalogue([fixture]);
         using var engine = new Engine(catalogue, new EngineOptions { Seed = 1 });
         engine.Start(30);
@@ -83,6 +83,47 @@ public class SceneCatalogueTests
         Assert.Equal(1, demo.StagesEntered);
         Assert.Equal(10, acts);
     }
+
+    [Fact]
+    public void AStageWithoutARecorder_OrTwoStagesWithOneFlag_AreRefused()
+    {
+        var floor = new Floor();
+        var unrecorded = new SceneEntry(30, "no recorder", SceneKind.Stage, floor, null, "No recorder");
+        Assert.Contains("no recorder", Assert.Throws<ArgumentException>(() => new SceneCatalogue([unrecorded])).Message, StringComparison.Ordinal);
+        var shared = Assert.Throws<ArgumentException>(() => new SceneCatalogue([
+            SceneEntry.Stage(30, "one", floor, PlayerPart.Fresh(() => new CountingPlayer(() => { })), "One", Rules, new DayPlace(5, 1, "xx")),
+            SceneEntry.Stage(31, "two", floor, PlayerPart.Fresh(() => new CountingPlayer(() => { })), "Two", Rules, new DayPlace(5, 2, "xx")),
+        ]));
+        Assert.Contains("30, 31", shared.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Recorder", "FixtureFloor" })]
+    [InlineData(true, new[] { "FixtureFloor", "Recorder" })]
+    public void TheCatalogue_GivesEveryStageItsRecorder_BeforeOrAfterItsContent(bool after, string[] objects)
+    {
+        var rules = Rules with { Recorder = new StageRecorder("Recorder", after) };
+        var catalogue = new SceneCatalogue([SceneEntry.Stage(30, "fixture", new Floor(), PlayerPart.Fresh(() => new CountingPlayer(() => { })), "Fixture", rules, DayPlace.NotInDay)]);
+        using var engine = new Engine(catalogue, new EngineOptions { Seed = 1 });
+        engine.Start(30);
+        engine.RunFrame(1f / 60);
+        Assert.Equal(objects, engine.ActiveScene.AllObjects().Select(o => o.Name));
+        Assert.Equal(30, engine.Store.GetInt("SavedScene"));
+    }
+
+    [Fact]
+    public void TheDay_HasItsSevenSlots_AndItsSixteenPlayedFlags_InTheCatalogue()
+    {
+        var game = SceneCatalogue.Game;
+        Assert.Equal([[1, 20, 21], [2, 3, 4, 5], [6, 19, 18], [7, 9, 8], [13], [14], [15, 17, 16]], Enumerable.Range(1, DayPlace.Slots).Select(game.InSlot));
+        Assert.Equal(16, game.PlayedFlags.Count);
+        Assert.Equal("xxxxxx", game.PlayedFlags[SceneIndex.RedLightRun1]);
+        Assert.Equal("aa", game.PlayedFlags[SceneIndex.StarCandy]);
+        Assert.Equal("zzzzzz", game.PlayedFlags[SceneIndex.RedLightRun21]);
+        Assert.False(game.PlayedFlags.ContainsKey(SceneIndex.PaperFlip) || game.PlayedFlags.ContainsKey(SceneIndex.GlassBridge14));
+    }
+
+    private static readonly StageRules Rules = new(StageControls.None, [], StageRecorder.First());
 
     private sealed class Floor : ISceneBuilder
     {

@@ -1,3 +1,6 @@
+using Schoolyard.Game.Catalogue;
+using Schoolyard.Game.Progression;
+using Schoolyard.Game.Strings;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Tests.Progression;
@@ -53,6 +56,23 @@ public class LossReasonTests
     {
         using var run = LoseBy(script);
         Assert.Equal(reason, Verdict(run));
+
+        // The cause is one its stage's catalogue line lists.
+        var stage = SceneCatalogue.Game.Find(run.Store.GetInt("SavedScene"))!;
+        Assert.Contains(reason, stage.Losses.Select(c => run.Engine.Strings.Get(c.Key)));
+    }
+
+    [Fact]
+    public void EveryStage_ListsTheCausesItCanBeLostBy_EachWithWordsOfItsOwn()
+    {
+        var stages = SceneCatalogue.Game.Stages.Select(i => SceneCatalogue.Game.Find(i)!).ToList();
+        Assert.All(stages, e => Assert.NotEmpty(e.Losses));
+        var causes = stages.SelectMany(e => e.Losses).Distinct().ToList();
+        var words = causes.Select(c => GameStrings.English.Get(c.Key)).ToList();
+        Assert.Equal(causes.Count, words.Distinct().Count());
+        Assert.All(causes, c => Assert.True(GameStrings.English.TryGet(c.Key, out _), $"no English words for {c.Name}"));
+        Assert.DoesNotContain(GameStrings.English.Get(LossCause.None.Key), words);
+        Assert.Equal(7, causes.Count);
     }
 
     [Fact]
@@ -72,7 +92,7 @@ public class LossReasonTests
         // The bonus race routes its own ends; the lose screen after it names no stage's cause.
         run.Engine.LoadScene(12);
         run.Session.Frame();
-        Schoolyard.Game.Progression.Routing.RouteTo(10, (_, _, _) => { });
+        Routing.RouteTo(10, (_, _, _) => { });
         run.Session.Frame();
         Assert.Equal("Every stage can be tried again", Verdict(run));
     }

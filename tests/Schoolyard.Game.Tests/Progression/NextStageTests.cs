@@ -1,3 +1,4 @@
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Progression;
 
 namespace Schoolyard.Game.Tests.Progression;
@@ -36,7 +37,7 @@ public class NextStageTests
     public void Choose_FollowsTheSlotAfterTheSavedScene(int saved, string played, int expected)
     {
         var set = played.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
-        Assert.Equal(expected, NextStage.Choose(saved, set.Contains, Draws));
+        Assert.Equal(expected, NextStage.Choose(saved, set.Contains, Draws, SceneCatalogue.Game));
     }
 
     [Theory]
@@ -47,7 +48,7 @@ public class NextStageTests
     [InlineData(22)]
     public void Choose_HasNoSlot_WhenTheSavedSceneIsNoStage(int saved)
     {
-        Assert.Null(NextStage.Choose(saved, _ => false, Draws));
+        Assert.Null(NextStage.Choose(saved, _ => false, Draws, SceneCatalogue.Game));
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public class NextStageTests
         var visited = new List<int> { scene };
         for (var i = 0; i < 27; i++)
         {
-            scene = NextStage.Choose(scene, played.Contains, draws)!.Value;
+            scene = NextStage.Choose(scene, played.Contains, draws, SceneCatalogue.Game)!.Value;
             played.Add(scene);
             visited.Add(scene);
         }

@@ -136,6 +136,10 @@ public class WinScreenTests
         Assert.Equal(1210000f, wallet.MoneyCount);
         Assert.Equal(["succeeded Getit.Reward20K", "success Getit.Reward20K"], run.Callbacks());
         Assert.Equal(1210000f, run.Store.GetFloat("Money"));
+
+        // What the screen offers is what the gift paid.
+        Assert.Equal("+80000$", run.Engine.Find("MoneyAnimTwo")!.Get<TextLabel>()!.Text);
+        Assert.Equal(80000f, Getit.Gift);
     }
 
     [Fact]

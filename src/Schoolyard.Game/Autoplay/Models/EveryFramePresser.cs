@@ -13,12 +13,12 @@ public sealed class EveryFramePresser(Engine engine, int seed) : IPlayerModel
 
     public void Act()
     {
-        if (StageControls.Held(play) is { } held)
+        if (LiveControl.Held(play) is { } held)
         {
             play.Release(held);
         }
 
-        if (StageControls.Pick(play, lanes) is { } control)
+        if (LiveControl.Pick(play, lanes) is { } control)
         {
             play.Press(control);
         }

@@ -17,13 +17,31 @@ public static class StageTrial
     public const float Step = 1f / 60f;
 
     /// <summary>
+    /// The scenes a model can be tried on in <paramref name="catalogue"/>: every stage, the day's in the order
+    /// of its slots and the others after them, then every screen with controls of its own (the bonus race).
+    /// </summary>
+    public static IReadOnlyList<int> Scenes(SceneCatalogue catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var stages = catalogue.Stages.Select(i => catalogue.Find(i)!)
+            .OrderBy(e => e.Day.InDay ? e.Day.Slot : int.MaxValue)
+            .ThenBy(e => e.Index);
+        var screens = catalogue.Scenes.Where(e => e.Kind == SceneKind.Screen && e.Controls.Main.Count + e.Controls.Lanes.Count > 0).OrderBy(e => e.Index);
+        return [.. stages.Concat(screens).Select(e => e.Index)];
+    }
+
+    /// <summary>True for a scene played by picking lanes (the glass bridges): a person learns it by trying it again.</summary>
+    public static bool PicksLanes(SceneCatalogue catalogue, int scene) => catalogue?.Find(scene)?.Controls.Lanes.Count > 0;
+
+    /// <summary>
     /// Plays scene <paramref name="scene"/> until its outcome: the win scene is a win, any other scene a
     /// loss, and a stage still going after <paramref name="maxSeconds"/> counts as not won. With
     /// <paramref name="untilWon"/> a lost stage is tried again (the model must take the lose screen's
     /// restart) until it is won or the time is up. <paramref name="services"/> puts the game's services
-    /// into the trial's engine, as the program running the trials makes them.
+    /// into the trial's engine, as the program running the trials makes them. The scenes are the game's,
+    /// or those of <paramref name="catalogue"/>.
     /// </summary>
-    public static StageOutcome Play(int scene, Func<Engine, int, IPlayerModel> model, int seed, Action<Engine> services, double maxSeconds = 120, bool untilWon = false)
+    public static StageOutcome Play(int scene, Func<Engine, int, IPlayerModel> model, int seed, Action<Engine> services, double maxSeconds = 120, bool untilWon = false, SceneCatalogue? catalogue = null)
     {
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(services);
@@ -32,7 +50,7 @@ public static class StageTrial
         store.SetInt(PrefKeys.GdprAnswered, 1);
         store.SetInt(PrefKeys.NeedGdpr, 1);
         store.Dirty = false;
-        using var engine = new Engine(new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
+        using var engine = new Engine(catalogue ?? new SceneCatalogue(), new EngineOptions { Seed = seed, Store = store });
         services(engine);
         engine.Start(SceneIndex.Menu);
         engine.RunFrame(Step);

@@ -42,7 +42,7 @@ public sealed class TapperPlayer : IPlayerModel
 
         if (pressing)
         {
-            if (StageControls.Held(play) is { } held)
+            if (LiveControl.Held(play) is { } held)
             {
                 play.Release(held);
             }
@@ -54,7 +54,7 @@ public sealed class TapperPlayer : IPlayerModel
         {
             // The rhythm goes on while no control is shown: the finger taps at nothing, so the first
             // press on a control that comes up lands anywhere in the rhythm.
-            if (StageControls.Pick(play, random) is { } control)
+            if (LiveControl.Pick(play, random) is { } control)
             {
                 play.Press(control);
             }

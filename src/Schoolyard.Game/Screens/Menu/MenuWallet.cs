@@ -19,9 +19,9 @@ public static class MenuWallet
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(230, -90), new Vector2(420, 110), Palette.PanelDark, 0.5f, new Vector2(0, 1));
         SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(170, -90), scene.Engine.Strings.Get("menu.players"), 46, Color.White, new Vector2(220, 90), new Vector2(0, 1)).Outline = true;
-        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(340, -90), " 456", 56, Palette.Yellow, new Vector2(200, 90), new Vector2(0, 1));
+        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(340, -90), ScreenNumbers.Players(Wallet.StartingPlayers), 56, Palette.Yellow, new Vector2(200, 90), new Vector2(0, 1));
         players.Outline = true;
-        return scene.Create("Wallet").Add(new MoneyShop { MoneyCountText = coins, MoneyCount = 0, PlayerCountText = players, PlayerCount = 456 });
+        return scene.Create("Wallet").Add(new MoneyShop { MoneyCountText = coins, MoneyCount = 0, PlayerCountText = players, PlayerCount = Wallet.StartingPlayers });
     }
 
     /// <summary>Binds the Play button to <see cref="StartSave.ContinueGame"/>: the stage last entered, or scene 1.</summary>

@@ -55,14 +55,14 @@ public sealed class WinScene : ISceneBuilder
         coins.Outline = true;
         SceneBlocks.Image(scene, "PlayersStrip", canvas, new Vector2(265, -124), new Vector2(470, 96), Palette.PanelDark, 0.5f);
         SceneBlocks.Label(scene, "PlayersCaption", canvas, new Vector2(175, -124), scene.Engine.Strings.Get("win.players_left"), 40, Color.White, new Vector2(270, 80)).Outline = true;
-        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(420, -124), " 456", 52, Palette.Yellow, new Vector2(140, 80));
+        var players = SceneBlocks.Label(scene, "PlayerCountText", canvas, new Vector2(420, -124), ScreenNumbers.Players(Wallet.StartingPlayers), 52, Palette.Yellow, new Vector2(140, 80));
         players.Outline = true;
-        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -20), "+80000$", 90, Palette.Gold, active: false);
+        var gift = SceneBlocks.Label(scene, "MoneyAnimTwo", canvas, new Vector2(0, -20), "+" + ScreenNumbers.Coins(Getit.Gift), 90, Palette.Gold, active: false);
         gift.Outline = true;
 
         // Buttons: the gift (a rewarded ad) or no thanks; after the gift, continue. The skip shows after 3 seconds.
         // All sit above the band of the stages' own buttons, so taps that go on after a stage's end press none.
-        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -247), new Vector2(720, 130), scene.Engine.Strings.Get("win.watch_ad"), Palette.ButtonOrange, fontSize: 56);
+        var getIt = SceneBlocks.Button(scene, "GetItButton", canvas, new Vector2(0, -247), new Vector2(720, 130), scene.Engine.Strings.Fill("win.watch_ad", ("coins", ScreenNumbers.Coins(Getit.Gift))), Palette.ButtonOrange, fontSize: 56);
         var noThanks = SceneBlocks.Button(scene, "NoThanks", canvas, new Vector2(0, -367), new Vector2(480, 90), scene.Engine.Strings.Get("win.no_thanks"), Palette.ButtonGrey, fontSize: 46);
         var next = SceneBlocks.Button(scene, "NextButton", canvas, new Vector2(0, -257), new Vector2(620, 150), scene.Engine.Strings.Get("win.continue"), Palette.ButtonGreen, active: false, fontSize: 64);
         var skip = SceneBlocks.Button(scene, "SkipButton", canvas, new Vector2(0, -465), new Vector2(660, 90), scene.Engine.Strings.Get("win.skip"), Palette.ButtonBlue, active: false, fontSize: 42);
@@ -89,7 +89,7 @@ public sealed class WinScene : ISceneBuilder
             MoneyAnimTwo = gift.Object,
         });
         logic.Add(new Money { MoneyCountText = coins, MoneyCount = 0 });
-        logic.Add(new ScoreManager { PlayerCountText = players, PlayerCount = 456 });
+        logic.Add(new ScoreManager { PlayerCountText = players, PlayerCount = Wallet.StartingPlayers });
         logic.Add(new HideBanner { eventa = eventSystem, SkipButton = skip.Object });
 
         next.OnClick = Bind.To(nextBehaviour, nameof(Next.ContinueGame));

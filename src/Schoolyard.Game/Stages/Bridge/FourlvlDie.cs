@@ -19,7 +19,7 @@ public sealed class FourlvlDie : Behaviour
 
         if (collision.Tag == "dieBoy")
         {
-            Routing.RouteLoss(GoToNextLevel, LossCause.PaneBroke);
+            Routing.RouteLoss(GoToNextLevel, BridgeRules.PaneBroke);
         }
     }
 

@@ -117,7 +117,7 @@ public abstract class CandyCutter(CandyShape shape) : Behaviour
     {
         anim?.Play(Shape.LoseStateName);
         yield return 1.2f;
-        Routing.RouteLoss(GoToNextLevel, LossCause.CandyCracked);
+        Routing.RouteLoss(GoToNextLevel, CandyRules.CandyCracked);
     }
 
     // An exact comparison: the cutting animation's last keyframe puts the needle on the end value itself.

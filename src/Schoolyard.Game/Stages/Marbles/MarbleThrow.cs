@@ -17,10 +17,6 @@ public abstract class MarbleThrow : Behaviour
     public SceneObject? powerBarGO;
     public Image? PowerBarMask;
     public float barChangeSpeed = 1f;
-    private readonly float maxPowerBarValue = 20f;
-    private float currentPowerBarValue;
-    private bool powerIsIncreasing;
-    private bool PowerBarON;
     public AudioSource? Audio;
     public Animator? Gndak;
     public SceneObject? ballphoto;
@@ -30,6 +26,9 @@ public abstract class MarbleThrow : Behaviour
     public Transform? arrow;
     public float min;
     public float max;
+
+    /// <summary>The throw's power bar: stopped by setting <see cref="barChangeSpeed"/> to 0, read at the press.</summary>
+    internal PowerBarDriver Bar { get; } = new();
 
     /// <summary>True when the bar swings again 0.8 s after the throw.</summary>
     protected abstract bool RestartsBar { get; }
@@ -46,7 +45,7 @@ public abstract class MarbleThrow : Behaviour
     protected override void Created()
     {
         NimbroMax.ShowBannerAd();
-        StartPowerBar();
+        StartSequence(Bar.Run(() => barChangeSpeed, () => PowerBarMask));
         Gndak = Object.Get<Animator>();
     }
 
@@ -62,7 +61,7 @@ public abstract class MarbleThrow : Behaviour
     protected void Throw()
     {
         Audio?.Play();
-        var v = currentPowerBarValue;
+        var v = Bar.Value;
         barChangeSpeed = 0f;
         if (RestartsBar)
         {
@@ -112,26 +111,6 @@ public abstract class MarbleThrow : Behaviour
     private IEnumerator<float> LoseMenu()
     {
         yield return 2f;
-        Routing.RouteLoss(GoToNextLevel, LossCause.MissedThrows);
-    }
-
-    private void StartPowerBar()
-    {
-        currentPowerBarValue = 0f;
-        powerIsIncreasing = true;
-        PowerBarON = true;
-        StartSequence(UpdatePowerBar());
-    }
-
-    private IEnumerator<float> UpdatePowerBar()
-    {
-        // Nothing clears PowerBarON in play, so the bar steps every frame until the scene goes.
-        while (PowerBarON)
-        {
-            PowerBar.Step(ref currentPowerBarValue, ref powerIsIncreasing, barChangeSpeed, maxPowerBarValue, PowerBarMask);
-            yield return 0f;
-        }
-
-        yield return 0f;
+        Routing.RouteLoss(GoToNextLevel, MarblesRules.MissedThrows);
     }
 }

@@ -18,10 +18,6 @@ public sealed class Paper : Behaviour
     public SceneObject? powerBarGO;
     public Image? PowerBarMask;
     public float barChangeSpeed = 1f;
-    private readonly float maxPowerBarValue = 20f;
-    private float currentPowerBarValue;
-    private bool powerIsIncreasing;
-    private bool PowerBarON;
     public AudioSource? Audio;
     public SceneObject? winpaper;
     public SceneObject? losepaper;
@@ -31,10 +27,13 @@ public sealed class Paper : Behaviour
     public SceneObject? Nerqevpaper;
     public Transform? arrow;
 
+    /// <summary>The launch's power bar: stopped by setting <see cref="barChangeSpeed"/> to 0, read at the press.</summary>
+    internal PowerBarDriver Bar { get; } = new();
+
     protected override void Created()
     {
         NimbroMax.ShowBannerAd();
-        StartPowerBar();
+        StartSequence(Bar.Run(() => barChangeSpeed, () => PowerBarMask));
         boy = Object.Get<Animator>();
     }
 
@@ -47,7 +46,7 @@ public sealed class Paper : Behaviour
         Nerqevpaper?.SetActive(false);
 
         // The bar is read before it is stopped and never restarted, so a second press sees the same value.
-        var value = currentPowerBarValue;
+        var value = Bar.Value;
         barChangeSpeed = 0f;
         StartSequence(value >= WinningValue ? winPep() : losePep());
         if (boy is not null)
@@ -79,26 +78,6 @@ public sealed class Paper : Behaviour
         Audio?.Play();
         paper?.SetActive(false);
         yield return 1f;
-        Routing.RouteLoss(GoToNextLevel, LossCause.TileNotFlipped);
-    }
-
-    private void StartPowerBar()
-    {
-        currentPowerBarValue = 0f;
-        powerIsIncreasing = true;
-        PowerBarON = true;
-        StartSequence(UpdatePowerBar());
-    }
-
-    private IEnumerator<float> UpdatePowerBar()
-    {
-        // Nothing clears PowerBarON in play, so the bar steps every frame until the scene goes.
-        while (PowerBarON)
-        {
-            PowerBar.Step(ref currentPowerBarValue, ref powerIsIncreasing, barChangeSpeed, maxPowerBarValue, PowerBarMask);
-            yield return 0f;
-        }
-
-        yield return 0f;
+        Routing.RouteLoss(GoToNextLevel, PaperRules.TileNotFlipped);
     }
 }

@@ -101,7 +101,7 @@ public sealed class BigEnemy : Behaviour
             if (player is not null && player.isTouched)
             {
                 Engine.Remove(player.Object);
-                Routing.RouteLoss(GoToNextLevel, LossCause.CaughtMoving);
+                Routing.RouteLoss(GoToNextLevel, RedLightRules.CaughtMoving);
             }
 
             return;

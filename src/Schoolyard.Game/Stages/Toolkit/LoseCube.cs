@@ -8,7 +8,7 @@ namespace Schoolyard.Game.Stages.Toolkit;
 public sealed class LoseCube : Behaviour
 {
     /// <summary>What the lose screen says of this ending (set by the scene; a property, so no field of the stage).</summary>
-    public LossCause Cause { get; init; }
+    public LossCause Cause { get; init; } = LossCause.None;
 
     protected override void CollisionBegin(Collision collision)
     {

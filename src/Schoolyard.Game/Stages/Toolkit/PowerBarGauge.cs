@@ -37,7 +37,7 @@ public static class PowerBarGauge
     /// A gauge centred at <paramref name="position"/> on <paramref name="canvas"/>; each band is a range of
     /// bar values (0 to <paramref name="max"/>) that wins for the stage.
     /// </summary>
-    public static PowerBarParts Build(Scene scene, SceneObject canvas, Vector2 position, IReadOnlyList<(float Low, float High)> bands, float max = 20f, string name = "PowerBar", bool active = true)
+    public static PowerBarParts Build(Scene scene, SceneObject canvas, Vector2 position, IReadOnlyList<(float Low, float High)> bands, float max = PowerBar.Top, string name = "PowerBar", bool active = true)
     {
         ArgumentNullException.ThrowIfNull(bands);
         var root = SceneBlocks.Panel(scene, name, canvas, position, new Vector2(110, 210) * Zoom, active: active);

@@ -8,6 +8,9 @@ namespace Schoolyard.Game.Stages.Toolkit;
 /// <summary>The stage clock: counts whole seconds down on its label and loses the stage at 00:00.</summary>
 public sealed class Timer : Behaviour
 {
+    /// <summary>The loss at 00:00, in every stage with a clock.</summary>
+    public static readonly LossCause RanOut = new("TimeRanOut", "lose.reason.time");
+
     public SceneObject? textDisplay;
     public int secondsLeft = 30;
     public bool takingAway;
@@ -34,7 +37,7 @@ public sealed class Timer : Behaviour
         takingAway = false;
         if (secondsLeft == 0)
         {
-            Routing.RouteLoss(GoToNextLevel, LossCause.TimeRanOut);
+            Routing.RouteLoss(GoToNextLevel, RanOut);
         }
     }
 

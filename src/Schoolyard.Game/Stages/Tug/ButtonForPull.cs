@@ -17,11 +17,10 @@ public sealed class ButtonForPull : Behaviour
     public SceneObject? powerBarGO;
     public Image? PowerBarMask;
     public float barChangeSpeed = 1f;
-    private readonly float maxPowerBarValue = 20f;
-    private float currentPowerBarValue;
-    private bool powerIsIncreasing;
-    private bool PowerBarON;
     public SceneObject? samebutton;
+
+    /// <summary>The pulls' power bar: stopped by setting <see cref="barChangeSpeed"/> to 0, read at the press.</summary>
+    internal PowerBarDriver Bar { get; } = new();
 
     /// <summary>What a pull starts, by band of the bar: 0–5, above 5 to 6, to 10, to 14, to 15, to 20.</summary>
     internal static readonly IReadOnlyDictionary<string, TugMove[]> Bands = new Dictionary<string, TugMove[]>
@@ -37,9 +36,9 @@ public sealed class ButtonForPull : Behaviour
     };
 
     // Upper bounds of the bands, each inclusive; every lower bound but the first 0 is exclusive.
-    private static readonly float[] BandTops = [5f, 6f, 10f, 14f, 15f, 20f];
+    private static readonly float[] BandTops = [5f, 6f, 10f, 14f, 15f, PowerBar.Top];
 
-    protected override void Created() => StartPowerBar();
+    protected override void Created() => StartSequence(Bar.Run(() => barChangeSpeed, () => PowerBarMask));
 
     protected override void FrameTick() => PowerBar.PlaceArrow(arrow, PowerBarMask);
 
@@ -75,7 +74,7 @@ public sealed class ButtonForPull : Behaviour
     {
         barChangeSpeed = 0f;
         StartSequence(ArrowSpeed());
-        var band = BandOf(currentPowerBarValue);
+        var band = BandOf(Bar.Value);
         if (band < 0)
         {
             return;
@@ -116,25 +115,5 @@ public sealed class ButtonForPull : Behaviour
             players?.Transform.Translate(new Vector3(0f, 0f, factor * Time.FrameTime), Space.Self);
             yield return 0.15f;
         }
-    }
-
-    private void StartPowerBar()
-    {
-        currentPowerBarValue = 0f;
-        powerIsIncreasing = true;
-        PowerBarON = true;
-        StartSequence(UpdatePowerBar());
-    }
-
-    private IEnumerator<float> UpdatePowerBar()
-    {
-        // Nothing clears PowerBarON in play, so the bar steps every frame until the scene goes.
-        while (PowerBarON)
-        {
-            PowerBar.Step(ref currentPowerBarValue, ref powerIsIncreasing, barChangeSpeed, maxPowerBarValue, PowerBarMask);
-            yield return 0f;
-        }
-
-        yield return 0f;
     }
 }

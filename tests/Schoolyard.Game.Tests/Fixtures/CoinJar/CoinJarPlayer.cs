@@ -2,7 +2,7 @@ using Schoolyard.Game.Autoplay;
 
 namespace Schoolyard.Game.Tests.Fixtures.CoinJar;
 
-/// <summary>The demo player's part in the coin jar: a tap on the coin button every half second.</summary>
+/// <summary>The demo player's part in the coin jar: a tap on the coin button every half second, or, to lose, two taps in a row.</summary>
 internal sealed class CoinJarPlayer : IStagePlayer
 {
     /// <summary>A new player every visit.</summary>
@@ -12,7 +12,8 @@ internal sealed class CoinJarPlayer : IStagePlayer
 
     public void Act(PlayContext play)
     {
-        if (play.InScene - lastTap >= 0.5 && play.Click("CoinButton"))
+        var wait = play.Lose && lastTap >= 0 ? 0.1 : 0.5;
+        if (play.InScene - lastTap >= wait && play.Click("CoinButton"))
         {
             lastTap = play.InScene;
         }

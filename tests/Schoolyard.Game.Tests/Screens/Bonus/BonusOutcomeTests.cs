@@ -45,6 +45,35 @@ public class BonusOutcomeTests
         Assert.Equal(11, Loads(run).Skip(2).First());
     }
 
+    /// <summary>
+    /// The line between winning and losing lies just above four taps a second: the player comes home
+    /// <paramref name="framesAhead"/> frames before the rivals (a negative number: after them).
+    /// </summary>
+    [Theory]
+    [InlineData(12, 5)] // five taps a second
+    [InlineData(14, 1)] // about 4.3 a second
+    [InlineData(15, -1)] // four a second
+    public void TappingRate_DecidesTheRaceByAFewFrames(int framesPerTap, int framesAhead)
+    {
+        using var run = GameRun.Start(scene: 12);
+        var button = run.Engine.Find("TapButton")!.Get<Platform.Button>()!;
+        var frame = 0;
+        var ends = new[] { run.Engine.Find("PlayerEnd")!, run.Engine.Find("RivalsEnd")! };
+        Assert.True(run.Session.Until(
+            () =>
+            {
+                if (frame++ % framesPerTap == 0)
+                {
+                    run.Engine.Input.PointerDown(button);
+                    run.Engine.Input.PointerUp(button);
+                }
+
+                return ends.All(e => e.ActiveSelf);
+            },
+            within: 40));
+        Assert.Equal(framesAhead, SwitchedOnAt(run, "RivalsEnd") - SwitchedOnAt(run, "PlayerEnd"));
+    }
+
     private static long SwitchedOnAt(GameRun run, string end) =>
         run.Of("active").Select(j => JsonDocument.Parse(j).RootElement)
             .First(e => e.GetProperty("object").GetString() == end && e.GetProperty("value").GetBoolean())

@@ -12,7 +12,7 @@ internal sealed class TestFloor(Action<Scene> build) : ISceneBuilder
     /// <summary>Starts a game on the floor and returns its session.</summary>
     public static HeadlessSession Start(Action<Scene> build, int index = SceneIndex.GlassBridge14, int seed = 3)
     {
-        var floor = new SceneEntry(index, "test floor", SceneKind.Stage, new TestFloor(build));
+        var floor = new SceneEntry(index, "test floor", SceneKind.Stage, new TestFloor(build)) { Recorder = StageRecorder.First() };
         var engine = new Engine(new SceneCatalogue([floor]), new EngineOptions { Seed = seed });
         engine.Start(index);
         return new HeadlessSession(engine);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Schoolyard.Game.Stages.Marbles;
-using Schoolyard.Game.Tests.Stages.Toolkit;
 
 namespace Schoolyard.Game.Tests.Stages.Marbles;
 
@@ -20,7 +19,7 @@ public class MarbleThrowTests
     /// <summary>Puts the live throw's bar at a value and presses its button, as a player would at that moment.</summary>
     private static void ThrowAt(GameRun run, int number, float value)
     {
-        BarFields.Set(ThrowOf(run, number), value);
+        ThrowOf(run, number).Bar.PutAt(value);
         Assert.True(run.Session.Press($"ThrowButton{number}"));
     }
 
@@ -103,11 +102,11 @@ public class MarbleThrowTests
         var bannersBefore = Banners(run);
 
         run.Session.Wait(0.75);
-        Assert.Equal(5f, BarFields.Value(first));
+        Assert.Equal(5f, first.Bar.Value);
         run.Session.Wait(0.1);
 
         // The first bar swings again from where it stopped, the way it was going.
-        Assert.True(BarFields.Value(first) > 5f && BarFields.Rising(first));
+        Assert.True(first.Bar.Value > 5f && first.Bar.Rising);
         run.Session.Wait(0.1);
         Assert.False(Active(run, "Marble2"));
         run.Session.Wait(0.1);
@@ -115,11 +114,11 @@ public class MarbleThrowTests
 
         // The marble alone does not start the second throw: its bar and banner wait for its controls.
         Assert.Equal(bannersBefore, Banners(run));
-        Assert.Equal(0f, BarFields.Value(ThrowOf(run, 2)));
+        Assert.Equal(0f, ThrowOf(run, 2).Bar.Value);
         Assert.False(Active(run, "Controls2"));
         run.Session.Until(() => Active(run, "Controls2"), within: 0.6);
         Assert.Equal(bannersBefore + 1, Banners(run));
-        Assert.Equal(1f, BarFields.Value(ThrowOf(run, 2)));
+        Assert.Equal(1f, ThrowOf(run, 2).Bar.Value);
 
         run.Session.Wait(3);
         Assert.Equal(0, Loads(run, 10) + Loads(run, 11));
@@ -137,7 +136,7 @@ public class MarbleThrowTests
 
         run.Session.Wait(1.95);
         Assert.Equal(0, Loads(run, 10));
-        Assert.Equal(20f, BarFields.Value(third));
+        Assert.Equal(20f, third.Bar.Value);
         Assert.Equal(0f, third.barChangeSpeed);
         run.Session.Wait(0.1);
         Assert.True(Loads(run, 10) >= 1);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Schoolyard.Game.Tests.Stages.Toolkit;
 using PaperStage = Schoolyard.Game.Stages.Paper.Paper;
 
 namespace Schoolyard.Game.Tests.Stages.Paper;
@@ -20,7 +19,7 @@ public class PaperTests
     {
         using var run = GameRun.Start(13);
         var paper = run.Engine.FindFirstActive<PaperStage>()!;
-        BarFields.Set(paper, 20f);
+        paper.Bar.PutAt(20f);
         paper.LaunchRocket();
         run.Session.Wait(0.6);
 
@@ -46,11 +45,11 @@ public class PaperTests
         Assert.Contains(run.Of("ad"), j => j.Contains("ShowBannerAd", StringComparison.Ordinal));
 
         // No frame has run since the scene came alive: the first step ran inside the start.
-        Assert.Equal(1f, BarFields.Value(paper));
+        Assert.Equal(1f, paper.Bar.Value);
         Assert.Equal(1f / 20f, paper.PowerBarMask!.FillAmount);
         Assert.False(paper.boy!.IsEnabled);
         run.Session.Frame();
-        Assert.Equal(2f, BarFields.Value(paper));
+        Assert.Equal(2f, paper.Bar.Value);
     }
 
     [Theory]
@@ -65,7 +64,7 @@ public class PaperTests
     {
         using var run = GameRun.Start(13);
         var paper = run.Engine.FindFirstActive<PaperStage>()!;
-        BarFields.Set(paper, value);
+        paper.Bar.PutAt(value);
         paper.LaunchRocket();
         Assert.True(Active(run, "Verevpaper"));
         Assert.False(Active(run, "Nerqevpaper"));
@@ -79,7 +78,7 @@ public class PaperTests
         Assert.Equal(!wins, Active(run, "LosePaper"));
         Assert.False(Active(run, "Paper"));
         Assert.Single(run.Of("sound"));
-        Assert.Equal(value, BarFields.Value(paper));
+        Assert.Equal(value, paper.Bar.Value);
 
         run.Session.Wait(0.9);
         Assert.Equal(0, Loads(run, 10) + Loads(run, 11));
@@ -94,10 +93,10 @@ public class PaperTests
     {
         using var run = GameRun.Start(13);
         var paper = run.Engine.FindFirstActive<PaperStage>()!;
-        BarFields.Set(paper, 17f);
+        paper.Bar.PutAt(17f);
         paper.LaunchRocket();
         run.Session.Wait(0.3);
-        Assert.Equal(17f, BarFields.Value(paper));
+        Assert.Equal(17f, paper.Bar.Value);
         paper.LaunchRocket();
 
         run.Session.Wait(1.25);
@@ -114,7 +113,7 @@ public class PaperTests
         run.Session.Frames(5);
         var shown = paper.PowerBarMask!.FillAmount * 20f;
         run.Session.Key(Schoolyard.Platform.Key.Space);
-        Assert.Equal(shown, BarFields.Value(paper));
+        Assert.Equal(shown, paper.Bar.Value);
         Assert.Equal(0f, paper.barChangeSpeed);
         Assert.NotNull(run.Session.Resolve("@Paper.LaunchRocket", "press"));
     }

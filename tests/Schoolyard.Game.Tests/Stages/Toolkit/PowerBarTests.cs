@@ -9,13 +9,12 @@ public class PowerBarTests
     /// <summary>The values a freshly started bar shows on its first <paramref name="frames"/> frames.</summary>
     private static List<float> Run(int frames, float speed = 1f, Image? mask = null)
     {
-        var value = 0f;
-        var rising = true;
+        var bar = new PowerBarDriver();
         var shown = new List<float>();
         for (var i = 0; i < frames; i++)
         {
-            PowerBar.Step(ref value, ref rising, speed, 20f, mask);
-            shown.Add(value);
+            bar.Step(speed, mask);
+            shown.Add(bar.Value);
         }
 
         return shown;
@@ -45,13 +44,12 @@ public class PowerBarTests
         var mask = run.Engine.CreateObject("Fill").Add(new Image());
         var arrow = run.Engine.CreateObject("Arrow").Transform;
 
-        var value = 0f;
-        var rising = true;
+        var bar = new PowerBarDriver();
         var shown = new List<float>();
         for (var i = 0; i < 7; i++)
         {
-            PowerBar.Step(ref value, ref rising, 3f, 20f, mask);
-            shown.Add(value);
+            bar.Step(3f, mask);
+            shown.Add(bar.Value);
         }
 
         Assert.Equal([3f, 6f, 9f, 12f, 15f, 18f, 21f], shown);
@@ -61,8 +59,8 @@ public class PowerBarTests
 
         for (var i = 0; i < 7; i++)
         {
-            PowerBar.Step(ref value, ref rising, 3f, 20f, mask);
-            shown.Add(value);
+            bar.Step(3f, mask);
+            shown.Add(bar.Value);
         }
 
         Assert.Equal([18f, 15f, 12f, 9f, 6f, 3f, 3f], shown.Skip(7));
@@ -71,22 +69,21 @@ public class PowerBarTests
     [Fact]
     public void BarStoppedAtTheTop_ReadsTheSameEveryFrame_AndRestartsDownward()
     {
-        var value = 0f;
-        var rising = true;
+        var bar = new PowerBarDriver();
         for (var i = 0; i < 20; i++)
         {
-            PowerBar.Step(ref value, ref rising, 1f, 20f, null);
+            bar.Step(1f, null);
         }
 
-        Assert.Equal(20f, value);
+        Assert.Equal(PowerBar.Top, bar.Value);
         for (var i = 0; i < 50; i++)
         {
-            PowerBar.Step(ref value, ref rising, 0f, 20f, null);
-            Assert.Equal(20f, value);
+            bar.Step(0f, null);
+            Assert.Equal(PowerBar.Top, bar.Value);
         }
 
-        PowerBar.Step(ref value, ref rising, 1f, 20f, null);
-        Assert.Equal(19f, value);
+        bar.Step(1f, null);
+        Assert.Equal(19f, bar.Value);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Game.Stages.Tug;
-using Schoolyard.Game.Tests.Stages.Toolkit;
 
 namespace Schoolyard.Game.Tests.Stages.Tug;
 
@@ -49,7 +48,7 @@ public class ButtonForPullTests
     {
         using var run = GameRun.Start(scene);
         var tug = run.Engine.FindFirstActive<ButtonForPull>()!;
-        BarFields.Set(tug, value);
+        tug.Bar.PutAt(value);
         typeof(ButtonForPull).GetMethod(handler)!.Invoke(tug, null);
         run.Session.Wait(1);
         Assert.Equal(expected, Z(run), 5);
@@ -59,13 +58,12 @@ public class ButtonForPullTests
     [Fact]
     public void OneBarCycle_GivesEachPullItsShareOfFrames()
     {
-        var value = 0f;
-        var rising = true;
+        var bar = new PowerBarDriver();
         var frames = new List<float>();
         for (var i = 0; i < 39; i++)
         {
-            PowerBar.Step(ref value, ref rising, 1f, 20f, null);
-            frames.Add(value);
+            bar.Step(1f, null);
+            frames.Add(bar.Value);
         }
 
         int Frames(string handler, TugMove move) => frames.Count(v => ButtonForPull.Bands[handler][ButtonForPull.BandOf(v)] == move);
@@ -81,7 +79,7 @@ public class ButtonForPullTests
         using var run = GameRun.Start(6);
         var tug = run.Engine.FindFirstActive<ButtonForPull>()!;
         var panel = run.Engine.Find("PullPanel")!;
-        BarFields.Set(tug, 10f);
+        tug.Bar.PutAt(10f);
         tug.Pull();
         Assert.False(panel.ActiveSelf);
         Assert.Equal(0f, tug.barChangeSpeed);
@@ -99,7 +97,7 @@ public class ButtonForPullTests
             if (t < 0.8 - 1e-6 || t > 0.8 + Step)
             {
                 // The bar's own step may come before the restart in the frame of the restart.
-                Assert.Equal(t < 0.8, BarFields.Value(tug) == 10f);
+                Assert.Equal(t < 0.8, tug.Bar.Value == 10f);
             }
         }
 
@@ -114,12 +112,12 @@ public class ButtonForPullTests
     {
         using var run = GameRun.Start(18);
         var tug = run.Engine.FindFirstActive<ButtonForPull>()!;
-        run.Session.Until(() => BarFields.Value(tug) == 20f, within: 1);
+        run.Session.Until(() => tug.Bar.Value == 20f, within: 1);
         Assert.True(run.Session.Press("PullButton"));
-        Assert.Equal(20f, BarFields.Value(tug));
+        Assert.Equal(20f, tug.Bar.Value);
         run.Session.Until(() => tug.barChangeSpeed == 1f, within: 1);
         run.Session.Frame();
-        Assert.Equal(19f, BarFields.Value(tug));
-        Assert.False(BarFields.Rising(tug));
+        Assert.Equal(19f, tug.Bar.Value);
+        Assert.False(tug.Bar.Rising);
     }
 }

@@ -33,7 +33,7 @@ public class RopeStandingTests
         Assert.Equal(0f, knob.Transform.LocalPosition.X, 3);
 
         var tug = run.Engine.FindFirstActive<ButtonForPull>()!;
-        Schoolyard.Game.Tests.Stages.Toolkit.BarFields.Set(tug, 10f);
+        tug.Bar.PutAt(10f);
         tug.Pull();
         run.Session.Wait(1);
         Assert.True(knob.Transform.LocalPosition.X < 0);

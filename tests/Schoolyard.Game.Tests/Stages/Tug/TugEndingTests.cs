@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Schoolyard.Game.Stages.Tug;
-using Schoolyard.Game.Tests.Stages.Toolkit;
 
 namespace Schoolyard.Game.Tests.Stages.Tug;
 
@@ -13,7 +12,7 @@ public class TugEndingTests
     private static void PullAt(GameRun run, Func<float, bool> wanted)
     {
         var tug = run.Engine.FindFirstActive<ButtonForPull>()!;
-        Assert.True(run.Session.Until(() => run.Engine.Find("PullPanel")!.ActiveSelf && wanted(BarFields.Value(tug)), within: 3));
+        Assert.True(run.Session.Until(() => run.Engine.Find("PullPanel")!.ActiveSelf && wanted(tug.Bar.Value), within: 3));
         Assert.True(run.Session.Press("PullButton"));
         Assert.True(run.Session.Release("PullButton"));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
+using Schoolyard.Game.Catalogue;
 using Schoolyard.Game.Characters;
 using Schoolyard.Platform;
 
@@ -19,6 +20,9 @@ namespace Schoolyard.Game.Screens.Bonus;
 /// </remarks>
 public sealed class BonusScene : ISceneBuilder
 {
+    /// <summary>The race is run by tapping its one button.</summary>
+    public static readonly StageControls Controls = StageControls.Buttons("TapButton");
+
     /// <summary>Where the computer runners start, behind the player's start at z 0.</summary>
     public const float RivalStart = -10f;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
 using Schoolyard.Game.Characters;
-using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Stages.Bridge;
@@ -25,7 +24,6 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(90, 150, 235), SkyBottom = new Color(200, 225, 255), Ambient = new Color(150, 155, 175) };
-        scene.Create("SaveScene").Add(new SaveScene());
 
         var canvas = SceneBlocks.Canvas(scene);
         var ui = BuildInterface(scene, canvas);
@@ -245,66 +243,27 @@ public sealed class BridgeScene(string safeLanes, bool twoButtonsPerRow, Color a
     {
         SceneObject Row(int n) => rows[n];
         SceneObject Cam(int n) => cameras[n - 1];
+
+        // Both kinds of marker show row N's object and camera; they differ in the buttons of a row.
+        var shown = (Row(1), Row(2), Row(3), Row(4), Row(5), Row(6), Row(7));
+        var shownCameras = (Cam(1), Cam(2), Cam(3), Cam(4), Cam(5), Cam(6), Cam(7));
         if (twoButtonsPerRow)
         {
-            player.Add(new CubeFor2lvl
-            {
-                one = Row(1),
-                two = Row(2),
-                three = Row(3),
-                four = Row(4),
-                five = Row(5),
-                six = Row(6),
-                seven = Row(7),
-                onebutton = pips[0],
-                onebutton2 = pips[1],
-                twobutton = pips[2],
-                twobutton2 = pips[3],
-                threebutton = pips[4],
-                threebutton2 = pips[5],
-                fourbutton = pips[6],
-                fourbutton2 = pips[7],
-                fivebutton = pips[8],
-                fivebutton2 = pips[9],
-                sixbutton = pips[10],
-                sixbutton2 = pips[11],
-                sevenbutton = pips[12],
-                sevenbutton2 = pips[13],
-                onecamera = Cam(1),
-                twocamera = Cam(2),
-                threecamera = Cam(3),
-                fourcamera = Cam(4),
-                fivecamera = Cam(5),
-                sixcamera = Cam(6),
-                sevencamera = Cam(7),
-            });
+            // Row N's two buttons are pips 2N − 2 and 2N − 1.
+            var markers = new CubeFor2lvl();
+            (markers.one, markers.two, markers.three, markers.four, markers.five, markers.six, markers.seven) = shown;
+            (markers.onecamera, markers.twocamera, markers.threecamera, markers.fourcamera, markers.fivecamera, markers.sixcamera, markers.sevencamera) = shownCameras;
+            (markers.onebutton, markers.twobutton, markers.threebutton, markers.fourbutton, markers.fivebutton, markers.sixbutton, markers.sevenbutton) = (pips[0], pips[2], pips[4], pips[6], pips[8], pips[10], pips[12]);
+            (markers.onebutton2, markers.twobutton2, markers.threebutton2, markers.fourbutton2, markers.fivebutton2, markers.sixbutton2, markers.sevenbutton2) = (pips[1], pips[3], pips[5], pips[7], pips[9], pips[11], pips[13]);
+            player.Add(markers);
         }
         else
         {
-            player.Add(new Cubeforscin
-            {
-                one = Row(1),
-                two = Row(2),
-                three = Row(3),
-                four = Row(4),
-                five = Row(5),
-                six = Row(6),
-                seven = Row(7),
-                onebutton = pips[0],
-                twobutton = pips[1],
-                threebutton = pips[2],
-                fourbutton = pips[3],
-                fivebutton = pips[4],
-                sixbutton = pips[5],
-                sevenbutton = pips[6],
-                onecamera = Cam(1),
-                twocamera = Cam(2),
-                threecamera = Cam(3),
-                fourcamera = Cam(4),
-                fivecamera = Cam(5),
-                sixcamera = Cam(6),
-                sevencamera = Cam(7),
-            });
+            var markers = new Cubeforscin();
+            (markers.one, markers.two, markers.three, markers.four, markers.five, markers.six, markers.seven) = shown;
+            (markers.onecamera, markers.twocamera, markers.threecamera, markers.fourcamera, markers.fivecamera, markers.sixcamera, markers.sevencamera) = shownCameras;
+            (markers.onebutton, markers.twobutton, markers.threebutton, markers.fourbutton, markers.fivebutton, markers.sixbutton, markers.sevenbutton) = (pips[0], pips[1], pips[2], pips[3], pips[4], pips[5], pips[6]);
+            player.Add(markers);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Progression;
 using Schoolyard.Platform;
 
 namespace Schoolyard.Game.Stages.Candy;
@@ -58,8 +57,6 @@ public sealed partial class CandyScene(string title, Func<CandyCutter> makeCandy
         candy.button = hold.Object;
         (candy.Alert1, candy.Alert2, candy.Alert3, candy.Alert4) = (alerts[0], alerts[1], alerts[2], alerts[3]);
         root.Add(candy);
-
-        scene.Create("SaveScene").Add(new SaveScene());
     }
 
     private static AudioClip CrackClip() => ToneSynth.Noise("crack", 0.45f, 0.5f, seed: 7);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
 using Schoolyard.Game.Characters;
-using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Platform;
 
@@ -40,7 +39,6 @@ public sealed class MarblesScene((float Min, float Max)[] windows) : ISceneBuild
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(120, 190, 255), SkyBottom = new Color(235, 245, 255), Ambient = new Color(165, 160, 170) };
-        scene.Create("Recorder").Add(new SaveScene());
         SceneBlocks.Camera(scene, "MarblesCamera", new Vector3(0.8f, 4.6f, -8.2f), new Vector3(0, 0f, 1.4f));
         Yard(scene);
         ChosenCharacter.Place(scene, new Vector3(-0.95f, 0, -3.1f), 15);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
 using Schoolyard.Game.Characters;
-using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Platform;
 
@@ -22,7 +21,6 @@ public sealed class PaperScene : ISceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(110, 185, 255), SkyBottom = new Color(225, 242, 255), Ambient = new Color(165, 160, 170) };
-        scene.Create("Recorder").Add(new SaveScene());
         SceneBlocks.Camera(scene, "PaperCamera", new Vector3(0, 6.2f, -6.0f), new Vector3(-0.2f, 0.4f, 0.6f));
         SceneBlocks.Block(scene, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Palette.Grass);
         SceneBlocks.Block(scene, "Yard", new Vector3(0, -0.45f, 0.8f), new Vector3(5, 1, 5), Palette.Sand);

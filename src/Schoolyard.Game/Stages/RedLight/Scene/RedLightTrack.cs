@@ -1,6 +1,5 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
-using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Platform;
 
@@ -29,7 +28,6 @@ public static partial class RedLightTrack
             LightDirection = new Vector3(-0.35f, -1f, 0.45f),
         };
 
-        scene.Create("SaveScene").Add(new SaveScene());
         SceneBlocks.Camera(scene, "FieldCamera", new Vector3(0, 16, tuning.StartZ - 16), new Vector3(0, 0, tuning.StartZ + 30));
         Field(scene, tuning);
         Doll(scene, tuning);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolyard.Game.Building;
 using Schoolyard.Game.Characters;
-using Schoolyard.Game.Progression;
 using Schoolyard.Game.Stages.Toolkit;
 using Schoolyard.Platform;
 using Timer = Schoolyard.Game.Stages.Toolkit.Timer;
@@ -56,7 +55,6 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Look = new SceneLook { SkyTop = new Color(100, 175, 255), SkyBottom = new Color(230, 240, 255), Ambient = new Color(160, 155, 170) };
-        scene.Create("Recorder").Add(new SaveScene());
         SceneBlocks.Camera(scene, "TugCamera", new Vector3(7.5f, 9f, -13f), new Vector3(-0.5f, -0.8f, 0.6f));
         Towers(scene);
 
@@ -76,7 +74,7 @@ public sealed class TugScene(string handler, string hint, float bandLow, float b
         var lose = scene.Create("LoseEdge");
         lose.Transform.Position = new Vector3(-MarkerSide, 0.5f, -GapHalf + (EndDepth / 2));
         lose.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });
-        lose.Add(new LoseCube { Cause = LossCause.PulledOver });
+        lose.Add(new LoseCube { Cause = TugRules.PulledOver });
         var finish = scene.Create("FinishEdge");
         finish.Transform.Position = new Vector3(MarkerSide, 0.5f, GapHalf - (EndDepth / 2));
         finish.Add(new BoxCollider { Size = new Vector3(0.6f, 1f, EndDepth), IsTrigger = true });
