@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Schoolyard.Desktop.Tests.Support;
 
@@ -21,8 +20,8 @@ public sealed partial class NativeBuildTests
         (int Code, string Output, string Error) Both(Func<string, string[]> args, out (int Code, string Output, string Error) usual)
         {
             runs++;
-            usual = Run("dotnet", [RealProcess.Dll, .. args(folder.File($"usual-{runs}"))]);
-            return Run(native, args(folder.File($"native-{runs}")));
+            usual = ReleaseBuild.Run("dotnet", [RealProcess.Dll, .. args(folder.File($"usual-{runs}"))]);
+            return ReleaseBuild.Run(native, args(folder.File($"native-{runs}")));
         }
 
         var played = Both(data => ["--headless", "--data-dir", data, "--seed", "7", "--autoplay", "mixed", "--max-seconds", "240", "--trace", data + ".trace.jsonl"], out var usualPlay);
@@ -58,25 +57,4 @@ public sealed partial class NativeBuildTests
 
     /// <summary>The native build as players get it: the Linux download's program (tools/release.sh publishes it with -p:PublishAot=true).</summary>
     private static string Publish(string output) => Path.Combine(ReleaseBuild.UnpackLinux(output), "schoolyard");
-
-    private static (int Code, string Output, string Error) Run(string program, IEnumerable<string> args, int timeoutSeconds = 120)
-    {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{Path.GetFileName(program)} did not end within {timeoutSeconds} s");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
-    }
 }

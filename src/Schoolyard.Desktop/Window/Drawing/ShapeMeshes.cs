@@ -103,7 +103,8 @@ internal static class ShapeMeshes
         return new MeshData(vertices, normals, indices);
     }
 
-    private static Mesh Upload(MeshData data)
+    /// <summary>Copies a mesh's data into a new raylib mesh and hands it to the graphics card.</summary>
+    public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.Vertices.Length, data.Indices.Length / 3);
         mesh.AllocVertices();

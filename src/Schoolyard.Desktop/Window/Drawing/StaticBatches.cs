@@ -34,7 +34,7 @@ internal sealed unsafe class StaticBatches : IDisposable
     private int frame;
 
     public StaticBatches(Mesh box, Mesh plane)
-        : this(Copy(box), Copy(plane), Upload, Raylib.UnloadMesh)
+        : this(Copy(box), Copy(plane), ShapeMeshes.Upload, Raylib.UnloadMesh)
     {
     }
 
@@ -230,19 +230,6 @@ internal sealed unsafe class StaticBatches : IDisposable
         {
             indices.Add((ushort)(first + i));
         }
-    }
-
-    private static Mesh Upload(MeshData data)
-    {
-        var mesh = new Mesh(data.Vertices.Length, data.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        data.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
-        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     private void Unload(Batch batch)
