@@ -17,9 +17,9 @@ internal static partial class RasteriserThreads
     /// Pixels one rasteriser thread is given: about a millisecond of its fill in the busiest frame.
     /// The rasteriser fills a frame only once it is handed over, and the main thread waits for it,
     /// so its fill comes on top of the main thread's own work: at 364 × 648 the red light run's
-    /// fill takes about 7 ms on one thread, 4.5 on two, 2.5 on four and under 2 on eight, where more
-    /// threads gain only tenths. A window at rest or in the background draws a dozen frames a second
-    /// or fewer, and there eight threads cost no more than two (bench/README.md).
+    /// fill and swap take about 8 ms on one thread, 5 on two, 2.5–3 on four and under 2 on eight;
+    /// past eight they gain only tenths. A window at rest or in the background draws 4–15 frames a
+    /// second, and there eight threads cost about what two do (bench/README.md).
     /// </summary>
     internal const int PixelsPerThread = 30_000;
 
