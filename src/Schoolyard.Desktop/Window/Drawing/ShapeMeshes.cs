@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Schoolyard.Desktop.Window.Drawing;
 
 /// <summary>
-/// The round unit meshes, built with shared vertices. The library's own round meshes repeat every
+/// The unit meshes, built with shared vertices. The library's own round meshes repeat every
 /// vertex for each triangle it belongs to, and the lighting is worked out per vertex: a software
 /// rasteriser then lights a sphere's every point six times over. Shared, each point is lit once.
-/// All are one unit across and centred on the origin; front faces wind counter-clockwise.
+/// All are one unit across and centred on the origin; front faces wind counter-clockwise. Every one
+/// has points and normals only, so the lit shader reads them all the one way.
 /// </summary>
 internal static class ShapeMeshes
 {
@@ -17,8 +18,94 @@ internal static class ShapeMeshes
     /// <summary>An upright cylinder of diameter 1 and height 1 with flat caps, <paramref name="slices"/> around.</summary>
     public static Mesh Cylinder(int slices) => Upload(CylinderData(slices, caps: true));
 
-    /// <summary>The side of that cylinder alone, open at both ends: a capsule's middle, whose ends close it.</summary>
-    public static Mesh Tube(int slices) => Upload(CylinderData(slices, caps: false));
+    /// <summary>A cube of side 1, each face its own four points with the face's normal.</summary>
+    public static MeshData BoxData()
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<ushort>();
+        foreach (var (n, u, v) in new (Vector3, Vector3, Vector3)[]
+        {
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        })
+        {
+            Face(n * 0.5f, n, u, v, vertices, normals, indices);
+        }
+
+        return new MeshData([.. vertices], [.. normals], [.. indices]);
+    }
+
+    /// <summary>A square of side 1 lying flat, facing up.</summary>
+    public static MeshData PlaneData()
+    {
+        List<Vector3> vertices = [];
+        List<Vector3> normals = [];
+        List<ushort> indices = [];
+        Face(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, vertices, normals, indices);
+        return new MeshData([.. vertices], [.. normals], [.. indices]);
+    }
+
+    /// <summary>A flat disc of diameter 1 facing up, a fan of <paramref name="sides"/> triangles around its centre.</summary>
+    public static MeshData DiscData(int sides)
+    {
+        var vertices = new Vector3[sides + 1];
+        var indices = new ushort[sides * 3];
+        for (var j = 0; j < sides; j++)
+        {
+            var angle = 2 * MathF.PI * j / sides;
+            vertices[j + 1] = new Vector3(MathF.Sin(angle) * 0.5f, 0, MathF.Cos(angle) * 0.5f);
+            indices[(3 * j) + 1] = (ushort)(j + 1);
+            indices[(3 * j) + 2] = (ushort)(((j + 1) % sides) + 1);
+        }
+
+        return new MeshData(vertices, [.. Enumerable.Repeat(Vector3.UnitY, sides + 1)], indices);
+    }
+
+    /// <summary>
+    /// A capsule in one mesh: the top half of the sphere of <paramref name="rings"/> and
+    /// <paramref name="slices"/>, a tube of the same slices, the bottom half. The tube's rims are the
+    /// halves' equators, the same points, so no seam can open between them and no cap sits inside. The
+    /// top half is stored one unit up and the bottom one down; the shader brings them back towards the
+    /// middle by the capsule's stretch (<see cref="LitInstance.Capsule"/>), so one mesh draws every height.
+    /// </summary>
+    public static MeshData CapsuleData(int rings, int slices)
+    {
+        var sphere = SphereData(rings, slices);
+        var columns = slices + 1;
+        var half = rings / 2;
+
+        // The sphere's rows down to its equator, then from its equator on: the equator twice.
+        var rows = rings + 2;
+        var vertices = new Vector3[rows * columns];
+        var normals = new Vector3[vertices.Length];
+        for (var row = 0; row < rows; row++)
+        {
+            var from = row <= half ? row : row - 1;
+            var side = row <= half ? 1f : -1f;
+            for (var j = 0; j < columns; j++)
+            {
+                var v = sphere.Vertices[(from * columns) + j];
+                vertices[(row * columns) + j] = v with { Y = v.Y + side };
+                normals[(row * columns) + j] = sphere.Normals[(from * columns) + j];
+            }
+        }
+
+        var indices = new ushort[(rows - 1) * slices * 6];
+        var k = 0;
+        for (var i = 0; i < rows - 1; i++)
+        {
+            for (var j = 0; j < slices; j++)
+            {
+                var a = (ushort)((i * columns) + j);
+                var b = (ushort)(a + columns);
+                Quad(indices, ref k, a, (ushort)(a + 1), b, (ushort)(b + 1));
+            }
+        }
+
+        return new MeshData(vertices, normals, indices);
+    }
 
     public static MeshData SphereData(int rings, int slices)
     {
@@ -115,6 +202,15 @@ internal static class ShapeMeshes
         data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>A square face of side 1 at <paramref name="centre"/>, facing <paramref name="normal"/> (= u × v).</summary>
+    private static void Face(Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, List<Vector3> vertices, List<Vector3> normals, List<ushort> indices)
+    {
+        var first = (ushort)vertices.Count;
+        vertices.AddRange([centre + ((-u - v) / 2), centre + ((u - v) / 2), centre + ((u + v) / 2), centre + ((v - u) / 2)]);
+        normals.AddRange([normal, normal, normal, normal]);
+        indices.AddRange([first, (ushort)(first + 1), (ushort)(first + 2), first, (ushort)(first + 2), (ushort)(first + 3)]);
     }
 
     /// <summary>Two triangles of a grid cell: a and the next point along its row, b and the next below them.</summary>
