@@ -21,6 +21,9 @@ internal sealed class LitRuns
     /// <summary>One instanced draw: <paramref name="Count"/> instances of <paramref name="Mesh"/> from <paramref name="First"/> on.</summary>
     public readonly record struct Run(Mesh Mesh, int First, int Count);
 
+    /// <summary>Every instance its own draw, in the order they came: the drawing before grouping, kept to compare against.</summary>
+    public bool OneEach { get; set; }
+
     /// <summary>Every instance of the frame, in the runs' order.</summary>
     public ReadOnlySpan<LitInstance> Instances => instances.AsSpan(0, count);
 
@@ -53,6 +56,12 @@ internal sealed class LitRuns
     /// <summary>Adds an instance to its mesh's group; <see cref="CloseGroups"/> makes each group one run.</summary>
     public void Group(Mesh mesh, in LitInstance instance)
     {
+        if (OneEach)
+        {
+            Next(mesh, instance);
+            return;
+        }
+
         if (!groupOf.TryGetValue(mesh.VaoId, out var index))
         {
             index = openGroups++;
@@ -98,7 +107,7 @@ internal sealed class LitRuns
 
         var first = count;
         Append(instance);
-        if (runs.Count > 0 && runs[^1] is var last && last.Mesh.VaoId == mesh.VaoId && last.First + last.Count == first)
+        if (!OneEach && runs.Count > 0 && runs[^1] is var last && last.Mesh.VaoId == mesh.VaoId && last.First + last.Count == first)
         {
             runs[^1] = last with { Count = last.Count + 1 };
         }

@@ -39,6 +39,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How far the scene moved on the screen since the frame before (the window's frame rate follows it).</summary>
     public ScreenMotion Motion { get; } = new();
 
+    /// <summary>Draws every shape on its own instead of a mesh's instances together (to compare the two).</summary>
+    internal bool OneDrawEach
+    {
+        get => runs.OneEach;
+        set => runs.OneEach = value;
+    }
+
     /// <summary>Draw calls in the last frame, and the vertices they lit: what the frame asked of the GPU.</summary>
     public (int Draws, long Vertices) LastFrame { get; private set; }
 

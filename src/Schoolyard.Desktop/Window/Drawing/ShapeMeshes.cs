@@ -72,71 +72,69 @@ internal static class ShapeMeshes
     /// </summary>
     public static MeshData CapsuleData(int rings, int slices)
     {
-        var sphere = SphereData(rings, slices);
-        var columns = slices + 1;
+        // The sphere's latitudes down to its equator, then from its equator on: the equator twice.
         var half = rings / 2;
-
-        // The sphere's rows down to its equator, then from its equator on: the equator twice.
-        var rows = rings + 2;
-        var vertices = new Vector3[rows * columns];
-        var normals = new Vector3[vertices.Length];
-        for (var row = 0; row < rows; row++)
-        {
-            var from = row <= half ? row : row - 1;
-            var side = row <= half ? 1f : -1f;
-            for (var j = 0; j < columns; j++)
-            {
-                var v = sphere.Vertices[(from * columns) + j];
-                vertices[(row * columns) + j] = v with { Y = v.Y + side };
-                normals[(row * columns) + j] = sphere.Normals[(from * columns) + j];
-            }
-        }
-
-        var indices = new ushort[(rows - 1) * slices * 6];
-        var k = 0;
-        for (var i = 0; i < rows - 1; i++)
-        {
-            for (var j = 0; j < slices; j++)
-            {
-                var a = (ushort)((i * columns) + j);
-                var b = (ushort)(a + columns);
-                Quad(indices, ref k, a, (ushort)(a + 1), b, (ushort)(b + 1));
-            }
-        }
-
-        return new MeshData(vertices, normals, indices);
+        var rows = Enumerable.Range(0, half + 1).Select(i => (i, 1f))
+            .Concat(Enumerable.Range(half, rings - half + 1).Select(i => (i, -1f)));
+        return Latitudes(rings, slices, [.. rows]);
     }
 
-    public static MeshData SphereData(int rings, int slices)
+    public static MeshData SphereData(int rings, int slices) =>
+        Latitudes(rings, slices, [.. Enumerable.Range(0, rings + 1).Select(i => (i, 0f))]);
+
+    /// <summary>
+    /// Rows of a sphere's latitudes (row <c>i</c> of <paramref name="rings"/> from the top, each moved up
+    /// by its lift), joined band by band. A pole is one point, not a row of copies, and a row closes on
+    /// its own first point: nothing carries texture coordinates here, so no point needs a twin, and each
+    /// is lit once.
+    /// </summary>
+    private static MeshData Latitudes(int rings, int slices, (int Ring, float Lift)[] rows)
     {
-        var columns = slices + 1;
-        var vertices = new Vector3[(rings + 1) * columns];
-        var normals = new Vector3[vertices.Length];
-        for (var i = 0; i <= rings; i++)
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var starts = new int[rows.Length + 1];
+        for (var r = 0; r < rows.Length; r++)
         {
+            var (i, lift) = rows[r];
+            starts[r] = vertices.Count;
             var theta = MathF.PI * i / rings;
-            for (var j = 0; j <= slices; j++)
+            var points = i == 0 || i == rings ? 1 : slices;
+            for (var j = 0; j < points; j++)
             {
                 var phi = 2 * MathF.PI * j / slices;
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                normals[(i * columns) + j] = n;
-                vertices[(i * columns) + j] = n * 0.5f;
+                normals.Add(n);
+                vertices.Add((n * 0.5f) + new Vector3(0, lift, 0));
             }
         }
 
-        var indices = new ushort[rings * slices * 6];
-        var k = 0;
-        for (var i = 0; i < rings; i++)
+        starts[rows.Length] = vertices.Count;
+
+        // Each band as the grid's two triangles a cell; at a pole one of them has no area and is left out.
+        var indices = new List<ushort>();
+        for (var r = 0; r + 1 < rows.Length; r++)
         {
+            var (above, aboveCount) = (starts[r], starts[r + 1] - starts[r]);
+            var (below, belowCount) = (starts[r + 1], starts[r + 2] - starts[r + 1]);
             for (var j = 0; j < slices; j++)
             {
-                var a = (ushort)((i * columns) + j);
-                var b = (ushort)(a + columns);
-                Quad(indices, ref k, a, (ushort)(a + 1), b, (ushort)(b + 1));
+                var a = (ushort)(above + (j % aboveCount));
+                var aNext = (ushort)(above + ((j + 1) % slices % aboveCount));
+                var b = (ushort)(below + (j % belowCount));
+                var bNext = (ushort)(below + ((j + 1) % slices % belowCount));
+                if (a != aNext)
+                {
+                    indices.AddRange([a, aNext, b]);
+                }
+
+                if (b != bNext)
+                {
+                    indices.AddRange([aNext, bNext, b]);
+                }
             }
         }
 
-        return new MeshData(vertices, normals, indices);
+        return new MeshData([.. vertices], [.. normals], [.. indices]);
     }
 
     public static MeshData CylinderData(int slices, bool caps)
