@@ -147,7 +147,6 @@ internal static class ShapeMeshes
         var bottom = top + 1 + columns;
         for (var j = 0; j <= slices; j++)
         {
-            // The rim's points are worked out as a sphere's equator is, so a capsule's ends meet them exactly.
             var phi = 2 * MathF.PI * j / slices;
             var around = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
             var rim = around * 0.5f;
