@@ -97,6 +97,11 @@ internal sealed unsafe class LitPass : IDisposable
     private void Upload(ReadOnlySpan<LitInstance> instances)
     {
         var bytes = instances.Length * LitInstance.Stride;
+        if (bytes == 0)
+        {
+            return;
+        }
+
         if (bytes > capacity)
         {
             if (buffer != 0)
