@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Schoolyard.Desktop.Window.Diagnostics;
 
 namespace Schoolyard.Desktop.Window.Drawing;
 
@@ -69,7 +69,7 @@ internal static unsafe class CoverageAtlas
     /// <summary>Puts the coverage on the GPU, read as white with that alpha (the image stays the caller's).</summary>
     public static Texture2D Load(Image coverage)
     {
-        var entry = TexParameter();
+        var entry = GraphicsProbe.GlExport("glTexParameteri");
         if (entry == 0)
         {
             var grayAlpha = ToGrayAlpha(Raylib.ImageCopy(coverage));
@@ -88,23 +88,4 @@ internal static unsafe class CoverageAtlas
         Rlgl.DisableTexture();
         return texture;
     }
-
-    /// <summary>GL's glTexParameteri from the GL library the window opened, or 0 when none is found.</summary>
-    private static nint TexParameter()
-    {
-        foreach (var name in GlLibraries())
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var entry))
-            {
-                return entry;
-            }
-        }
-
-        return 0;
-    }
-
-    private static string[] GlLibraries() =>
-        OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libOpenGL.so.0"];
 }
