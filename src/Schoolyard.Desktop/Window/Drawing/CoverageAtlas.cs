@@ -20,15 +20,44 @@ internal static unsafe class CoverageAtlas
     private const int GlOne = 1;
     private const int GlRed = 0x1903;
 
-    /// <summary>The alpha of the library's grey-and-alpha atlas as a one-channel image; the atlas given is unloaded.</summary>
-    public static Image FromGrayAlpha(Image grayAlpha)
+    /// <summary>
+    /// The smaller copies that stay exactly as the whole atlas's when its empty rows at the bottom are
+    /// cut: down to a 64th (96 px letters 1.5 px tall, far smaller than any text is drawn).
+    /// </summary>
+    public const int ExactLevels = 6;
+
+    /// <summary>
+    /// The rows of an atlas of <paramref name="height"/> rows that its glyphs need: down to the lowest
+    /// glyph's padding, then a whole step of 2^<see cref="ExactLevels"/> empty rows more, and rounded
+    /// up to such steps, so each smaller copy down to <see cref="ExactLevels"/> halves evenly and its
+    /// letters are as far from the cut as in the whole atlas. The library sizes its atlas in powers of
+    /// two: the languages' letters fill 2048 × 1024 to row 697.
+    /// </summary>
+    public static int RowsInUse(ReadOnlySpan<Rectangle> glyphs, int padding, int height)
+    {
+        var lowest = 0;
+        foreach (var glyph in glyphs)
+        {
+            lowest = Math.Max(lowest, (int)MathF.Ceiling(glyph.Y + glyph.Height) + padding);
+        }
+
+        const int step = 1 << ExactLevels;
+        return Math.Min(height, ((lowest + step) + step - 1) / step * step);
+    }
+
+    /// <summary>
+    /// The alpha of the library's grey-and-alpha atlas as a one-channel image, its first
+    /// <paramref name="rows"/> rows only (all when not given); the atlas given is unloaded.
+    /// </summary>
+    public static Image FromGrayAlpha(Image grayAlpha, int? rows = null)
     {
         if (grayAlpha.Format != PixelFormat.UncompressedGrayAlpha || grayAlpha.Mipmaps != 1)
         {
             throw new ArgumentException("the atlas is not a grey-and-alpha image without smaller copies", nameof(grayAlpha));
         }
 
-        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var height = Math.Clamp(rows ?? grayAlpha.Height, 1, grayAlpha.Height);
+        var pixels = grayAlpha.Width * height;
         var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
         var source = (byte*)grayAlpha.Data;
         for (var i = 0; i < pixels; i++)
@@ -37,7 +66,7 @@ internal static unsafe class CoverageAtlas
         }
 
         Raylib.UnloadImage(grayAlpha);
-        return new Image { Data = coverage, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        return new Image { Data = coverage, Width = grayAlpha.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>

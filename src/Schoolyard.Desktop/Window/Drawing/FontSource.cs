@@ -115,10 +115,10 @@ internal static unsafe class FontSource
                 info[i].Image = default;
             }
 
-            // One byte a pixel, not the library's two (see CoverageAtlas). Small text reads the atlas
-            // shrunk: its smaller copies are made here too, as making them on a software GPU would hold
-            // the window's first frame up by a tenth of a second.
-            atlas = CoverageAtlas.FromGrayAlpha(atlas);
+            // One byte a pixel, not the library's two, and no empty rows below the glyphs (see
+            // CoverageAtlas). Small text reads the atlas shrunk: its smaller copies are made here too, as
+            // making them on a software GPU would hold the window's first frame up by a tenth of a second.
+            atlas = CoverageAtlas.FromGrayAlpha(atlas, CoverageAtlas.RowsInUse(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), Padding, atlas.Height));
             Raylib.ImageMipmaps(&atlas);
             return new Glyphs { Path = path, Info = info, Recs = recs, Atlas = atlas, Count = codepoints.Length };
         }

@@ -45,6 +45,47 @@ public unsafe class CoverageAtlasTests
         }
     }
 
+    [Theory]
+    [InlineData(1024, 697, 768)]
+    [InlineData(1024, 960, 1024)]
+    [InlineData(256, 1, 128)]
+    public void TheRowsKept_ReachPastTheLowestGlyph_ByAWholeStep(int height, int lowest, int kept)
+    {
+        Rectangle[] glyphs = [new(4, 4, 50, 20), new(60, lowest - 4 - 30, 40, 30)];
+
+        Assert.Equal(kept, CoverageAtlas.RowsInUse(glyphs, padding: 4, height));
+    }
+
+    [Fact]
+    public void CutBelowItsGlyphs_TheAtlasShrinksAsTheWholeOne_DownToTheExactLevels()
+    {
+        // Glyphs down to row 100 of 256, as the letters leave the library's atlas empty below row 697 of 1024.
+        var (width, height, glyphsEnd) = (512, 256, 100);
+        var library = GrayAlpha(width, height, seed: 7, rows: glyphsEnd);
+        var rows = CoverageAtlas.RowsInUse([new Rectangle(0, 0, 10, glyphsEnd - 4)], padding: 4, height);
+        var whole = CoverageAtlas.FromGrayAlpha(Raylib.ImageCopy(library));
+        var cut = CoverageAtlas.FromGrayAlpha(library, rows);
+        Raylib.ImageMipmaps(&whole);
+        Raylib.ImageMipmaps(&cut);
+        try
+        {
+            Assert.Equal(192, cut.Height);
+            var (wholeAt, cutAt) = (0, 0);
+            for (int level = 0, w = width, h = height, r = rows; level <= CoverageAtlas.ExactLevels; level++, w /= 2, h /= 2, r /= 2)
+            {
+                var a = new ReadOnlySpan<byte>((byte*)whole.Data + wholeAt, w * r);
+                var b = new ReadOnlySpan<byte>((byte*)cut.Data + cutAt, w * r);
+                Assert.True(a.SequenceEqual(b), $"the smaller copy {level} differs");
+                (wholeAt, cutAt) = (wholeAt + (w * h), cutAt + (w * r));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(whole);
+            Raylib.UnloadImage(cut);
+        }
+    }
+
     [Fact]
     public void AnImageThatIsNotTheLibrarysAtlas_IsRefused()
     {
@@ -60,7 +101,7 @@ public unsafe class CoverageAtlasTests
     }
 
     /// <summary>An atlas as the library makes it: grey always white, the alpha a letter's coverage (here blotches and noise).</summary>
-    private static Image GrayAlpha(int width, int height, int seed)
+    private static Image GrayAlpha(int width, int height, int seed, int? rows = null)
     {
         var random = new Random(seed);
         var data = (byte*)Raylib.MemAlloc((uint)(2 * width * height));
@@ -70,7 +111,7 @@ public unsafe class CoverageAtlasTests
             {
                 var i = (y * width) + x;
                 data[2 * i] = 255;
-                data[(2 * i) + 1] = (x / 7 + y / 5) % 3 == 0 ? (byte)random.Next(256) : (byte)0;
+                data[(2 * i) + 1] = y < (rows ?? height) && (x / 7 + y / 5) % 3 == 0 ? (byte)random.Next(256) : (byte)0;
             }
         }
 
