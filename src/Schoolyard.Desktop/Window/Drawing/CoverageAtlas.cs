@@ -31,7 +31,8 @@ internal static unsafe class CoverageAtlas
     /// glyph's padding, then a whole step of 2^<see cref="ExactLevels"/> empty rows more, and rounded
     /// up to such steps, so each smaller copy down to <see cref="ExactLevels"/> halves evenly and its
     /// letters are as far from the cut as in the whole atlas. The library sizes its atlas in powers of
-    /// two: the languages' letters fill 2048 × 1024 to row 697.
+    /// two: the languages' letters fill 2048 × 1024 to row 697. (A letter's place on the texture is
+    /// then a fraction of fewer rows: a few of its pixels on screen come out one level in 255 apart.)
     /// </summary>
     public static int RowsInUse(ReadOnlySpan<Rectangle> glyphs, int padding, int height)
     {
