@@ -113,7 +113,12 @@ public sealed class LoopbackTrackingHost : IDisposable
             context.Response.StatusCode = 200;
             try
             {
-                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(answer(Interlocked.Increment(ref asked))));
+                // A length, not chunks: the runtime's listener sometimes sent an empty chunked reply's
+                // last chunk ("0") again on a kept-alive connection, which the client then read as the
+                // next reply's status line ("invalid status line '0'").
+                var reply = Encoding.UTF8.GetBytes(answer(Interlocked.Increment(ref asked)));
+                context.Response.ContentLength64 = reply.Length;
+                await context.Response.OutputStream.WriteAsync(reply);
                 context.Response.Close();
             }
             catch (HttpListenerException)

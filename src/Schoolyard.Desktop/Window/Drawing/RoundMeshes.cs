@@ -5,9 +5,9 @@ namespace Schoolyard.Desktop.Window.Drawing;
 /// <summary>
 /// Spheres and cylinders in three levels of detail, picked by how many pixels across the shape
 /// comes out: a ball a dozen pixels wide looks the same from 54 vertices as from 315, and a crowd
-/// far down the track is mostly such balls. A capsule is a tube between two of the spheres: at each
-/// level the tube has the sphere's slices and the sphere a ring at its equator, so the three meet
-/// point for point, with no cap inside to light up through the seam.
+/// far down the track is mostly such balls. A capsule is one mesh at each level: the halves of that
+/// level's sphere with a tube between them, sharing the equators' points, so no seam shows and no
+/// hidden inner half costs its vertices (<see cref="ShapeMeshes.CapsuleData"/>).
 /// </summary>
 internal sealed class RoundMeshes : IDisposable
 {
@@ -20,22 +20,20 @@ internal sealed class RoundMeshes : IDisposable
 
     private readonly Mesh[] spheres = [.. SphereLevels.Select(l => ShapeMeshes.Sphere(l.Rings, l.Slices))];
     private readonly Mesh[] cylinders = [ShapeMeshes.Cylinder(32), ShapeMeshes.Cylinder(16), ShapeMeshes.Cylinder(8)];
-    private readonly Mesh[] tubes = [.. SphereLevels.Select(l => ShapeMeshes.Tube(l.Slices))];
+    private readonly Mesh[] capsules = [.. SphereLevels.Select(l => ShapeMeshes.Upload(ShapeMeshes.CapsuleData(l.Rings, l.Slices)))];
 
     public Mesh Sphere(float pixelsAcross) => spheres[Level(pixelsAcross)];
 
     public Mesh Cylinder(float pixelsAcross) => cylinders[Level(pixelsAcross)];
 
-    /// <summary>A capsule's middle, to go with <see cref="Sphere"/> of the same width.</summary>
-    public Mesh Tube(float pixelsAcross) => tubes[Level(pixelsAcross)];
+    public Mesh Capsule(float pixelsAcross) => capsules[Level(pixelsAcross)];
 
-    /// <summary>What a capsule is drawn from at a level of detail: its end sphere and its tube.</summary>
-    internal static (MeshData End, MeshData Tube) CapsuleParts(int level) =>
-        (ShapeMeshes.SphereData(SphereLevels[level].Rings, SphereLevels[level].Slices), ShapeMeshes.CylinderData(SphereLevels[level].Slices, caps: false));
+    /// <summary>The capsule mesh of a level of detail, as it goes to the graphics card.</summary>
+    internal static MeshData CapsuleData(int level) => ShapeMeshes.CapsuleData(SphereLevels[level].Rings, SphereLevels[level].Slices);
 
     public void Dispose()
     {
-        foreach (var mesh in spheres.Concat(cylinders).Concat(tubes))
+        foreach (var mesh in spheres.Concat(cylinders).Concat(capsules))
         {
             Raylib.UnloadMesh(mesh);
         }

@@ -1,74 +1,63 @@
 using System.Numerics;
 using Raylib_cs;
 using Schoolyard.Platform;
+using Color = Schoolyard.Platform.Color;
 using Shape = Schoolyard.Platform.Shape;
 
 namespace Schoolyard.Desktop.Window.Drawing;
 
 /// <summary>
 /// Draws the active scene's shapes, lit, through the active camera, into the canvas's box of the
-/// window. Meshes and the shader are made once; a frame only sets a colour and draws each mesh.
+/// window. Meshes and the shader are made once; a frame gathers every shape as an instance of its
+/// unit mesh and draws each mesh's instances at once (<see cref="LitRuns"/>, <see cref="LitPass"/>).
 /// A shape the camera cannot see is not drawn, and a round shape small on the screen is drawn from
 /// a coarser mesh: a software rasteriser lights every vertex on the CPU, and a crowd of runners
 /// and balloons far down a track would otherwise cost more than all the rest of the frame.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const float Near = 0.1f;
     private const float Far = 400f;
 
-    private readonly Shader shader;
-    private readonly Material material;
+    /// <summary>The soft shadows' colour; see-through, so where two overlap it darkens more.</summary>
+    private static readonly Color ShadowColour = new(20, 30, 40, 70);
+
+    private readonly LitPass pass = new();
+    private readonly LitRuns runs = new();
     private readonly Mesh box;
     private readonly RoundMeshes round;
     private readonly Mesh plane;
     private readonly Mesh disc;
-    private readonly int lightDirLoc;
-    private readonly int ambientLoc;
-    private readonly int skyLoc;
-    private readonly int groundLoc;
-    private readonly int viewPosLoc;
-    private readonly int fogColorLoc;
-    private readonly int fogRangeLoc;
     private readonly List<(Shape Shape, Matrix4x4 World)> opaque = [];
     private readonly List<(Shape Shape, Matrix4x4 World, float Distance)> clear = [];
     private readonly List<bool> merged = [];
-    private readonly List<(Schoolyard.Platform.Color Color, Mesh Mesh)> mergedMeshes = [];
+    private readonly List<(Color Color, Mesh Mesh)> mergedMeshes = [];
     private readonly StaticBatches batches;
     private readonly BlobShadows shadows = new();
     private readonly ViewVolume volume = new(Near, Far);
-    private int draws;
-    private long vertices;
 
     /// <summary>How far the scene moved on the screen since the frame before (the window's frame rate follows it).</summary>
     public ScreenMotion Motion { get; } = new();
 
-    /// <summary>Meshes drawn in the last frame, and their vertices: what the frame asked of the GPU.</summary>
+    /// <summary>Draws every shape on its own instead of a mesh's instances together (to compare the two).</summary>
+    internal bool OneDrawEach
+    {
+        get => runs.OneEach;
+        set => runs.OneEach = value;
+    }
+
+    /// <summary>Draw calls in the last frame, and the vertices they lit: what the frame asked of the GPU.</summary>
     public (int Draws, long Vertices) LastFrame { get; private set; }
 
     public SceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        skyLoc = Raylib.GetShaderLocation(shader, "skyColor");
-        groundLoc = Raylib.GetShaderLocation(shader, "groundColor");
-        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
-
         // Unit shapes centred on the origin; a shape's size scales them.
-        box = Raylib.GenMeshCube(1, 1, 1);
+        box = ShapeMeshes.Upload(ShapeMeshes.BoxData());
         round = new RoundMeshes();
-        plane = Raylib.GenMeshPlane(1, 1, 1, 1);
-        disc = Raylib.GenMeshPoly(20, 0.5f);
-        batches = new StaticBatches(box, plane);
+        plane = ShapeMeshes.Upload(ShapeMeshes.PlaneData());
+        disc = ShapeMeshes.Upload(ShapeMeshes.DiscData(20));
+        batches = new StaticBatches(ShapeMeshes.BoxData(), ShapeMeshes.PlaneData(), ShapeMeshes.Upload, Raylib.UnloadMesh);
     }
-
-    /// <summary>Ground colour of the ambient light: the light bouncing up from below.</summary>
-    private static readonly Vector3 GroundBounce = new(0.55f, 0.5f, 0.45f);
 
     /// <summary>Draws the sky and the shapes into the box; without a camera only the sky.</summary>
     public void Draw(Engine engine, Letterbox view, int framebufferWidth, int framebufferHeight)
@@ -93,8 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(engine, eye);
         volume.Set(eye, target, up, camera.FieldOfView, view.Width / view.Height, view.Height);
         FollowMotion(eye, target);
-        draws = 0;
-        vertices = 0;
+        var opaqueRuns = Gather();
 
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)(view.Y + view.Height), (int)view.Width, (int)view.Height);
@@ -103,55 +91,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The game's world is left-handed (+x is the camera's right when it looks along +z); the
         // projection mirrors x to show it so, which turns the meshes' winding inside out.
         Rlgl.SetCullFace(0);
-        SetLook(look, eye);
-        batches.Update(opaque, merged);
-        for (var i = 0; i < opaque.Count; i++)
+        pass.Begin(look, eye, runs.Instances);
+        var all = runs.Runs;
+        for (var i = 0; i < opaqueRuns; i++)
         {
-            if (!merged[i])
-            {
-                DrawShape(opaque[i].Shape, opaque[i].World);
-            }
+            pass.Draw(all[i]);
         }
 
-        // The still boxes and planes, already placed in the world: one draw a colour. They are not
-        // culled by the view; what lies outside it costs its vertices, not a draw.
-        batches.CopyMeshes(mergedMeshes);
-        foreach (var (color, mesh) in mergedMeshes)
+        // The shadows, then the see-through shapes far to near, over the opaque ones without hiding each other.
+        if (all.Count > opaqueRuns)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-            Draw(mesh, Matrix4x4.Identity);
-        }
-
-        // Shadows are found from every shape, seen or not: a figure above the screen's top edge
-        // still darkens the ground in view.
-
-        shadows.Find(opaque);
-        if (clear.Count > 0 || shadows.Spots.Count > 0)
-        {
-            clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(20, 30, 40, 70);
-            var spots = shadows.Spots;
-            for (var i = 0; i < spots.Count; i++)
+            for (var i = opaqueRuns; i < all.Count; i++)
             {
-                var spot = spots[i];
-                if (volume.Sees(spot.Center, spot.Diameter / 2))
-                {
-                    Draw(disc, Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center));
-                }
-            }
-
-            foreach (var (shape, world, _) in clear)
-            {
-                DrawShape(shape, world);
+                pass.Draw(all[i]);
             }
 
             Rlgl.EnableDepthMask();
         }
 
+        pass.End();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        LastFrame = (draws, vertices);
+        LastFrame = (all.Count, runs.Vertices);
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
     }
 
@@ -162,19 +124,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
         round.Dispose();
         Raylib.UnloadMesh(plane);
         Raylib.UnloadMesh(disc);
-        Raylib.UnloadShader(shader);
+        pass.Dispose();
     }
 
-    private void SetLook(SceneLook look, Vector3 eye)
+    /// <summary>
+    /// The frame's draws as runs: the opaque shapes grouped by mesh, the merged still ones, then the
+    /// shadows and the see-through shapes in their order. Returns how many runs are opaque.
+    /// </summary>
+    private int Gather()
     {
-        var light = look.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(look.LightDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(shader, lightDirLoc, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientLoc, look.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, skyLoc, look.SkyTop.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, groundLoc, GroundBounce, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColorLoc, look.SkyBottom.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(45, 160), ShaderUniformDataType.Vec2);
+        runs.Clear();
+        batches.Update(opaque, merged);
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            if (!merged[i])
+            {
+                AddShape(opaque[i].Shape, opaque[i].World, grouped: true);
+            }
+        }
+
+        // The still boxes and planes, already placed in the world: one draw a colour. They are not
+        // culled by the view; what lies outside it costs its vertices, not a draw.
+        batches.CopyMeshes(mergedMeshes);
+        foreach (var (color, mesh) in mergedMeshes)
+        {
+            runs.Next(mesh, new LitInstance(Matrix4x4.Identity, color));
+        }
+
+        runs.CloseGroups();
+        var opaqueRuns = runs.Runs.Count;
+
+        // Shadows are found from every shape, seen or not: a figure above the screen's top edge
+        // still darkens the ground in view. Drawn in one colour, their order does not matter.
+        shadows.Find(opaque);
+        var spots = shadows.Spots;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var spot = spots[i];
+            if (volume.Sees(spot.Center, spot.Diameter / 2))
+            {
+                runs.Group(disc, new LitInstance(Matrix4x4.CreateScale(spot.Diameter, 1, spot.Diameter) * Matrix4x4.CreateTranslation(spot.Center), ShadowColour));
+            }
+        }
+
+        runs.CloseGroups();
+        clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (shape, world, _) in clear)
+        {
+            AddShape(shape, world, grouped: false);
+        }
+
+        return opaqueRuns;
     }
 
     /// <summary>The visible shapes of the active scene and the kept objects, opaque ones apart from see-through ones.</summary>
@@ -249,7 +249,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 SizeOf(Shape shape) => shape.Kind == ShapeKind.Plane ? shape.Size with { Y = 0 } : shape.Size;
 
-    private void DrawShape(Shape shape, Matrix4x4 world)
+    /// <summary>The shape as an instance of its unit mesh, unless the camera cannot see it.</summary>
+    private void AddShape(Shape shape, Matrix4x4 world, bool grouped)
     {
         var size = SizeOf(shape);
         var at = Matrix4x4.CreateTranslation(shape.Offset) * world;
@@ -263,51 +264,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Color.ToRaylib();
         var detail = volume.PixelsAcross(centre, reach);
         switch (shape.Kind)
         {
             case ShapeKind.Box:
-                Draw(box, Matrix4x4.CreateScale(size) * at);
+                Add(box, new LitInstance(Matrix4x4.CreateScale(size) * at, shape.Color), grouped);
                 break;
             case ShapeKind.Sphere:
-                Draw(round.Sphere(detail), Matrix4x4.CreateScale(size) * at);
+                Add(round.Sphere(detail), new LitInstance(Matrix4x4.CreateScale(size) * at, shape.Color), grouped);
                 break;
             case ShapeKind.Cylinder:
-                Draw(round.Cylinder(detail), Matrix4x4.CreateScale(size) * at);
+                Add(round.Cylinder(detail), new LitInstance(Matrix4x4.CreateScale(size) * at, shape.Color), grouped);
                 break;
             case ShapeKind.Plane:
-                Draw(plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * at);
+                Add(plane, new LitInstance(Matrix4x4.CreateScale(size.X, 1, size.Z) * at, shape.Color), grouped);
                 break;
-            case ShapeKind.Capsule:
-                DrawCapsule(size, at, detail);
+            case ShapeKind.Capsule when Capsule(size) is var (ends, stretch):
+                Add(round.Capsule(detail), new LitInstance(ends * at, shape.Color, stretch), grouped);
                 break;
         }
     }
 
     /// <summary>
-    /// A capsule as a tube and two round ends, so its ends stay round whatever its height. The tube is
-    /// open and meets the ends' equators point for point: a capped tube of other slices showed its
-    /// bright top through the seam, as dots across every figure's body.
+    /// A capsule as its mesh draws it: round ends as wide as the capsule, the tube between them as long as
+    /// the height leaves (none when it is no taller than wide). The ends' matrix scales the unit sphere's
+    /// halves; the stretch brings them from a unit apart to the tube's length (<see cref="LitInstance.Capsule"/>).
+    /// Null for a capsule with no width, which shows nothing.
     /// </summary>
-    private void DrawCapsule(Vector3 size, Matrix4x4 at, float detail)
+    internal static (Matrix4x4 Ends, float Stretch)? Capsule(Vector3 size)
     {
         var radius = MathF.Max(size.X, size.Z) / 2;
+        if (!(radius > 0))
+        {
+            return null;
+        }
+
         var tube = MathF.Max(0, size.Y - (2 * radius));
-        var ends = Matrix4x4.CreateScale(size.X, 2 * radius, size.Z);
-        Draw(round.Tube(detail), Matrix4x4.CreateScale(size.X, tube, size.Z) * at);
-        Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, tube / 2, 0) * at);
-        Draw(round.Sphere(detail), ends * Matrix4x4.CreateTranslation(0, -tube / 2, 0) * at);
+        return (Matrix4x4.CreateScale(size.X, 2 * radius, size.Z), 1 - (tube / (4 * radius)));
+    }
+
+    private void Add(Mesh mesh, in LitInstance instance, bool grouped)
+    {
+        if (grouped)
+        {
+            runs.Group(mesh, instance);
+        }
+        else
+        {
+            runs.Next(mesh, instance);
+        }
     }
 
     private static float LongestAxis(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
         MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-
-    private void Draw(Mesh mesh, Matrix4x4 world)
-    {
-        draws++;
-        vertices += mesh.VertexCount;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
-    }
 }

@@ -42,11 +42,6 @@ internal sealed unsafe class StaticBatches : IDisposable
     private readonly Action<Mesh> unload;
     private int frame;
 
-    public StaticBatches(Mesh box, Mesh plane)
-        : this(Copy(box), Copy(plane), ShapeMeshes.Upload, Raylib.UnloadMesh)
-    {
-    }
-
     /// <summary>With the unit meshes' data and the graphics card's upload and unload given (tests keep them off the card).</summary>
     internal StaticBatches(MeshData box, MeshData plane, MeshUpload upload, Action<Mesh> unload)
     {
@@ -251,17 +246,6 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
 
         batch.Meshes.Clear();
-    }
-
-    /// <summary>A library mesh's points, normals and triangles read back from its CPU copy.</summary>
-    private static MeshData Copy(Mesh mesh)
-    {
-        var vertices = mesh.VerticesAs<Vector3>().ToArray();
-        var normals = mesh.NormalsAs<Vector3>().ToArray();
-        var indices = mesh.Indices != null
-            ? mesh.IndicesAs<ushort>().ToArray()
-            : Enumerable.Range(0, mesh.VertexCount).Select(i => (ushort)i).ToArray();
-        return new MeshData(vertices, normals, indices);
     }
 
     private sealed class Entry

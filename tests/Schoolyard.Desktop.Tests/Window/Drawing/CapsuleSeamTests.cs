@@ -4,34 +4,64 @@ using Schoolyard.Desktop.Window.Drawing;
 namespace Schoolyard.Desktop.Tests.Window.Drawing;
 
 /// <summary>
-/// Every figure's body is a capsule: a tube between two spheres. Where they meet no seam may show: the
-/// tube's rims are the spheres' equators point for point, at every level of detail, and the tube has no
-/// cap, whose upward face lit bright through any gap (the dots that ran across the figures' bodies).
+/// Every figure's body is a capsule: two round ends and a tube between them, one mesh. Where they meet
+/// no seam may show, at any level of detail and any height: every edge of the mesh is shared by two
+/// triangles (no gap to see through), every point lies on the capsule's surface with its normal
+/// pointing out of it, and nothing faces up or down inside the tube (a cap there lit bright through any
+/// gap: the dots that ran across the figures' bodies).
 /// </summary>
 public class CapsuleSeamTests
 {
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, RoundMeshes.SphereLevels.Length)];
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void ACapsulesTube_MeetsItsEndsPointForPoint_AndHasNoCap(int level)
+    public static TheoryData<int, float, float> LevelsAndSizes()
     {
-        var (end, tube) = RoundMeshes.CapsuleParts(level);
-
-        // The end sphere's equator, and the tube's top rim brought down onto it (each end sits on a rim).
-        var equator = Ring(end.Vertices.Where(v => MathF.Abs(v.Y) < 1e-6f));
-        var rim = Ring(tube.Vertices.Where(v => MathF.Abs(v.Y - 0.5f) < 1e-6f));
-        Assert.NotEmpty(equator);
-        Assert.Equal(equator.Count, rim.Count);
-        foreach (var (a, b) in equator.Zip(rim))
+        var data = new TheoryData<int, float, float>();
+        for (var level = 0; level < RoundMeshes.SphereLevels.Length; level++)
         {
-            Assert.True(Vector2.Distance(a, b) < 1e-5f, $"rim point {b} misses the equator's {a}");
+            data.Add(level, 0.8f, 1.3f);   // a figure's body
+            data.Add(level, 0.5f, 3f);     // tall and thin
+            data.Add(level, 1f, 0.6f);     // no taller than wide: a ball
         }
 
-        Assert.DoesNotContain(tube.Normals, n => MathF.Abs(n.Y) > 0.5f);
+        return data;
     }
 
-    /// <summary>The distinct points of a ring seen from above, in order around it.</summary>
-    private static List<Vector2> Ring(IEnumerable<Vector3> points) =>
-        [.. points.Select(p => new Vector2(MathF.Round(p.X, 5), MathF.Round(p.Z, 5))).Distinct().OrderBy(p => MathF.Atan2(p.Y, p.X))];
+    [Theory]
+    [MemberData(nameof(LevelsAndSizes))]
+    public void ACapsule_IsClosed_AndEveryPointIsOnItsSurface_FacingOut(int level, float width, float height)
+    {
+        var mesh = RoundMeshes.CapsuleData(level);
+        var (ends, stretch) = SceneRenderer.Capsule(new Vector3(width, height, width))!.Value;
+        var capsule = new LitInstance(ends, default, stretch);
+        var radius = width / 2;
+        var tube = MathF.Max(0, height - width);
+
+        Assert.Equal(0, OpenEdges(mesh.Indices));
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var p = capsule.Place(mesh.Vertices[i]);
+            var onAxis = new Vector3(0, Math.Clamp(p.Y, -tube / 2, tube / 2), 0);
+            Assert.True(MathF.Abs(Vector3.Distance(p, onAxis) - radius) < 1e-5f, $"point {p} is off the capsule's surface");
+            var outward = Vector3.Normalize(p - onAxis);
+            Assert.True(Vector3.Dot(mesh.Normals[i], outward) > 0.999f, $"normal {mesh.Normals[i]} at {p} does not face out");
+        }
+
+        Assert.Equal(MathF.Max(height, width) / 2, mesh.Vertices.Max(v => capsule.Place(v).Y), 4);
+    }
+
+    /// <summary>Edges that only one triangle has: a hole or a seam.</summary>
+    internal static int OpenEdges(ushort[] indices)
+    {
+        var edges = new Dictionary<(int, int), int>();
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                int a = indices[t + e], b = indices[t + ((e + 1) % 3)];
+                var key = (Math.Min(a, b), Math.Max(a, b));
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        return edges.Values.Count(n => n != 2);
+    }
 }
