@@ -11,6 +11,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First of all: the C allocator's pools are fixed by the threads that allocate before this, and
+        // the console's first use below starts the runtime's signal thread (see CAllocator).
+        CAllocator.UseOnePool();
+
         // Before the first write: on Windows the windowed program prints into the console it was started from.
         Platforms.Windows.WindowsConsole.JoinStarters();
 

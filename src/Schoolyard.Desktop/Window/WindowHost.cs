@@ -79,7 +79,7 @@ public sealed partial class WindowHost : IDisposable
         // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,
         // so the engine it makes is never the current one of a pooled thread.
         var font = FontSource.Begin();
-        WindowIcon.Begin();
+        WindowIcon.Begin(after: font);
         var setupBegun = Task.Factory.StartNew(() => GameSetup.Create(options, Console.Error), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var sound = BeginAudio();
         var renderer = OpenHiddenWindow(uncapped: false, display);

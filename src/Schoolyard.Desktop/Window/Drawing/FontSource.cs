@@ -24,6 +24,7 @@ internal static unsafe class FontSource
         internal string Path = "";
         internal GlyphInfo* Info;
         internal Rectangle* Recs;
+        /// <summary>The atlas with its smaller copies, one byte of coverage a pixel (<see cref="CoverageAtlas"/>).</summary>
         internal Image Atlas;
         internal int Count;
     }
@@ -48,7 +49,7 @@ internal static unsafe class FontSource
                 BaseSize = AtlasSize,
                 GlyphCount = glyphs.Count,
                 GlyphPadding = Padding,
-                Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+                Texture = CoverageAtlas.Load(glyphs.Atlas),
                 Recs = glyphs.Recs,
                 Glyphs = glyphs.Info,
             };
@@ -114,8 +115,10 @@ internal static unsafe class FontSource
                 info[i].Image = default;
             }
 
-            // Small text reads the atlas shrunk: its smaller copies are made here too, as making them
-            // on a software GPU would hold the window's first frame up by a tenth of a second.
+            // One byte a pixel, not the library's two, and no empty rows below the glyphs (see
+            // CoverageAtlas). Small text reads the atlas shrunk: its smaller copies are made here too, as
+            // making them on a software GPU would hold the window's first frame up by a tenth of a second.
+            atlas = CoverageAtlas.FromGrayAlpha(atlas, CoverageAtlas.RowsInUse(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), Padding, atlas.Height));
             Raylib.ImageMipmaps(&atlas);
             return new Glyphs { Path = path, Info = info, Recs = recs, Atlas = atlas, Count = codepoints.Length };
         }

@@ -188,15 +188,18 @@ internal static class ShapeMeshes
     }
 
     /// <summary>Copies a mesh's data into a new raylib mesh and hands it to the graphics card.</summary>
-    public static Mesh Upload(MeshData data)
+    public static Mesh Upload(MeshData data) => Upload(data.Vertices, data.Normals, data.Indices);
+
+    /// <summary>Copies points, normals and triangles into a new raylib mesh and hands it to the graphics card.</summary>
+    public static Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices)
     {
-        var mesh = new Mesh(data.Vertices.Length, data.Indices.Length / 3);
+        var mesh = new Mesh(vertices.Length, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
-        data.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
-        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        vertices.CopyTo(mesh.VerticesAs<Vector3>());
+        normals.CopyTo(mesh.NormalsAs<Vector3>());
+        indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

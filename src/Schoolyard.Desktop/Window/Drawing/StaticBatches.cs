@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Schoolyard.Platform;
 using Color = Schoolyard.Platform.Color;
@@ -29,12 +30,20 @@ internal sealed unsafe class StaticBatches : IDisposable
     private readonly Dictionary<Color, Batch> batches = [];
     private readonly List<Shape> gone = [];
     private readonly List<Color> emptied = [];
-    private readonly Func<MeshData, Mesh> upload;
+
+    // A rebuild's points, normals and triangles, kept from one rebuild to the next and handed to the
+    // upload as they stand: a colour's mesh is built anew whenever one of its shapes changes (a cut
+    // candy's dots, one after another, every few frames), and lists and arrays made anew each time were
+    // 80 KB of garbage a frame there, which the collector let grow the heap by 15 MB before it ran.
+    private readonly List<Vector3> vertices = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<ushort> indices = [];
+    private readonly MeshUpload upload;
     private readonly Action<Mesh> unload;
     private int frame;
 
     /// <summary>With the unit meshes' data and the graphics card's upload and unload given (tests keep them off the card).</summary>
-    internal StaticBatches(MeshData box, MeshData plane, Func<MeshData, Mesh> upload, Action<Mesh> unload)
+    internal StaticBatches(MeshData box, MeshData plane, MeshUpload upload, Action<Mesh> unload)
     {
         this.box = box;
         this.plane = plane;
@@ -174,9 +183,9 @@ internal sealed unsafe class StaticBatches : IDisposable
     {
         Unload(batch);
         batch.Dirty = false;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<ushort>();
+        vertices.Clear();
+        normals.Clear();
+        indices.Clear();
         foreach (var (shape, entry) in shapes)
         {
             if (!entry.Merged || entry.Color != color)
@@ -187,7 +196,7 @@ internal sealed unsafe class StaticBatches : IDisposable
             var unit = shape.Kind == ShapeKind.Plane ? plane : box;
             if (vertices.Count + unit.Vertices.Length > MaxVertices)
             {
-                batch.Meshes.Add(upload(new MeshData([.. vertices], [.. normals], [.. indices])));
+                batch.Meshes.Add(Upload());
                 vertices.Clear();
                 normals.Clear();
                 indices.Clear();
@@ -198,9 +207,11 @@ internal sealed unsafe class StaticBatches : IDisposable
 
         if (vertices.Count > 0)
         {
-            batch.Meshes.Add(upload(new MeshData([.. vertices], [.. normals], [.. indices])));
+            batch.Meshes.Add(Upload());
         }
     }
+
+    private Mesh Upload() => upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(normals), CollectionsMarshal.AsSpan(indices));
 
     /// <summary>
     /// A unit mesh placed in the world: its points by the model matrix, its normals by the inverse's

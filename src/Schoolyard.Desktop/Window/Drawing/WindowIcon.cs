@@ -15,10 +15,12 @@ internal static class WindowIcon
     private static Task<Image>? begun;
 
     /// <summary>
-    /// Starts making the icon on a worker thread: unpacking the large picture takes about 15 ms, which
-    /// the window's opening hides.
+    /// Starts making the icon on a worker thread once <paramref name="after"/> (the font's rasterising)
+    /// is done: unpacking the large picture takes about 15 ms, which the window's opening hides, and
+    /// about 8 MB for that moment (the picture unpacked twice over). Made beside the font's atlas, the two
+    /// took their memory at once, and the program's peak was 5–6 MB higher than with one after the other.
     /// </summary>
-    public static void Begin() => begun ??= Task.Run(Make);
+    public static void Begin(Task after) => begun ??= after.ContinueWith(_ => Make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>The icon begun by <see cref="Begin"/> (made now when none was); the caller unloads it.</summary>
     public static Image Take()

@@ -107,6 +107,33 @@ public class StaticBatchesTests
         Assert.True(Vector3.Dot(n, Vector3.Cross(q - p, r - p)) > 0, "normal turned inside out");
     }
 
+    [Fact]
+    public void RebuildingAColoursMesh_AsItsBoxesMoveOneAfterAnother_MakesNoGarbage()
+    {
+        // As a candy's dots are cut one every few frames: each time, their colour's mesh is built anew.
+        var still = new StaticBatches(Slant, Slant, (v, n, i) => new Mesh(v.Length, i.Length / 3), _ => { });
+        var boxes = Enumerable.Range(0, 40).Select(_ => Box(Red)).ToArray();
+        List<(Shape, Matrix4x4)> opaque = [.. boxes.Select((b, k) => (b, Matrix4x4.CreateTranslation(k, 0, 0)))];
+        for (var f = 0; f <= StaticBatches.CalmFrames; f++)
+        {
+            still.Update(opaque, merged);
+        }
+
+        // The first half warms up (the lists grow to the colour's size once), the second is counted.
+        var before = 0L;
+        for (var k = 0; k < boxes.Length; k++)
+        {
+            before = k == boxes.Length / 2 ? GC.GetAllocatedBytesForCurrentThread() : before;
+            opaque[k] = (boxes[k], Matrix4x4.CreateTranslation(k, 1, 0));
+            still.Update(opaque, merged);
+        }
+
+        // Twenty rebuilds of forty boxes made tens of kilobytes of lists and arrays; what is left (tens of bytes,
+        // the same for one rebuild as for twenty) is the runtime's own.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256);
+        Assert.Equal(opaque.Count, merged.Count);
+    }
+
     private static Shape Box(Color color) => new() { Kind = ShapeKind.Box, Size = new Vector3(1, 2, 1), Color = color };
 
     private void Settle(List<(Shape, Matrix4x4)> opaque)
@@ -119,9 +146,9 @@ public class StaticBatchesTests
         Assert.All(merged, Assert.True);
     }
 
-    private Mesh Upload(MeshData data)
+    private Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices)
     {
-        uploaded.Add(data);
-        return new Mesh(data.Vertices.Length, data.Indices.Length / 3);
+        uploaded.Add(new MeshData(vertices.ToArray(), normals.ToArray(), indices.ToArray()));
+        return new Mesh(vertices.Length, indices.Length / 3);
     }
 }
