@@ -13,8 +13,15 @@ internal static partial class RasteriserThreads
 {
     private const string Variable = "LP_NUM_THREADS";
 
-    /// <summary>Pixels one rasteriser thread fills well within a frame at 60 frames a second.</summary>
-    internal const int PixelsPerThread = 150_000;
+    /// <summary>
+    /// Pixels one rasteriser thread is given: about a millisecond of its fill in the busiest frame.
+    /// The rasteriser fills a frame only once it is handed over, and the main thread waits for it,
+    /// so its fill comes on top of the main thread's own work: at 364 × 648 the red light run's
+    /// fill and swap take about 8 ms on one thread, 5 on two, 2.5–3 on four and under 2 on eight;
+    /// past eight they gain only tenths. A window at rest or in the background draws 4–15 frames a
+    /// second, and there eight threads cost about what two do (bench/README.md).
+    /// </summary>
+    internal const int PixelsPerThread = 30_000;
 
     /// <summary>The threads for a window of that size: one per <see cref="PixelsPerThread"/>, at least one, at most one per core.</summary>
     public static int For(int width, int height, int cores)

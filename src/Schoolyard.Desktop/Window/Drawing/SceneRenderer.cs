@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(Color Color, Mesh Mesh)> mergedMeshes = [];
     private readonly StaticBatches batches;
     private readonly BlobShadows shadows = new();
+    private readonly SkyPainter sky = new();
     private readonly ViewVolume volume = new(Near, Far);
 
     /// <summary>How far the scene moved on the screen since the frame before (the window's frame rate follows it).</summary>
@@ -63,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, Letterbox view, int framebufferWidth, int framebufferHeight)
     {
         var look = engine.ActiveScene?.Look ?? new SceneLook();
-        Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
+        sky.Draw(view, look.SkyTop, look.SkyBottom);
 
         var camera = engine.Cameras.Active;
         if (camera is null || view.Width < 1 || view.Height < 1)
@@ -120,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batches.Dispose();
+        sky.Dispose();
         Raylib.UnloadMesh(box);
         round.Dispose();
         Raylib.UnloadMesh(plane);
