@@ -58,43 +58,39 @@ public class EveryPlayerWindowTests
     [WindowInputFact]
     public void TheTapAssist_TurnsAHeldMainKey_IntoSteadyTaps()
     {
-        var folder = ProgramRun.NewFolder();
-        var data = ProgramRun.ReturningPlayerData(folder);
-        File.WriteAllText(Path.Combine(data, WindowSettingsFile.FileName), """{"musicVolume":0.7,"effectsVolume":1,"keys":{"main":"W"},"tapAssist":6}""");
-        var script = Path.Combine(folder, "race.txt");
-        File.WriteAllText(script, "wait 4\nquit\n");
-        using var running = ProgramRun.StartProcess(["--data-dir", data, "--scene", "12", "--script", script]);
-        using var x = new XPointer();
-        Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
-        x.Focus(onWindow: true);
-        Thread.Sleep(1500);
-        x.Hold(W, TimeSpan.FromSeconds(2));
-        var session = running.Finish();
+        var lines = MainKeyLines("""{"musicVolume":0.7,"effectsVolume":1,"keys":{"main":"W"},"tapAssist":6}""", scene: 12, settle: 1500, x => x.Hold(W, TimeSpan.FromSeconds(2)));
 
-        Assert.True(session.ExitCode == 0, session.Error);
-        var recording = Assert.Single(Directory.GetFiles(Path.Combine(data, SessionRecorder.Folder)));
-        var downs = File.ReadLines(recording).Count(l => l.EndsWith("input key space down", StringComparison.Ordinal));
-        Assert.InRange(downs, 8, 16);
+        Assert.InRange(lines.Count(l => l.EndsWith("input key space down", StringComparison.Ordinal)), 8, 16);
     }
 
     /// <summary>Plays red light with the given window settings, taps W as often as asked, and gives the main key's lines of the recording.</summary>
-    private static List<string> Session(string settings, int taps)
+    private static List<string> Session(string settings, int taps) => MainKeyLines(settings, scene: 1, settle: 1000, x =>
     {
-        var folder = ProgramRun.NewFolder();
-        var data = ProgramRun.ReturningPlayerData(folder);
-        File.WriteAllText(Path.Combine(data, WindowSettingsFile.FileName), settings);
-        var script = Path.Combine(folder, "run.txt");
-        File.WriteAllText(script, "wait 4\nquit\n");
-        using var running = ProgramRun.StartProcess(["--data-dir", data, "--scene", "1", "--script", script]);
-        using var x = new XPointer();
-        Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
-        x.Focus(onWindow: true);
-        Thread.Sleep(1000);
         for (var i = 0; i < taps; i++)
         {
             x.Key(W);
             Thread.Sleep(400);
         }
+    });
+
+    /// <summary>
+    /// Starts the window on <paramref name="scene"/> with the given window settings for four seconds,
+    /// lets the player <paramref name="play"/> once it has settled, and gives the main key's lines of the
+    /// session's recording.
+    /// </summary>
+    private static List<string> MainKeyLines(string settings, int scene, int settle, Action<XPointer> play)
+    {
+        var folder = ProgramRun.NewFolder();
+        var data = ProgramRun.ReturningPlayerData(folder);
+        File.WriteAllText(Path.Combine(data, WindowSettingsFile.FileName), settings);
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, "wait 4\nquit\n");
+        using var running = ProgramRun.StartProcess(["--data-dir", data, "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script]);
+        using var x = new XPointer();
+        Assert.True(x.FindPortraitWindow(TimeSpan.FromSeconds(30)) is not null, "the game's window did not appear");
+        x.Focus(onWindow: true);
+        Thread.Sleep(settle);
+        play(x);
 
         var session = running.Finish();
         Assert.True(session.ExitCode == 0, session.Error);
