@@ -27,7 +27,7 @@ internal static partial class CAllocator
     private static long lastHandedBack = Stopwatch.GetTimestamp();
     private static bool available = OperatingSystem.IsLinux();
 
-    /// <summary>Asks for one pool; call before the window's workers start.</summary>
+    /// <summary>Asks for one pool; the program does so first thing, before any other thread allocates.</summary>
     public static void UseOnePool()
     {
         Call(() => Mallopt(ArenaMax, 1));

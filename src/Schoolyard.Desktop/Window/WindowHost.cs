@@ -73,8 +73,6 @@ public sealed partial class WindowHost : IDisposable
         // Made first and disposed last: a closing console on Windows waits for the quit save.
         using var stop = new StopSignal();
 
-        CAllocator.UseOnePool();
-
         // The font is rasterised, the game set up (data folder, store, services) and the sound device
         // opened on workers while the window opens hidden. The game's setup runs on a thread of its own,
         // so the engine it makes is never the current one of a pooled thread.
